@@ -1,0 +1,48 @@
+using System.Runtime.InteropServices;
+using Engine.App;
+using Engine.Hosting;
+using Engine.Raylib;
+using Engine.Scenes;
+using Engine.Storage;
+using Pallwick.App;
+
+AppOptions options = AppOptions.Parse(args);
+if (options.Error != null)
+{
+    Console.Error.WriteLine(options.Error);
+    Console.Error.WriteLine(AppOptions.Usage);
+    return 64;
+}
+
+if (options.Headless) return RunHeadless(options);
+
+var host = new RaylibHost("Pallwick")
+{
+    MaxFrames = options.Frames,
+    ScreenshotPath = options.Screenshot,
+    FixedDelta = options.FixedDelta,
+};
+return host.Run(StartGame);
+
+static void StartGame()
+{
+    SceneManager.Register(Boot.SceneName, Boot.Build);
+    SceneManager.LoadScene(Boot.SceneName);
+}
+
+static int RunHeadless(AppOptions options)
+{
+    if (options.Screenshot != null) Console.Error.WriteLine("--screenshot is ignored with --headless");
+    string? dataDir = Environment.GetEnvironmentVariable(Folders.DataDirVariable);
+    using var host = new HeadlessHost(string.IsNullOrWhiteSpace(dataDir) ? Folders.PersistentData : dataDir, options.FixedDelta ?? 1f / 60f);
+    using PosixSignalRegistration term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => { c.Cancel = true; Application.Quit(); });
+    using PosixSignalRegistration intr = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => { c.Cancel = true; Application.Quit(); });
+    StartGame();
+    while (!Application.HasQuit)
+    {
+        host.RunFrame();
+        if (options.Frames > 0 && host.FramesRun >= options.Frames) Application.Quit();
+    }
+    SettingsStore.Save();
+    return 0;
+}

@@ -1,0 +1,242 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Engine.App;
+using Engine.Hosting;
+using Engine.Input;
+using Engine.Logging;
+using Engine.Storage;
+using Engine.Timing;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Engine.Raylib;
+
+/// <summary>
+/// Runs the frame loop in a real window: portrait 540 x 960 at start, resizable, the game area
+/// letterboxed to the reference aspect, 60 frames a second without vertical sync. Escape is an
+/// ordinary key (the back key); closing the window, Ctrl+C or SIGTERM ask to quit, and the next frame
+/// delivers the quit calls on the main thread before the window closes.
+/// </summary>
+public sealed class RaylibHost : IFrameRenderer
+{
+    public const int StartWidth = 540;
+    public const int StartHeight = 960;
+    public const float ReferenceAspect = 750f / 1334f;
+
+    private readonly InputFrame m_input = new();
+    private readonly List<IBackendModule> m_modules = new();
+    private RenderTexture2D m_target;
+    private bool m_hasTarget;
+    private int m_areaX, m_areaY, m_areaW, m_areaH;
+    private bool m_focused = true;
+    private bool m_minimised;
+    private int m_appliedFps = int.MinValue;
+    private string? m_pendingScreenshot;
+
+    public RaylibHost(string title = "Pallwick")
+    {
+        Title = title;
+        EngineRuntime.Reset(null);
+    }
+
+    public string Title { get; }
+
+    /// <summary>Stop after this many frames (0: run until asked to quit).</summary>
+    public int MaxFrames { get; set; }
+
+    /// <summary>Write the last drawn frame here as PNG.</summary>
+    public string? ScreenshotPath { get; set; }
+
+    /// <summary>When set, every frame advances game time by exactly this many seconds.</summary>
+    public float? FixedDelta { get; set; }
+
+    /// <summary>Draws the world and canvases; null draws only the clear colour.</summary>
+    public IFrameRenderer? SceneRenderer { get; set; }
+
+    public Color ClearColor { get; set; } = new(24, 26, 34, 255);
+
+    public int FramesRun { get; private set; }
+
+    public void AddModule(IBackendModule module) => m_modules.Add(module);
+
+    /// <summary>Opens the window, calls <paramref name="start"/> (register and load the first scene), runs until quit.</summary>
+    public int Run(Action start)
+    {
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow);
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        RL.InitWindow(StartWidth, StartHeight, Title);
+        if (!RL.IsWindowReady())
+        {
+            Console.Error.WriteLine("No window could be opened (is a display available? try: xvfb-run -a ...)");
+            return 2;
+        }
+        RL.SetExitKey(KeyboardKey.Null);
+        using PosixSignalRegistration? term = TryRegister(PosixSignal.SIGTERM);
+        using PosixSignalRegistration? intr = TryRegister(PosixSignal.SIGINT);
+
+        foreach (IBackendModule m in m_modules) Guarded(m.OnWindowReady);
+        m_focused = RL.IsWindowFocused();
+        m_minimised = RL.IsWindowMinimized();
+        EngineRuntime.SetPlaying(true);
+        UpdateArea();
+
+        try
+        {
+            start();
+        }
+        catch (Exception ex)
+        {
+            PlatformLog.Exception(ex);
+        }
+
+        while (!Application.HasQuit)
+        {
+            if (RL.WindowShouldClose()) Application.Quit();
+            ApplyFrameRate();
+            PollWindowState();
+            UpdateArea();
+            ReadInput();
+            foreach (IBackendModule m in m_modules) Guarded(m.OnFrame);
+
+            float dt = FixedDelta ?? RL.GetFrameTime();
+            bool last = MaxFrames > 0 && FramesRun + 1 >= MaxFrames;
+            m_pendingScreenshot = last ? ScreenshotPath : null;
+            EngineRuntime.RunFrame(dt, this);
+            FramesRun++;
+            if (last) Application.Quit();
+        }
+
+        SettingsStore.Save();
+        EngineRuntime.SetPlaying(false);
+        foreach (IBackendModule m in m_modules) Guarded(m.OnShutdown);
+        if (m_hasTarget) RL.UnloadRenderTexture(m_target);
+        RL.CloseWindow();
+        return 0;
+    }
+
+    /// <summary>Called by the frame loop in its draw stage.</summary>
+    void IFrameRenderer.RenderFrame(Action guiPass)
+    {
+        RL.BeginTextureMode(m_target);
+        RL.ClearBackground(ClearColor);
+        if (SceneRenderer != null) SceneRenderer.RenderFrame(guiPass);
+        else guiPass();
+        RL.EndTextureMode();
+
+        RL.BeginDrawing();
+        RL.ClearBackground(Color.Black);
+        var src = new Rectangle(0, 0, m_target.Texture.Width, -m_target.Texture.Height);
+        var dst = new Rectangle(m_areaX, m_areaY, m_areaW, m_areaH);
+        RL.DrawTexturePro(m_target.Texture, src, dst, Vector2.Zero, 0f, Color.White);
+        if (m_pendingScreenshot != null)
+        {
+            WriteScreenshot(m_pendingScreenshot);
+            m_pendingScreenshot = null;
+        }
+        RL.EndDrawing();
+    }
+
+    private void WriteScreenshot(string path)
+    {
+        try
+        {
+            string full = Path.GetFullPath(path);
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            Image img = RL.LoadImageFromScreen();
+            bool ok = RL.ExportImage(img, full);
+            RL.UnloadImage(img);
+            if (ok) PlatformLog.Info("screenshot written to " + full);
+            else PlatformLog.Error("screenshot could not be written to " + full);
+        }
+        catch (Exception ex)
+        {
+            PlatformLog.Exception(ex);
+        }
+    }
+
+    private void ApplyFrameRate()
+    {
+        int fps = FixedDelta.HasValue ? 0 : Time.TargetFrameRate;
+        if (fps == m_appliedFps) return;
+        m_appliedFps = fps;
+        RL.SetTargetFPS(fps > 0 ? fps : 0);
+    }
+
+    private void PollWindowState()
+    {
+        bool focused = RL.IsWindowFocused();
+        if (focused != m_focused)
+        {
+            m_focused = focused;
+            EngineRuntime.NotifyFocus(focused);
+        }
+        bool minimised = RL.IsWindowMinimized() || RL.IsWindowHidden();
+        if (minimised != m_minimised)
+        {
+            m_minimised = minimised;
+            EngineRuntime.NotifyPause(minimised);
+        }
+    }
+
+    /// <summary>Fits the reference aspect inside the window and keeps the render target that size.</summary>
+    private void UpdateArea()
+    {
+        int ww = Math.Max(1, RL.GetScreenWidth());
+        int wh = Math.Max(1, RL.GetScreenHeight());
+        int w = ww, h = (int)MathF.Round(ww / ReferenceAspect);
+        if (h > wh)
+        {
+            h = wh;
+            w = (int)MathF.Round(wh * ReferenceAspect);
+        }
+        w = Math.Max(1, w);
+        h = Math.Max(1, h);
+        m_areaX = (ww - w) / 2;
+        m_areaY = (wh - h) / 2;
+        if (m_hasTarget && w == m_areaW && h == m_areaH) return;
+        m_areaW = w;
+        m_areaH = h;
+        if (m_hasTarget) RL.UnloadRenderTexture(m_target);
+        m_target = RL.LoadRenderTexture(w, h);
+        m_hasTarget = true;
+        Screen.SetSize(w, h);
+    }
+
+    private void ReadInput()
+    {
+        m_input.Clear();
+        foreach ((Key key, KeyboardKey code) in KeyMap.All)
+            if (RL.IsKeyDown(code)) m_input.HeldKeys.Add(key);
+        Vector2 mouse = RL.GetMousePosition();
+        // Engine screen space: game-area pixels, origin bottom-left, y up.
+        m_input.PointerPosition = new Vector2(mouse.X - m_areaX, m_areaH - (mouse.Y - m_areaY));
+        m_input.PointerHeld = RL.IsMouseButtonDown(MouseButton.Left);
+        m_input.ScrollDelta = RL.GetMouseWheelMove();
+        for (int c = RL.GetCharPressed(); c != 0; c = RL.GetCharPressed())
+            if (c < 0x10000) m_input.TypedChars.Add((char)c);
+        Input.Input.BeginFrame(m_input);
+    }
+
+    private static PosixSignalRegistration? TryRegister(PosixSignal signal)
+    {
+        try
+        {
+            return PosixSignalRegistration.Create(signal, ctx =>
+            {
+                // Only a flag here: the quit calls run on the main thread in the next frame.
+                ctx.Cancel = true;
+                Application.Quit();
+            });
+        }
+        catch (PlatformNotSupportedException)
+        {
+            return null;
+        }
+    }
+
+    private static void Guarded(Action a)
+    {
+        try { a(); }
+        catch (Exception ex) { PlatformLog.Exception(ex); }
+    }
+}

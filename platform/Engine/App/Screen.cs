@@ -1,0 +1,30 @@
+namespace Engine.App;
+
+/// <summary>The drawable area in pixels (the letterboxed game area inside a window).</summary>
+public static class Screen
+{
+    public const int NeverSleep = -1;
+
+    public static int Width { get; internal set; } = 540;
+
+    public static int Height { get; internal set; } = 960;
+
+    public static float Dpi { get; internal set; } = 96f;
+
+    /// <summary>Screen-sleep timeout in seconds, or <see cref="NeverSleep"/>.</summary>
+    public static int SleepTimeout { get; set; } = 120;
+
+    /// <summary>Hosts set the size; tests may too.</summary>
+    public static void SetSize(int width, int height)
+    {
+        Width = Math.Max(1, width);
+        Height = Math.Max(1, height);
+    }
+
+    internal static void Reset()
+    {
+        Width = 540;
+        Height = 960;
+        SleepTimeout = 120;
+    }
+}

@@ -1,0 +1,34 @@
+using System.IO.Compression;
+using System.Text.Json;
+
+namespace Engine.Assets;
+
+/// <summary>Writes bundle files: the build-side counterpart of <see cref="AssetBundle"/>.</summary>
+public static class BundleWriter
+{
+    /// <summary>Writes a bundle with file assets (path → bytes) and code assets (path → registry key).</summary>
+    public static void Write(string file, string name, IEnumerable<(string path, byte[] bytes)> files, IEnumerable<(string path, string key)> code)
+    {
+        var manifest = new BundleManifest { Name = name };
+        string temp = file + ".tmp";
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(file))!);
+        using (var fs = new FileStream(temp, FileMode.Create))
+        using (var zip = new ZipArchive(fs, ZipArchiveMode.Create))
+        {
+            int n = 0;
+            foreach ((string path, byte[] bytes) in files)
+            {
+                string entryName = "files/" + n++ + "_" + Path.GetFileName(path);
+                ZipArchiveEntry e = zip.CreateEntry(entryName, CompressionLevel.Optimal);
+                using (Stream s = e.Open()) s.Write(bytes);
+                manifest.Assets.Add(new BundleEntry { Path = path, File = entryName });
+            }
+            foreach ((string path, string key) in code)
+                manifest.Assets.Add(new BundleEntry { Path = path, Code = key });
+            ZipArchiveEntry m = zip.CreateEntry(BundleManifest.EntryName);
+            using (Stream s = m.Open())
+                JsonSerializer.Serialize(s, manifest, new JsonSerializerOptions { WriteIndented = true });
+        }
+        File.Move(temp, file, overwrite: true);
+    }
+}

@@ -1,0 +1,149 @@
+using Engine.Logging;
+using Engine.Scenes;
+using Engine.Storage;
+
+namespace Engine.Assets;
+
+/// <summary>
+/// Built-in resources by path ("Config/AppConfig", "UI/Panels/HomePanel"): templates and assets
+/// registered in code, then files under the content folder's "Resources/". A miss gives null.
+/// Templates are built once, detached from every scene, and handed out as they are; instantiate them.
+/// </summary>
+public static class Resources
+{
+    public const string ContentFolder = "Resources";
+
+    private static readonly Dictionary<string, Action<SceneObject>> s_templateBuilders = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, Func<object>> s_assetFactories = new(StringComparer.Ordinal);
+    private static readonly Dictionary<(string, Type?), object> s_cache = new();
+
+    /// <summary>Registers a template built in code; <paramref name="build"/> fills the root it is given.</summary>
+    public static void RegisterTemplate(string path, Action<SceneObject> build)
+    {
+        s_templateBuilders[path] = build;
+        DropCached(path);
+    }
+
+    /// <summary>Registers an asset made in code (a shader, a sprite atlas, a data object).</summary>
+    public static void RegisterAsset(string path, Func<object> factory)
+    {
+        s_assetFactories[path] = factory;
+        DropCached(path);
+    }
+
+    public static bool IsRegistered(string path) => s_templateBuilders.ContainsKey(path) || s_assetFactories.ContainsKey(path);
+
+    /// <summary>Every path registered in code.</summary>
+    public static IEnumerable<string> RegisteredPaths => s_templateBuilders.Keys.Concat(s_assetFactories.Keys);
+
+    public static T? Load<T>(string path) where T : class => Load(path, typeof(T)) as T;
+
+    public static object? Load(string path, Type? type = null)
+    {
+        if (string.IsNullOrEmpty(path)) return null;
+        if (s_cache.TryGetValue((path, type), out object? cached) && IsUsable(cached)) return cached;
+        object? loaded = LoadUncached(path, type);
+        if (loaded != null) s_cache[(path, type)] = loaded;
+        return loaded;
+    }
+
+    public static ResourceRequest LoadAsync(string path, Type? type = null) => new(() => Load(path, type));
+
+    public static ResourceRequest LoadAsync<T>(string path) where T : class => LoadAsync(path, typeof(T));
+
+    /// <summary>Unloads a loaded asset (never a template: those are only dropped).</summary>
+    public static void UnloadAsset(object? asset)
+    {
+        if (asset is not Asset a) return;
+        foreach (KeyValuePair<(string, Type?), object> p in s_cache.Where(p => ReferenceEquals(p.Value, asset)).ToList())
+            s_cache.Remove(p.Key);
+        a.Unload();
+    }
+
+    /// <summary>Builds a fresh instance of a code-registered entry (bundles keep their own copies).</summary>
+    internal static object? CreateRegistered(string key)
+    {
+        if (s_templateBuilders.TryGetValue(key, out Action<SceneObject>? build))
+        {
+            string name = key.Contains('/') ? key[(key.LastIndexOf('/') + 1)..] : key;
+            SceneObject root = SceneObject.CreateDetached(name);
+            try
+            {
+                build(root);
+            }
+            catch (Exception ex)
+            {
+                PlatformLog.Exception(ex);
+                return null;
+            }
+            return root;
+        }
+        if (s_assetFactories.TryGetValue(key, out Func<object>? make))
+        {
+            try { return make(); }
+            catch (Exception ex) { PlatformLog.Exception(ex); return null; }
+        }
+        return null;
+    }
+
+    /// <summary>The file under the content folder that a resource path names, or null.</summary>
+    public static string? FindContentFile(string path)
+    {
+        string root = Path.Combine(Folders.StreamingAssets, ContentFolder);
+        string baseName = Path.Combine(root, path.Replace('/', Path.DirectorySeparatorChar));
+        if (!IsInside(root, baseName)) return null;
+        if (Path.HasExtension(baseName) && File.Exists(baseName)) return baseName;
+        foreach (string ext in AssetDecoders.Extensions)
+        {
+            string candidate = baseName + ext;
+            if (File.Exists(candidate)) return candidate;
+        }
+        return null;
+    }
+
+    private static bool IsInside(string root, string candidate)
+    {
+        string full = Path.GetFullPath(candidate);
+        string r = Path.GetFullPath(root) + Path.DirectorySeparatorChar;
+        return full.StartsWith(r, StringComparison.Ordinal);
+    }
+
+    private static object? LoadUncached(string path, Type? type)
+    {
+        object? registered = CreateRegistered(path);
+        if (registered != null) return Matches(registered, type) ? registered : null;
+        string? file = FindContentFile(path);
+        if (file == null) return null;
+        try
+        {
+            object? asset = AssetDecoders.Decode(File.ReadAllBytes(file), file, type);
+            return asset != null && Matches(asset, type) ? asset : null;
+        }
+        catch (Exception ex)
+        {
+            PlatformLog.Error("Resources: could not read " + file + ": " + ex.Message);
+            return null;
+        }
+    }
+
+    private static bool Matches(object asset, Type? type) => type == null || type.IsInstanceOfType(asset);
+
+    private static bool IsUsable(object o) => o switch
+    {
+        Asset a => a.IsAlive,
+        SceneObject s => s.IsAlive,
+        _ => true,
+    };
+
+    private static void DropCached(string path)
+    {
+        foreach ((string, Type?) k in s_cache.Keys.Where(k => k.Item1 == path).ToList()) s_cache.Remove(k);
+    }
+
+    internal static void Reset()
+    {
+        s_templateBuilders.Clear();
+        s_assetFactories.Clear();
+        s_cache.Clear();
+    }
+}

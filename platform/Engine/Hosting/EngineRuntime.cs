@@ -1,0 +1,50 @@
+using Engine.App;
+using Engine.Assets;
+using Engine.Logging;
+using Engine.Scenes;
+using Engine.Storage;
+using Engine.Timing;
+
+namespace Engine.Hosting;
+
+/// <summary>The engine's static state as one thing a host can start afresh.</summary>
+public static class EngineRuntime
+{
+    /// <summary>Heard after every reset, so services elsewhere can drop their own static state.</summary>
+    public static event Action? AfterReset;
+
+    /// <summary>Clears every scene, behaviour, system, clock and cache; the calling thread becomes the main thread.</summary>
+    public static void Reset(string? persistentDataFolder)
+    {
+        AssetBundle.Reset();
+        EngineSystems.Reset();
+        SceneManager.Reset();
+        FrameLoop.Reset();
+        RoutineScheduler.Reset();
+        Resources.Reset();
+        AssetDecoders.Reset();
+        SettingsStore.Reset();
+        Time.Reset();
+        Input.Input.Reset();
+        Application.Reset();
+        Screen.Reset();
+        PlatformLog.Reset();
+        Folders.SetPersistentData(persistentDataFolder);
+        Action? after = AfterReset;
+        after?.Invoke();
+    }
+
+    /// <summary>Number of live behaviours that have had their creation call (for tests and diagnostics).</summary>
+    public static int BehaviourCount => FrameLoop.BehaviourCount;
+
+    /// <summary>Runs one frame; hosts call this after handing in the frame's input.</summary>
+    public static void RunFrame(float unscaledDelta, IFrameRenderer? renderer) => FrameLoop.RunFrame(unscaledDelta, renderer);
+
+    /// <summary>Queues a focus change for delivery at the start of the next frame. Safe from any thread.</summary>
+    public static void NotifyFocus(bool focused) => FrameLoop.QueueAppEvent(true, focused);
+
+    /// <summary>Queues a pause change for delivery at the start of the next frame. Safe from any thread.</summary>
+    public static void NotifyPause(bool paused) => FrameLoop.QueueAppEvent(false, paused);
+
+    public static void SetPlaying(bool playing) => Application.IsPlaying = playing;
+}

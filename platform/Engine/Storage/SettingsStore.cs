@@ -1,0 +1,156 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Engine.Logging;
+
+namespace Engine.Storage;
+
+/// <summary>
+/// The key-value settings store: integers and strings by key, kept in one JSON file in the persistent
+/// folder. Reading a key as the other type gives the default. <see cref="Save"/> writes atomically;
+/// an unreadable file is logged, moved aside and replaced by an empty store.
+/// </summary>
+public static class SettingsStore
+{
+    public const string FileName = "settings.json";
+
+    private static readonly object s_lock = new();
+    private static Dictionary<string, int>? s_ints;
+    private static Dictionary<string, string>? s_strings;
+    private static bool s_dirty;
+
+    public static string FilePath => Path.Combine(Folders.PersistentData, FileName);
+
+    public static int GetInt(string key, int defaultValue = 0)
+    {
+        lock (s_lock)
+        {
+            EnsureLoaded();
+            return s_ints!.TryGetValue(key, out int v) ? v : defaultValue;
+        }
+    }
+
+    public static void SetInt(string key, int value)
+    {
+        lock (s_lock)
+        {
+            EnsureLoaded();
+            s_strings!.Remove(key);
+            s_ints![key] = value;
+            s_dirty = true;
+        }
+    }
+
+    public static string GetString(string key, string defaultValue = "")
+    {
+        lock (s_lock)
+        {
+            EnsureLoaded();
+            return s_strings!.TryGetValue(key, out string? v) ? v : defaultValue;
+        }
+    }
+
+    public static void SetString(string key, string value)
+    {
+        lock (s_lock)
+        {
+            EnsureLoaded();
+            s_ints!.Remove(key);
+            s_strings![key] = value ?? string.Empty;
+            s_dirty = true;
+        }
+    }
+
+    public static bool HasKey(string key)
+    {
+        lock (s_lock)
+        {
+            EnsureLoaded();
+            return s_ints!.ContainsKey(key) || s_strings!.ContainsKey(key);
+        }
+    }
+
+    public static void DeleteKey(string key)
+    {
+        lock (s_lock)
+        {
+            EnsureLoaded();
+            if (s_ints!.Remove(key) | s_strings!.Remove(key)) s_dirty = true;
+        }
+    }
+
+    public static void DeleteAll()
+    {
+        lock (s_lock)
+        {
+            EnsureLoaded();
+            s_ints!.Clear();
+            s_strings!.Clear();
+            s_dirty = true;
+        }
+    }
+
+    /// <summary>Writes the store to disk if anything changed. False (and a log line) when the write failed.</summary>
+    public static bool Save()
+    {
+        lock (s_lock)
+        {
+            if (s_ints == null || !s_dirty) return true;
+            var root = new JsonObject
+            {
+                ["ints"] = new JsonObject(s_ints.OrderBy(p => p.Key, StringComparer.Ordinal).Select(p => KeyValuePair.Create(p.Key, (JsonNode?)p.Value))),
+                ["strings"] = new JsonObject(s_strings!.OrderBy(p => p.Key, StringComparer.Ordinal).Select(p => KeyValuePair.Create(p.Key, (JsonNode?)p.Value))),
+            };
+            try
+            {
+                AtomicFile.WriteAllText(FilePath, root.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
+                s_dirty = false;
+                return true;
+            }
+            catch (Exception ex)
+            {
+                // Stays dirty, so a later save tries again.
+                PlatformLog.Error("settings store: could not write " + FilePath + ": " + ex.Message);
+                return false;
+            }
+        }
+    }
+
+    private static void EnsureLoaded()
+    {
+        if (s_ints != null) return;
+        s_ints = new Dictionary<string, int>(StringComparer.Ordinal);
+        s_strings = new Dictionary<string, string>(StringComparer.Ordinal);
+        s_dirty = false;
+        string path = FilePath;
+        if (!File.Exists(path)) return;
+        try
+        {
+            JsonNode? root = JsonNode.Parse(File.ReadAllText(path));
+            if (root is not JsonObject obj) throw new JsonException("top level is not an object");
+            if (obj["ints"] is JsonObject ints)
+                foreach (KeyValuePair<string, JsonNode?> p in ints)
+                    s_ints[p.Key] = p.Value!.GetValue<int>();
+            if (obj["strings"] is JsonObject strs)
+                foreach (KeyValuePair<string, JsonNode?> p in strs)
+                    s_strings[p.Key] = p.Value!.GetValue<string>();
+        }
+        catch (Exception ex)
+        {
+            s_ints.Clear();
+            s_strings.Clear();
+            string? aside = AtomicFile.MoveAside(path);
+            PlatformLog.Error("settings store: " + path + " is unreadable (" + ex.Message + "); moved to " + (aside ?? "nowhere") + ", starting empty");
+        }
+    }
+
+    /// <summary>Forgets what is in memory (the file stays); the next read loads it again.</summary>
+    internal static void Reset()
+    {
+        lock (s_lock)
+        {
+            s_ints = null;
+            s_strings = null;
+            s_dirty = false;
+        }
+    }
+}
