@@ -1,0 +1,27 @@
+using System.Globalization;
+using Engine.Raylib;
+using Engine.Scenes;
+using WindowSamples;
+
+// Hosts one named sample scene in a real window: WindowSamples SCENE [--frames N] [--screenshot FILE] [--fixed-dt S]
+if (args.Length == 0 || !SampleScenes.TryGet(args[0], out Action<Scene> build))
+{
+    Console.Error.WriteLine("usage: WindowSamples SCENE [--frames N] [--screenshot FILE] [--fixed-dt S]; scenes: " + string.Join(", ", SampleScenes.Names));
+    return 64;
+}
+
+var host = new RaylibHost("Samples: " + args[0]);
+for (int i = 1; i < args.Length - 1; i++)
+{
+    switch (args[i])
+    {
+        case "--frames": host.MaxFrames = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
+        case "--screenshot": host.ScreenshotPath = args[++i]; break;
+        case "--fixed-dt": host.FixedDelta = float.Parse(args[++i], CultureInfo.InvariantCulture); break;
+    }
+}
+return host.Run(() =>
+{
+    SceneManager.Register(args[0], build);
+    SceneManager.LoadScene(args[0]);
+});

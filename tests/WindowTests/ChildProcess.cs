@@ -1,0 +1,82 @@
+using System.Diagnostics;
+using System.Text;
+
+namespace WindowTests;
+
+/// <summary>The output of a finished child process.</summary>
+public sealed record ChildResult(int ExitCode, string Output, bool TimedOut);
+
+/// <summary>
+/// Runs the game or the sample host as a child process (one window per process), with a timeout that
+/// kills the whole process tree.
+/// </summary>
+public static class ChildProcess
+{
+    /// <summary>The folder holding the built executables' assemblies, beside this test assembly's build.</summary>
+    public static string FindAssembly(string projectFolder, string assemblyName)
+    {
+        // tests/WindowTests/bin/<Config>/net10.0 → the project's own bin/<Config>/net10.0
+        string here = AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar);
+        string tfm = Path.GetFileName(here);
+        string config = Path.GetFileName(Path.GetDirectoryName(here)!);
+        string root = Path.GetFullPath(Path.Combine(here, "..", "..", "..", "..", ".."));
+        string path = Path.Combine(root, projectFolder, "bin", config, tfm, assemblyName + ".dll");
+        if (!File.Exists(path)) throw new FileNotFoundException("built assembly not found (build the solution first)", path);
+        return path;
+    }
+
+    public static string GameAssembly => FindAssembly("app", "Pallwick");
+
+    public static string SamplesAssembly => FindAssembly(Path.Combine("tests", "WindowSamples"), "WindowSamples");
+
+    public static ChildResult RunDll(string dll, IEnumerable<string> args, TimeSpan timeout, IDictionary<string, string>? env = null)
+    {
+        var psi = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+            WorkingDirectory = Path.GetTempPath(),
+        };
+        psi.ArgumentList.Add(dll);
+        foreach (string a in args) psi.ArgumentList.Add(a);
+        if (env != null)
+            foreach (KeyValuePair<string, string> kv in env) psi.Environment[kv.Key] = kv.Value;
+
+        var output = new StringBuilder();
+        using var p = new Process { StartInfo = psi };
+        p.OutputDataReceived += (_, e) => { if (e.Data != null) lock (output) output.AppendLine(e.Data); };
+        p.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (output) output.AppendLine(e.Data); };
+        p.Start();
+        p.BeginOutputReadLine();
+        p.BeginErrorReadLine();
+        bool exited = p.WaitForExit((int)timeout.TotalMilliseconds);
+        if (!exited)
+        {
+            try { p.Kill(entireProcessTree: true); }
+            catch (InvalidOperationException) { }
+            p.WaitForExit(5000);
+        }
+        else
+        {
+            p.WaitForExit(); // drains the output readers
+        }
+        lock (output) return new ChildResult(exited ? p.ExitCode : -1, output.ToString(), !exited);
+    }
+
+    /// <summary>Runs a named sample scene of the sample host.</summary>
+    public static ChildResult RunSample(string scene, int frames, string? screenshot = null, string dataDir = "", float fixedDt = 1f / 60f)
+    {
+        var args = new List<string> { scene, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--fixed-dt", fixedDt.ToString(System.Globalization.CultureInfo.InvariantCulture) };
+        if (screenshot != null) { args.Add("--screenshot"); args.Add(screenshot); }
+        var env = new Dictionary<string, string> { ["PALLWICK_DATA_DIR"] = dataDir.Length > 0 ? dataDir : TempFolder() };
+        return RunDll(SamplesAssembly, args, TimeSpan.FromSeconds(90), env);
+    }
+
+    public static string TempFolder()
+    {
+        string d = Path.Combine(Path.GetTempPath(), "pallwick-wt-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(d);
+        return d;
+    }
+}
