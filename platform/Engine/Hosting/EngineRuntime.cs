@@ -29,6 +29,7 @@ public static class EngineRuntime
         Application.Reset();
         Screen.Reset();
         PlatformLog.Reset();
+        Rendering.FrameDrawing.Reset();
         Folders.SetPersistentData(persistentDataFolder);
         Action? after = AfterReset;
         after?.Invoke();

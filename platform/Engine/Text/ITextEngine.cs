@@ -1,0 +1,13 @@
+using System.Numerics;
+
+namespace Engine.Text;
+
+/// <summary>Measures and lays out text into glyph quads.</summary>
+public interface ITextEngine
+{
+    /// <summary>Lays <paramref name="text"/> out in the settings' box, appending one quad per visible character.</summary>
+    TextLayoutInfo Generate(string text, in TextSettings settings, List<GlyphQuad>? into);
+
+    /// <summary>Width and height the text wants without wrapping limits (width) or for the given width (height).</summary>
+    Vector2 PreferredSize(string text, in TextSettings settings);
+}
