@@ -39,35 +39,49 @@ public abstract class Behaviour : Component
     // ----- calls, overridden by subclasses -----
 
     /// <summary>Once, when the object is first active in the hierarchy.</summary>
-    protected internal virtual void OnCreate() { }
+    protected virtual void OnCreate() { }
 
     /// <summary>Each time the behaviour becomes active and enabled.</summary>
-    protected internal virtual void OnEnable() { }
+    protected virtual void OnEnable() { }
 
     /// <summary>Once, before the first per-frame, after-frame or physics-step call.</summary>
-    protected internal virtual void OnStart() { }
+    protected virtual void OnStart() { }
 
-    protected internal virtual void OnUpdate() { }
+    protected virtual void OnUpdate() { }
 
     /// <summary>Each physics step of <see cref="Timing.Time.FixedStep"/> scaled seconds.</summary>
-    protected internal virtual void OnFixedStep() { }
+    protected virtual void OnFixedStep() { }
 
     /// <summary>After every behaviour's per-frame call.</summary>
-    protected internal virtual void OnLateUpdate() { }
+    protected virtual void OnLateUpdate() { }
 
-    protected internal virtual void OnDisable() { }
+    protected virtual void OnDisable() { }
 
     /// <summary>When destroyed; never for a behaviour that was never created.</summary>
-    protected internal virtual void OnDestroy() { }
+    protected virtual void OnDestroy() { }
 
-    protected internal virtual void OnAppPause(bool paused) { }
+    protected virtual void OnAppPause(bool paused) { }
 
-    protected internal virtual void OnAppFocus(bool focused) { }
+    protected virtual void OnAppFocus(bool focused) { }
 
-    protected internal virtual void OnAppQuit() { }
+    protected virtual void OnAppQuit() { }
 
     /// <summary>The immediate-mode interface pass, after the frame is drawn.</summary>
-    protected internal virtual void OnGui() { }
+    protected virtual void OnGui() { }
+
+    // The loop calls through these, so subclasses anywhere override the calls as plain protected members.
+    internal void InvokeCreate() => OnCreate();
+    internal void InvokeEnable() => OnEnable();
+    internal void InvokeStart() => OnStart();
+    internal void InvokeUpdate() => OnUpdate();
+    internal void InvokeFixedStep() => OnFixedStep();
+    internal void InvokeLateUpdate() => OnLateUpdate();
+    internal void InvokeDisable() => OnDisable();
+    internal void InvokeDestroy() => OnDestroy();
+    internal void InvokeGui() => OnGui();
+    internal void InvokeAppQuit() => OnAppQuit();
+    internal void InvokeAppPause(bool paused) => OnAppPause(paused);
+    internal void InvokeAppFocus(bool focused) => OnAppFocus(focused);
 
     // ----- routines -----
 
@@ -115,7 +129,7 @@ public abstract class Behaviour : Component
         {
             m_created = true;
             FrameLoop.Register(this);
-            Guard.Run(this, static b => b.OnCreate());
+            Guard.Run(this, static b => b.InvokeCreate());
             if (m_destroyed || !m_owner.m_activeInHierarchy) return;
         }
         if (m_enabled && !m_enabledState) EnterEnabled();
@@ -135,27 +149,27 @@ public abstract class Behaviour : Component
     internal void OnDestroyedNow()
     {
         StopAllRoutines();
-        if (m_created) Guard.Run(this, static b => b.OnDestroy());
+        if (m_created) Guard.Run(this, static b => b.InvokeDestroy());
         FrameLoop.NoteRemoved();
     }
 
     private void EnterEnabled()
     {
         m_enabledState = true;
-        Guard.Run(this, static b => b.OnEnable());
+        Guard.Run(this, static b => b.InvokeEnable());
     }
 
     private void LeaveEnabled()
     {
         m_enabledState = false;
         StopAllRoutines();
-        Guard.Run(this, static b => b.OnDisable());
+        Guard.Run(this, static b => b.InvokeDisable());
     }
 
     internal void EnsureStarted()
     {
         if (m_started) return;
         m_started = true;
-        Guard.Run(this, static b => b.OnStart());
+        Guard.Run(this, static b => b.InvokeStart());
     }
 }

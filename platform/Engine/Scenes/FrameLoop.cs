@@ -68,10 +68,10 @@ internal static class FrameLoop
         RunStarts();
         RunFixedSteps(systems);
 
-        RunStage(s_update, static b => b.OnUpdate());
+        RunStage(s_update, static b => b.InvokeUpdate());
         RoutineScheduler.ResumeDue();
         for (int i = 0; i < systems.Count; i++) Guard.Run(systems[i], static s => s.OnAfterUpdate());
-        RunStage(s_late, static b => b.OnLateUpdate());
+        RunStage(s_late, static b => b.InvokeLateUpdate());
         for (int i = 0; i < systems.Count; i++) Guard.Run(systems[i], static s => s.OnAfterLateUpdate());
 
         if (renderer != null)
@@ -112,7 +112,7 @@ internal static class FrameLoop
             Time.BeginFixedStep();
             try
             {
-                RunStage(s_fixed, static b => b.OnFixedStep());
+                RunStage(s_fixed, static b => b.InvokeFixedStep());
                 for (int i = 0; i < systems.Count; i++) Guard.Run(systems[i], static s => s.OnFixedStep());
             }
             finally
@@ -141,7 +141,7 @@ internal static class FrameLoop
         }
     }
 
-    private static void RunGuiPass() => RunStage(s_gui, static b => b.OnGui());
+    private static void RunGuiPass() => RunStage(s_gui, static b => b.InvokeGui());
 
     private static void DeliverAppEvents()
     {
@@ -162,8 +162,8 @@ internal static class FrameLoop
                 if (!b.IsActiveAndEnabled) continue;
                 try
                 {
-                    if (e.isFocus) b.OnAppFocus(e.value);
-                    else b.OnAppPause(e.value);
+                    if (e.isFocus) b.InvokeAppFocus(e.value);
+                    else b.InvokeAppPause(e.value);
                 }
                 catch (Exception ex) { PlatformLog.Exception(ex); }
             }
@@ -179,7 +179,7 @@ internal static class FrameLoop
         {
             Behaviour b = s_app[i];
             if (!b.IsActiveAndEnabled) continue;
-            try { b.OnAppQuit(); }
+            try { b.InvokeAppQuit(); }
             catch (Exception ex) { PlatformLog.Exception(ex); }
         }
         Application.MarkQuit();

@@ -13,13 +13,13 @@ internal static class FrameStagesOf
     private static FrameStages Compute(Type t)
     {
         FrameStages s = FrameStages.None;
-        if (Overrides(t, nameof(Behaviour.OnUpdate))) s |= FrameStages.Update;
-        if (Overrides(t, nameof(Behaviour.OnFixedStep))) s |= FrameStages.FixedStep;
-        if (Overrides(t, nameof(Behaviour.OnLateUpdate))) s |= FrameStages.LateUpdate;
-        if (Overrides(t, nameof(Behaviour.OnGui))) s |= FrameStages.Gui;
-        if (Overrides(t, nameof(Behaviour.OnStart))) s |= FrameStages.Start;
-        if (Overrides(t, nameof(Behaviour.OnAppPause)) || Overrides(t, nameof(Behaviour.OnAppFocus))
-            || Overrides(t, nameof(Behaviour.OnAppQuit)))
+        if (Overrides(t, "OnUpdate")) s |= FrameStages.Update;
+        if (Overrides(t, "OnFixedStep")) s |= FrameStages.FixedStep;
+        if (Overrides(t, "OnLateUpdate")) s |= FrameStages.LateUpdate;
+        if (Overrides(t, "OnGui")) s |= FrameStages.Gui;
+        if (Overrides(t, "OnStart")) s |= FrameStages.Start;
+        if (Overrides(t, "OnAppPause") || Overrides(t, "OnAppFocus")
+            || Overrides(t, "OnAppQuit"))
             s |= FrameStages.AppEvents;
         return s;
     }
