@@ -16,6 +16,7 @@ public static class Resources
     private static readonly Dictionary<string, Action<SceneObject>> s_templateBuilders = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, Func<object>> s_assetFactories = new(StringComparer.Ordinal);
     private static readonly Dictionary<(string, Type?), object> s_cache = new();
+    private static readonly Dictionary<string, object> s_registeredCache = new(StringComparer.Ordinal);
 
     /// <summary>Registers a template built in code; <paramref name="build"/> fills the root it is given.</summary>
     public static void RegisterTemplate(string path, Action<SceneObject> build)
@@ -41,6 +42,17 @@ public static class Resources
     public static object? Load(string path, Type? type = null)
     {
         if (string.IsNullOrEmpty(path)) return null;
+        if (IsRegistered(path))
+        {
+            // One instance per registered path, whatever type the caller asks for.
+            if (!s_registeredCache.TryGetValue(path, out object? made) || !IsUsable(made))
+            {
+                made = CreateRegistered(path);
+                if (made == null) return null;
+                s_registeredCache[path] = made;
+            }
+            return Matches(made, type) ? made : null;
+        }
         if (s_cache.TryGetValue((path, type), out object? cached) && IsUsable(cached)) return cached;
         object? loaded = LoadUncached(path, type);
         if (loaded != null) s_cache[(path, type)] = loaded;
@@ -57,6 +69,8 @@ public static class Resources
         if (asset is not Asset a) return;
         foreach (KeyValuePair<(string, Type?), object> p in s_cache.Where(p => ReferenceEquals(p.Value, asset)).ToList())
             s_cache.Remove(p.Key);
+        foreach (KeyValuePair<string, object> p in s_registeredCache.Where(p => ReferenceEquals(p.Value, asset)).ToList())
+            s_registeredCache.Remove(p.Key);
         a.Unload();
     }
 
@@ -110,8 +124,6 @@ public static class Resources
 
     private static object? LoadUncached(string path, Type? type)
     {
-        object? registered = CreateRegistered(path);
-        if (registered != null) return Matches(registered, type) ? registered : null;
         string? file = FindContentFile(path);
         if (file == null) return null;
         try
@@ -138,6 +150,7 @@ public static class Resources
     private static void DropCached(string path)
     {
         foreach ((string, Type?) k in s_cache.Keys.Where(k => k.Item1 == path).ToList()) s_cache.Remove(k);
+        s_registeredCache.Remove(path);
     }
 
     internal static void Reset()
@@ -145,5 +158,6 @@ public static class Resources
         s_templateBuilders.Clear();
         s_assetFactories.Clear();
         s_cache.Clear();
+        s_registeredCache.Clear();
     }
 }

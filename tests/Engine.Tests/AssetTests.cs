@@ -1,0 +1,123 @@
+using System.Text;
+using Engine.Assets;
+using Engine.Scenes;
+using Engine.Storage;
+
+namespace Engine.Tests;
+
+public sealed class AssetTests : HostTestBase
+{
+    public sealed class SampleConfig
+    {
+        public int m_Level = 1;
+        public string Title = "default";
+    }
+
+    private sealed class Marker : Behaviour
+    {
+        public int Value;
+    }
+
+    [Fact]
+    public void Templates_and_assets_registered_in_code_load_by_path()
+    {
+        Resources.RegisterTemplate("UI/Panels/Sample", root => root.AddComponent<Marker>().Value = 5);
+        var t = Resources.Load<SceneObject>("UI/Panels/Sample");
+        Assert.NotNull(t);
+        Assert.Equal("Sample", t!.Name);
+        Assert.False(t.IsInScene);
+        Assert.Same(t, Resources.Load("UI/Panels/Sample"));
+        Assert.Equal(5, SceneObject.Instantiate(t).GetComponent<Marker>()!.Value);
+        Assert.Null(Resources.Load<TextAsset>("UI/Panels/Sample")); // wrong kind
+        Assert.Null(Resources.Load("UI/Panels/Missing"));
+    }
+
+    [Fact]
+    public void Configuration_assets_fall_back_to_the_default_then_to_built_in_values()
+    {
+        Engine.Logging.PlatformLog.WriteToConsole = false;
+        try
+        {
+            SampleConfig c = ConfigAssets.Load<SampleConfig>("Config/NoSuchConfig", "Config/NoSuchDefault");
+            Assert.Equal(1, c.m_Level);
+            Resources.RegisterAsset("Config/Registered", () => new SampleConfig { m_Level = 3 });
+            Assert.Equal(3, ConfigAssets.Load<SampleConfig>("Config/Missing", "Config/Registered").m_Level);
+        }
+        finally
+        {
+            Engine.Logging.PlatformLog.WriteToConsole = true;
+        }
+    }
+
+    [Fact]
+    public void Json_decodes_into_the_requested_type()
+    {
+        object? c = AssetDecoders.Decode(Encoding.UTF8.GetBytes("{ \"m_Level\": 7, // note\n \"title\": \"x\" }"), "AppConfig.json", typeof(SampleConfig));
+        var cfg = Assert.IsType<SampleConfig>(c);
+        Assert.Equal(7, cfg.m_Level);
+        Assert.Equal("x", cfg.Title);
+        Assert.IsType<TextAsset>(AssetDecoders.Decode(new byte[] { 1 }, "a.json", null));
+    }
+
+    [Fact]
+    public void Bundles_hold_file_and_code_assets_and_unload_them()
+    {
+        Resources.RegisterTemplate("UI/Panels/Home", root => root.AddComponent<Marker>().Value = 9);
+        string file = Path.Combine(Host.DataFolder, "ui.bundle");
+        BundleWriter.Write(file, "ui",
+            new[] { ("assets/config/note.txt", Encoding.UTF8.GetBytes("hello")) },
+            new[] { ("assets/ui/panels/homepanel.prefab", "UI/Panels/Home") });
+
+        AssetBundle b = AssetBundle.LoadFromFile(file)!;
+        Assert.NotNull(b);
+        Assert.Equal(new[] { "assets/config/note.txt", "assets/ui/panels/homepanel.prefab" }, b.GetAllAssetNames());
+        Assert.Equal("hello", b.LoadAsset<TextAsset>("note")!.Text);
+        var panel = b.LoadAsset<SceneObject>("ASSETS/UI/PANELS/HOMEPANEL.PREFAB")!;
+        Assert.Equal(9, panel.GetComponent<Marker>()!.Value);
+        Assert.NotSame(Resources.Load<SceneObject>("UI/Panels/Home"), panel); // the bundle keeps its own copy
+
+        Engine.Logging.PlatformLog.WriteToConsole = false;
+        try
+        {
+            Assert.Null(AssetBundle.LoadFromFile(file)); // already open
+        }
+        finally
+        {
+            Engine.Logging.PlatformLog.WriteToConsole = true;
+        }
+
+        BundleAssetRequest req = b.LoadAssetAsync("note");
+        Host.RunUntil(() => req.IsDone, 5);
+        Assert.IsType<TextAsset>(req.Asset);
+
+        TextAsset note = b.LoadAsset<TextAsset>("note")!;
+        b.Unload(true);
+        Assert.False(note.IsAlive);
+        Assert.False(panel.IsAlive);
+        Assert.False(b.IsLoaded);
+    }
+
+    [Fact]
+    public void Broken_bundle_files_are_refused()
+    {
+        string file = Path.Combine(Host.DataFolder, "broken.bundle");
+        File.WriteAllText(file, "not a zip");
+        Engine.Logging.PlatformLog.WriteToConsole = false;
+        try
+        {
+            Assert.Null(AssetBundle.LoadFromFile(file));
+            Assert.Null(AssetBundle.LoadFromFile(Path.Combine(Host.DataFolder, "absent.bundle")));
+        }
+        finally
+        {
+            Engine.Logging.PlatformLog.WriteToConsole = true;
+        }
+    }
+
+    [Fact]
+    public void Content_paths_cannot_leave_the_resources_folder()
+    {
+        Assert.Null(Resources.FindContentFile("../../etc/passwd"));
+        Assert.StartsWith(Folders.BaseDirectory, Folders.StreamingAssets);
+    }
+}

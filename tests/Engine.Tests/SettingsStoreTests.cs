@@ -1,0 +1,66 @@
+using Engine.Hosting;
+using Engine.Logging;
+using Engine.Storage;
+
+namespace Engine.Tests;
+
+public sealed class SettingsStoreTests : HostTestBase
+{
+    [Fact]
+    public void Values_survive_a_restart_and_types_do_not_mix()
+    {
+        SettingsStore.SetInt("sound_state_key_1087", 0);
+        SettingsStore.SetString("lan_key", "中文");
+        SettingsStore.SetInt("flip", 3);
+        SettingsStore.SetString("flip", "now text");
+        Assert.True(SettingsStore.Save());
+
+        EngineRuntime.Reset(Host.DataFolder); // as after a restart
+        Assert.Equal(0, SettingsStore.GetInt("sound_state_key_1087", 1));
+        Assert.Equal("中文", SettingsStore.GetString("lan_key"));
+        Assert.Equal(-1, SettingsStore.GetInt("flip", -1));
+        Assert.Equal("now text", SettingsStore.GetString("flip"));
+        Assert.Equal(5, SettingsStore.GetInt("missing", 5));
+        Assert.True(SettingsStore.HasKey("lan_key"));
+        SettingsStore.DeleteKey("lan_key");
+        Assert.False(SettingsStore.HasKey("lan_key"));
+    }
+
+    [Fact]
+    public void Saving_leaves_no_temporary_files_and_replaces_the_old_file_whole()
+    {
+        SettingsStore.SetInt("a", 1);
+        SettingsStore.Save();
+        SettingsStore.SetInt("a", 2);
+        SettingsStore.Save();
+        Assert.Equal(new[] { SettingsStore.FileName }, Directory.GetFiles(Host.DataFolder).Select(Path.GetFileName));
+        Assert.Contains("\"a\": 2", File.ReadAllText(SettingsStore.FilePath));
+    }
+
+    [Theory]
+    [InlineData("{ not json")]
+    [InlineData("[1, 2]")]
+    [InlineData("{\"ints\": {\"a\": \"text\"}}")]
+    public void A_damaged_file_is_moved_aside_and_the_store_starts_empty(string content)
+    {
+        File.WriteAllText(SettingsStore.FilePath, content);
+        EngineRuntime.Reset(Host.DataFolder);
+        var errors = new List<string>();
+        PlatformLog.EntryLogged += e => { if (e.Kind == LogKind.Error) errors.Add(e.Text); };
+        PlatformLog.WriteToConsole = false;
+        try
+        {
+            Assert.Equal(9, SettingsStore.GetInt("a", 9));
+        }
+        finally
+        {
+            PlatformLog.WriteToConsole = true;
+        }
+        Assert.Single(errors);
+        string aside = Assert.Single(Directory.GetFiles(Host.DataFolder, SettingsStore.FileName + ".damaged-*"));
+        Assert.Equal(content, File.ReadAllText(aside));
+        SettingsStore.SetInt("a", 1);
+        Assert.True(SettingsStore.Save());
+        Assert.Equal(content, File.ReadAllText(aside));
+    }
+}

@@ -1,0 +1,96 @@
+using System.Numerics;
+using Engine.Scenes;
+
+namespace Engine.Tests;
+
+public sealed class TransformTests : HostTestBase
+{
+    private static void Near(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
+
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(90f, 90f)]
+    [InlineData(-90f, 270f)]
+    [InlineData(450f, 90f)]
+    [InlineData(-0.00001f, 0f)]
+    [InlineData(180f, 180f)]
+    public void Z_angles_read_back_in_zero_to_360(float set, float read)
+    {
+        var o = new SceneObject("o");
+        o.Transform.LocalEulerAngles = new Vector3(0, 0, set);
+        Assert.Equal(read, o.Transform.LocalEulerAngles.Z, 3);
+    }
+
+    [Fact]
+    public void Euler_angles_round_trip_through_rotations()
+    {
+        var o = new SceneObject("o");
+        o.Transform.LocalEulerAngles = new Vector3(30, 45, 60);
+        Near(new Vector3(30, 45, 60), o.Transform.LocalEulerAngles);
+    }
+
+    [Fact]
+    public void World_placement_follows_parents_and_survives_reparenting()
+    {
+        var parent = new SceneObject("parent");
+        parent.Transform.LocalPosition = new Vector3(10, 0, 0);
+        parent.Transform.LocalEulerAngles = new Vector3(0, 0, 90);
+        parent.Transform.LocalScale = new Vector3(2, 2, 1);
+        var child = new SceneObject("child", parent.Transform);
+        child.Transform.LocalPosition = new Vector3(1, 0, 0);
+
+        Near(new Vector3(10, 2, 0), child.Transform.Position);
+        Near(new Vector3(0, 1, 0), child.Transform.Right);
+        Near(new Vector3(-1, 0, 0), child.Transform.Up);
+
+        parent.Transform.LocalPosition = new Vector3(0, 0, 0);
+        Near(new Vector3(0, 2, 0), child.Transform.Position); // the cache went stale with the parent
+
+        var other = new SceneObject("other");
+        child.Transform.SetParent(other.Transform, keepWorldPlacement: true);
+        Near(new Vector3(0, 2, 0), child.Transform.Position);
+        Assert.Equal(90f, child.Transform.EulerAngles.Z, 3);
+        Near(new Vector3(2, 2, 1), child.Transform.LossyScale);
+
+        child.Transform.SetParent(parent.Transform, keepWorldPlacement: false);
+        Near(new Vector3(0, 2, 0), child.Transform.LocalPosition);
+    }
+
+    [Fact]
+    public void Translate_and_rotate_in_own_axes()
+    {
+        var o = new SceneObject("o");
+        o.Transform.LocalEulerAngles = new Vector3(0, 0, 90);
+        o.Transform.Translate(new Vector3(0, 1, 0)); // along own up, which is world -x
+        Near(new Vector3(-1, 0, 0), o.Transform.Position);
+        o.Transform.Translate(new Vector3(0, 1, 0), inWorldSpace: true);
+        Near(new Vector3(-1, 1, 0), o.Transform.Position);
+        o.Transform.RotateZ(-100);
+        Assert.Equal(350f, o.Transform.EulerAngles.Z, 3);
+    }
+
+    [Fact]
+    public void Sibling_order_and_cycles()
+    {
+        var p = new SceneObject("p");
+        var a = new SceneObject("a", p.Transform);
+        var b = new SceneObject("b", p.Transform);
+        var c = new SceneObject("c", p.Transform);
+        c.Transform.SetAsFirstSibling();
+        Assert.Equal(new[] { "c", "a", "b" }, p.Transform.Children.Select(t => t.Name));
+        a.Transform.SetAsLastSibling();
+        Assert.Equal(2, a.Transform.SiblingIndex);
+        Engine.Logging.PlatformLog.WriteToConsole = false;
+        try
+        {
+            p.Transform.SetParent(b.Transform); // refused: b is under p
+        }
+        finally
+        {
+            Engine.Logging.PlatformLog.WriteToConsole = true;
+        }
+        Assert.Null(p.Transform.Parent);
+        Assert.True(b.Transform.IsChildOf(p.Transform));
+    }
+}
