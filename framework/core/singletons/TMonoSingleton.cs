@@ -1,0 +1,47 @@
+using Engine.Scenes;
+
+namespace Drussel;
+
+/// <summary>
+/// Base of behaviour singletons: created on the first read of <see cref="S"/> (see
+/// <see cref="MonoSingleton.CreateMonoSingleton{T}"/>); a destroyed instance counts as absent, so the
+/// next read makes a new one unless the application is quitting.
+/// </summary>
+public abstract class TMonoSingleton<T> : MonoSingleton, ISingleton where T : TMonoSingleton<T>, new()
+{
+    protected static volatile T? m_Instance;
+    private static readonly object s_lock = new();
+    private static bool s_ResetRegistered;
+
+    /// <summary>The instance; null only while the application quits and none was made before.</summary>
+    public static T S
+    {
+        get
+        {
+            T? instance = m_Instance;
+            if (instance != null && instance.IsAlive) return instance;
+            lock (s_lock)
+            {
+                if (m_Instance == null || !m_Instance.IsAlive)
+                {
+                    if (!s_ResetRegistered)
+                    {
+                        s_ResetRegistered = true;
+                        FrameworkRuntime.RegisterReset(static () =>
+                        {
+                            m_Instance = null;
+                            s_ResetRegistered = false;
+                        });
+                    }
+                    m_Instance = CreateMonoSingleton<T>();
+                }
+                // Callers that may run during quit test isApplicationQuit first, as the framework does.
+                return m_Instance!;
+            }
+        }
+    }
+
+    public virtual void OnSingletonInit()
+    {
+    }
+}

@@ -1,0 +1,14 @@
+using Engine.Scenes;
+
+namespace Drussel;
+
+/// <summary>Placed in a scene by its author: the world's camera and the parent of the world's objects.</summary>
+public sealed class WorldRoot : Behaviour
+{
+    public Component? m_WorldCamera;
+    public Transform? m_EnvironmentRoot;
+
+    public Component? worldCamera => m_WorldCamera;
+
+    public Transform? environmentRoot => m_EnvironmentRoot;
+}
