@@ -1,0 +1,179 @@
+using System.Globalization;
+
+namespace Drussel;
+
+/// <summary>
+/// Keeps the one object of a save data class: loads it once from its file (fresh data when there is none
+/// or it cannot be read), writes it only while the shared dirty flag is set, and can save by itself when
+/// the application pauses or quits and every 180 seconds of real time. The flag is cleared only after a
+/// write succeeded; an unreadable file is moved aside before fresh data is used, so nothing overwrites it.
+/// </summary>
+public class DataClassHandler<T> where T : IDataClass, new()
+{
+    private const float AUTO_SAVE_INTERVAL = 180f;
+
+    public static bool ENCRY = true;
+
+    private static T? m_Data;
+    private static string? m_FileName;
+    private static bool m_AutoSave;
+    private static int m_AutoSaveTimer;
+    private static string? m_FileNameKey;
+    private static string? m_PersistentDataPath4Recorder;
+    private static bool s_ResetRegistered;
+
+    public static T? data => m_Data;
+
+    public bool autoSave
+    {
+        get => m_AutoSave;
+        set
+        {
+            if (m_AutoSave == value) return;
+            m_AutoSave = value;
+            if (value) StartAutoSave();
+            else StopAutoSave();
+        }
+    }
+
+    public static void Load()
+    {
+        EnsureResetRegistered();
+        if (m_Data != null) return;
+        string path = dataFilePath;
+        SaveReadStatus status = SerializeHelper.ReadFile(path, ENCRY, out T? loaded);
+        if (status == SaveReadStatus.Damaged) MoveAside(path);
+        m_Data = loaded ?? CreateFresh();
+        if (ERunner.Run(out Exception? except, m_Data.OnDataLoadFinish)) return;
+
+        Log.e(except!);
+        // A file whose data cannot be taken in is as unreadable as a damaged one.
+        if (status == SaveReadStatus.Read) MoveAside(path);
+        m_Data = CreateFresh();
+        ERunner.Run(m_Data.OnDataLoadFinish);
+    }
+
+    /// <summary>Writes while dirty or when forced; true when nothing needed writing or the write succeeded.</summary>
+    public static bool Save(bool force = false)
+    {
+        T? d = m_Data;
+        if (d == null) return true;
+        if (!force && !d.GetIsDataDirty()) return true;
+        if (!SerializeHelper.SerializeJson(dataFilePath, d, ENCRY)) return false; // stays dirty: the next trigger tries again
+        d.ResetDataDirty();
+        return true;
+    }
+
+    public void ResetAsNew()
+    {
+        EnsureResetRegistered();
+        m_Data = CreateFresh();
+        m_Data.OnDataLoadFinish();
+    }
+
+    public void EnableAutoSave() => autoSave = true;
+
+    public void DisableAutoSave() => autoSave = false;
+
+    /// <summary>A suffix of the file name; ignored once the path has been computed.</summary>
+    public static void SetFileNameKey(string key) => m_FileNameKey = key;
+
+    public static string GetDataFilePathByType(Type t) => persistentDataPath4Recorder + FileNameOf(t);
+
+    protected static string dataFilePath
+    {
+        get
+        {
+            EnsureResetRegistered();
+            if (m_FileName == null)
+            {
+                string name = FileNameOf(typeof(T));
+                if (!string.IsNullOrEmpty(m_FileNameKey)) name += m_FileNameKey;
+                m_FileName = persistentDataPath4Recorder + name;
+            }
+            return m_FileName;
+        }
+    }
+
+    protected static string persistentDataPath4Recorder
+    {
+        get
+        {
+            EnsureResetRegistered();
+            if (m_PersistentDataPath4Recorder == null)
+            {
+                string folder = FilePath.persistentDataPath + "cache/";
+                Directory.CreateDirectory(folder);
+                m_PersistentDataPath4Recorder = folder;
+            }
+            return m_PersistentDataPath4Recorder;
+        }
+    }
+
+    private static string FileNameOf(Type t)
+    {
+        string fullName = t.FullName ?? t.Name;
+        return ENCRY ? SaveFileNameHash.Compute(fullName).ToString(CultureInfo.InvariantCulture) : fullName;
+    }
+
+    private static T CreateFresh()
+    {
+        var fresh = new T();
+        fresh.InitWithEmptyData();
+        fresh.SetDataDirty();
+        return fresh;
+    }
+
+    private static void MoveAside(string path)
+    {
+        string? aside = SaveFileStore.MoveAside(path);
+        if (aside != null) Log.e("Save File {0} Is Unreadable, Moved To {1}.", path, aside);
+        else Log.e("Save File {0} Is Unreadable And Could Not Be Moved Aside.", path);
+    }
+
+    private void StartAutoSave()
+    {
+        EventSystem.S.Register(EngineEventID.OnAfterApplicationPauseChange, OnPauseChange);
+        EventSystem.S.Register(EngineEventID.OnApplicationQuit, OnQuit);
+        if (m_AutoSaveTimer > 0) return;
+        Timer? timer = MonoSingleton.isApplicationQuit ? null : Timer.S;
+        if (timer != null) m_AutoSaveTimer = timer.Post2Really(OnAutoSaveTimer, AUTO_SAVE_INTERVAL, -1);
+    }
+
+    private void StopAutoSave()
+    {
+        EventSystem.S.UnRegister(EngineEventID.OnAfterApplicationPauseChange, OnPauseChange);
+        EventSystem.S.UnRegister(EngineEventID.OnApplicationQuit, OnQuit);
+        if (m_AutoSaveTimer > 0)
+        {
+            if (!MonoSingleton.isApplicationQuit) Timer.S.Cancel(m_AutoSaveTimer);
+            m_AutoSaveTimer = -1;
+        }
+    }
+
+    private void OnPauseChange(int key, object[] args)
+    {
+        if (args.Length > 0 && args[0] is bool paused && paused) Save();
+    }
+
+    private void OnQuit(int key, object[] args) => Save();
+
+    private void OnAutoSaveTimer(int count) => Save();
+
+    private static void EnsureResetRegistered()
+    {
+        if (s_ResetRegistered) return;
+        s_ResetRegistered = true;
+        FrameworkRuntime.RegisterReset(static () =>
+        {
+            m_Data = null;
+            m_FileName = null;
+            m_AutoSave = false;
+            m_AutoSaveTimer = 0;
+            m_FileNameKey = null;
+            m_PersistentDataPath4Recorder = null;
+            ENCRY = true;
+            s_ResetRegistered = false;
+        });
+    }
+}
