@@ -141,4 +141,22 @@ public sealed class HelperTests : FrameworkTestBase
         Assert.Equal(1.5f, Helper.QueryFloatArgs(args, 3));
         Assert.Equal(0f, Helper.QueryFloatArgs(args, 9));
     }
+
+    [Fact]
+    public void Scene_object_utilities_reparent_reset_and_relayer_a_tree()
+    {
+        var root = new Engine.Scenes.SceneObject("Root");
+        var child = new Engine.Scenes.SceneObject("Child");
+        var leaf = new Engine.Scenes.SceneObject("Leaf", child.Transform);
+        child.Transform.LocalPosition = new Vector3(3, 4, 0);
+
+        Helper.SetParent(child.Transform, root.Transform);
+        Helper.SwitchLayer(root, 0, 5);
+
+        Assert.Equal(Vector3.Zero, child.Transform.LocalPosition);
+        Assert.True(Helper.IsBelow(leaf.Transform, root.Transform));
+        Assert.False(Helper.IsBelow(root.Transform, leaf.Transform));
+        Assert.Same(leaf.Transform, Helper.FindChildByName(root.Transform, "Leaf"));
+        Assert.Equal(new[] { 5, 5, 5 }, new[] { root.Layer, child.Layer, leaf.Layer });
+    }
 }
