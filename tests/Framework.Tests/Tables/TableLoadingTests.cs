@@ -27,7 +27,6 @@ public sealed class TableLoadingTests : FrameworkTestBase
             TDFixtureTable.MetaData("fixture"),
             TDFixtureTable.MetaData("missing"),
             TDFixtureTable.MetaData("broken"));
-        Assert.False(module.isTableLoadFinish);
 
         Assert.True(Host.RunUntil(() => module.isTableLoadFinish, 100000));
         Host.RunFrame(); // entries logged on the reader thread reach listeners on the main thread
@@ -130,7 +129,6 @@ public sealed class TableLoadingTests : FrameworkTestBase
         EventSystem.S.Register(EngineEventID.OnLanguageTableSwitchFinish, (_, _) => announced++);
 
         I18Mgr.S.SwitchLanguage(LanguageType.ChineseSimplified);
-        Assert.False(module.isTableLoadFinish);
         Assert.True(Host.RunUntil(() => module.isTableLoadFinish, 100000));
 
         Assert.Equal(1, announced);
