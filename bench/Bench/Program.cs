@@ -1,2 +1,2 @@
 // Benchmarks of frame cost and load times.
-Console.WriteLine("Bench: no benchmarks yet");
+Bench.TableLoadBench.Run();

@@ -1,0 +1,130 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+
+namespace Drussel;
+
+/// <summary>
+/// The constant table "const": rows by their Key, and an array indexed by the application's constant
+/// enumeration (built once after reading), so a query is an array lookup.
+/// </summary>
+public static class TDConstTable
+{
+    private static TDTableMetaData? m_MetaData;
+    private static readonly Dictionary<string, TDConst> s_DataCache = new();
+    private static TDConst?[]? s_DataArray;
+
+    private static readonly StaticReset s_Reset = new(static () =>
+    {
+        s_DataCache.Clear();
+        s_DataArray = null;
+        m_MetaData = null;
+    });
+
+    public static TDTableMetaData metaData
+    {
+        get
+        {
+            s_Reset.Ensure();
+            return m_MetaData ??= new TDTableMetaData("const", Parse);
+        }
+    }
+
+    public static int Count => s_DataCache.Count;
+
+    public static void Parse(byte[]? fileData)
+    {
+        s_Reset.Ensure();
+        s_DataCache.Clear();
+        var reader = new DataStreamReader(fileData);
+        int rows = reader.GetRowCount();
+        int[] fieldIndex = reader.GetFieldIndex(TDConst.GetFieldHeadIndex());
+        for (int i = 0; i < rows; i++)
+        {
+            var row = new TDConst();
+            row.ReadRow(reader, fieldIndex);
+            OnAddRow(row);
+        }
+        Log.i("Parse Success TDConst");
+    }
+
+    public static void Reload(byte[]? fileData) => Parse(fileData);
+
+    public static void OnAddRow(TDConst row)
+    {
+        row.Reset();
+        if (s_DataCache.ContainsKey(row.key))
+        {
+            Log.e("Invaild,  TDConstTable Id already exists {0}", row.key);
+            return;
+        }
+        s_DataCache.Add(row.key, row);
+        CompleteRowAdd(row);
+    }
+
+    public static void CompleteRowAdd(TDConst row)
+    {
+    }
+
+    public static void InitArrays<T>() where T : struct, Enum => InitArrays(typeof(T));
+
+    /// <summary>Slot i holds the row whose Key is the name of the member with value i, up to the last declared member.</summary>
+    public static void InitArrays(Type enumType)
+    {
+        s_Reset.Ensure();
+        if (enumType == null || !enumType.IsEnum)
+        {
+            Log.e("InitArrays needs an enumeration type, got {0}", enumType?.Name ?? "null");
+            return;
+        }
+        FieldInfo[] members = enumType.GetFields(BindingFlags.Public | BindingFlags.Static);
+        int last = members.Length == 0 ? -1 : Convert.ToInt32(members[^1].GetValue(null), System.Globalization.CultureInfo.InvariantCulture);
+        var array = new TDConst?[Math.Max(0, last + 1)];
+        for (int i = 0; i < array.Length; i++)
+        {
+            string? name = Enum.GetName(enumType, Enum.ToObject(enumType, i));
+            if (name != null && s_DataCache.TryGetValue(name, out TDConst? row)) array[i] = row;
+        }
+        s_DataArray = array;
+    }
+
+    public static TDConst? GetData(int index)
+    {
+        TDConst?[]? array = s_DataArray;
+        if (array == null || index < 0 || index >= array.Length)
+        {
+            Log.e("Can't find key {0} in TDConst", index);
+            return null;
+        }
+        return array[index];
+    }
+
+    public static int QueryInt<T>(T key, int defaultValue = 0) where T : struct, Enum
+    {
+        TDConst? row = GetData(ToInt(key));
+        return row != null ? row.IntVal : defaultValue;
+    }
+
+    public static float QueryFloat<T>(T key, float defaultValue = 0f) where T : struct, Enum
+    {
+        TDConst? row = GetData(ToInt(key));
+        return row != null ? row.FloatVal : defaultValue;
+    }
+
+    public static string QueryString<T>(T key, string defaultValue = "") where T : struct, Enum
+    {
+        TDConst? row = GetData(ToInt(key));
+        return row != null ? row.value : defaultValue;
+    }
+
+    // Without boxing: queries may run in per-frame code.
+    private static int ToInt<T>(T key) where T : struct, Enum
+    {
+        return Unsafe.SizeOf<T>() switch
+        {
+            1 => Unsafe.As<T, byte>(ref key),
+            2 => Unsafe.As<T, short>(ref key),
+            8 => (int)Unsafe.As<T, long>(ref key),
+            _ => Unsafe.As<T, int>(ref key),
+        };
+    }
+}
