@@ -56,9 +56,11 @@ public static class ImmediateGui
         get
         {
             if (s_active != 0 || s_dragWindow != 0 || s_dragScroll != 0) return true;
+            // While a pass runs, the last finished pass decides; after it, the one just finished.
+            List<Rect> rects = s_inPass ? s_lastRects : s_rects;
             Vector2 p = PointerTopLeft;
-            for (int i = 0; i < s_lastRects.Count; i++)
-                if (s_lastRects[i].Contains(p)) return true;
+            for (int i = 0; i < rects.Count; i++)
+                if (rects[i].Contains(p)) return true;
             return false;
         }
     }

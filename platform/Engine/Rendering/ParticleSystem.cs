@@ -22,9 +22,11 @@ public sealed class ParticleSystem : Renderer
     private bool m_emitting;
     private float m_time;            // since play, start delay included
     private float m_emitAccumulator;
-    private int m_cycle;
+    private float m_cycleTime;
+    private bool m_finishedEmitting;
     private int m_nextBurst;
     private bool m_startedOnce;
+    private bool m_autoPlayPending;
     private Random m_random = new(1);
 
     public bool Looping { get; set; } = true;
@@ -113,6 +115,7 @@ public sealed class ParticleSystem : Renderer
         m_bursts = (ParticleBurst[])bursts.Clone();
         Array.Sort(m_bursts, static (a, b) => a.Time.CompareTo(b.Time));
         m_nextBurst = 0;
+        while (m_nextBurst < m_bursts.Length && m_bursts[m_nextBurst].Time < m_cycleTime) m_nextBurst++;
     }
 
     public int ParticleCount => m_count;
@@ -182,8 +185,10 @@ public sealed class ParticleSystem : Renderer
         if (m_playing) return;
         m_playing = true;
         m_startedOnce = true;
+        m_autoPlayPending = false;
         m_time = 0f;
-        m_cycle = 0;
+        m_cycleTime = 0f;
+        m_finishedEmitting = false;
         m_nextBurst = 0;
         m_emitAccumulator = 0f;
         m_delay = StartDelay.Pick(m_random);
@@ -212,12 +217,15 @@ public sealed class ParticleSystem : Renderer
     protected internal override void OnEnable()
     {
         base.OnEnable();
-        if (PlayOnEnable && !m_startedOnce) PlaySelf();
+        // Deferred to the first step, so settings made right after adding the component count.
+        if (PlayOnEnable && !m_startedOnce) m_autoPlayPending = true;
     }
 
     /// <summary>Advances by the frame's time (the render world calls this once a frame).</summary>
     internal void Step(float dt)
     {
+        if (m_autoPlayPending && PlayOnEnable && !m_startedOnce) PlaySelf();
+        m_autoPlayPending = false;
         if (dt > 0f) Advance(dt);
     }
 
@@ -226,56 +234,54 @@ public sealed class ParticleSystem : Renderer
         if (dt <= 0f) return;
         if (m_playing) AdvanceEmission(dt);
         UpdateParticles(dt);
-        if (m_playing && !Looping && !m_emitting && m_time >= m_delay + Duration && m_count == 0) m_playing = false;
+        if (m_playing && m_finishedEmitting && m_count == 0) m_playing = false;
     }
 
     private void AdvanceEmission(float dt)
     {
         float before = m_time;
         m_time += dt;
-        float duration = MathF.Max(1e-3f, Duration);
-        if (m_time < m_delay)
+        if (m_time < m_delay || m_finishedEmitting)
         {
             m_emitting = false;
             return;
         }
-        float from = MathF.Max(0f, before - m_delay), to = m_time - m_delay;
-        if (!Looping) to = MathF.Min(to, duration);
-        m_emitting = Looping || m_time - m_delay < duration;
-        if (!EmissionEnabled || to <= from) return;
-
-        // Walk the cycles this step crosses so bursts fire once per cycle.
-        float t = from;
-        while (t < to)
+        m_emitting = true;
+        float duration = MathF.Max(1e-3f, Duration);
+        float step = before < m_delay ? m_time - m_delay : dt;
+        // Walk the cycles this step crosses so each cycle's bursts fire once.
+        for (int guard = 0; step > 0f && guard < 10000; guard++)
         {
-            int cycle = (int)(t / duration);
-            if (cycle != m_cycle)
-            {
-                m_cycle = cycle;
-                m_nextBurst = 0;
-            }
-            float cycleEnd = (cycle + 1) * duration;
-            float end = MathF.Min(to, cycleEnd);
-            float localEnd = end - cycle * duration;
-            while (m_nextBurst < m_bursts.Length && m_bursts[m_nextBurst].Time <= localEnd + 1e-6f)
+            float take = MathF.Min(step, duration - m_cycleTime);
+            float end = m_cycleTime + take;
+            while (m_nextBurst < m_bursts.Length && m_bursts[m_nextBurst].Time <= end + 1e-6f)
             {
                 ParticleBurst b = m_bursts[m_nextBurst++];
-                if (b.Time < duration + 1e-6f) Emit(b.Count);
+                if (EmissionEnabled) Emit(b.Count);
             }
-            m_emitAccumulator += (end - t) * MathF.Max(0f, EmissionRate);
-            int n = (int)m_emitAccumulator;
-            if (n > 0)
+            if (EmissionEnabled)
             {
-                m_emitAccumulator -= n;
-                Emit(n);
+                m_emitAccumulator += take * MathF.Max(0f, EmissionRate);
+                int n = (int)m_emitAccumulator;
+                if (n > 0)
+                {
+                    m_emitAccumulator -= n;
+                    Emit(n);
+                }
             }
-            if (end >= cycleEnd - 1e-6f)
+            m_cycleTime = end;
+            step -= take;
+            if (m_cycleTime >= duration - 1e-6f)
             {
-                m_cycle = cycle + 1;
+                if (!Looping)
+                {
+                    m_finishedEmitting = true;
+                    m_emitting = false;
+                    break;
+                }
+                m_cycleTime = 0f;
                 m_nextBurst = 0;
             }
-            t = end;
-            if (!Looping && t >= duration) break;
         }
     }
 
