@@ -37,6 +37,7 @@ public sealed class RaylibHost : IFrameRenderer
     {
         Title = title;
         EngineRuntime.Reset(null);
+        SceneRenderer = new Rendering.FrameRenderer(this);
     }
 
     public string Title { get; }
@@ -50,12 +51,15 @@ public sealed class RaylibHost : IFrameRenderer
     /// <summary>When set, every frame advances game time by exactly this many seconds.</summary>
     public float? FixedDelta { get; set; }
 
-    /// <summary>Draws the world and canvases; null draws only the clear colour.</summary>
+    /// <summary>Draws the world and canvases (the engine's frame renderer unless replaced); null draws only the clear colour.</summary>
     public IFrameRenderer? SceneRenderer { get; set; }
 
     public Color ClearColor { get; set; } = new(24, 26, 34, 255);
 
     public int FramesRun { get; private set; }
+
+    /// <summary>The game-area target the frame is drawn into (renderers re-bind it after drawing elsewhere).</summary>
+    internal RenderTexture2D GameTarget => m_target;
 
     public void AddModule(IBackendModule module) => m_modules.Add(module);
 
@@ -109,6 +113,7 @@ public sealed class RaylibHost : IFrameRenderer
         SettingsStore.Save();
         EngineRuntime.SetPlaying(false);
         foreach (IBackendModule m in m_modules) Guarded(m.OnShutdown);
+        (SceneRenderer as IDisposable)?.Dispose();
         if (m_hasTarget) RL.UnloadRenderTexture(m_target);
         RL.CloseWindow();
         return 0;
@@ -130,6 +135,8 @@ public sealed class RaylibHost : IFrameRenderer
         RL.DrawTexturePro(m_target.Texture, src, dst, Vector2.Zero, 0f, Color.White);
         if (m_pendingScreenshot != null)
         {
+            // The blit above is still in the batch; draw it before reading the screen back.
+            Rlgl.DrawRenderBatchActive();
             WriteScreenshot(m_pendingScreenshot);
             m_pendingScreenshot = null;
         }

@@ -54,6 +54,7 @@ public static class AssetDecoders
             if (value is Asset a) a.Name = name;
             return value;
         };
+        s_byExtension[".png"] = Rendering.PngDecoder.DecodeAsset;
         foreach (string ext in new[] { ".txt", ".bytes", ".html", ".htm", ".csv", ".xml", ".bin" })
             s_byExtension[ext] = static (bytes, name, _) => new TextAsset(name, bytes);
     }

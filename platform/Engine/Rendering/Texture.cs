@@ -18,11 +18,21 @@ public class Texture : Asset
         if (Pixels.Length != width * height * 4) throw new ArgumentException("pixel buffer does not match the size", nameof(rgba));
     }
 
+    /// <summary>A texture whose pixels live only in the backend (render targets); <see cref="Pixels"/> is empty.</summary>
+    protected Texture(string name, int width, int height, bool gpuOnly)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "texture size must be positive");
+        Name = name;
+        Width = width;
+        Height = height;
+        Pixels = gpuOnly ? Array.Empty<byte>() : new byte[width * height * 4];
+    }
+
     public int Width { get; protected set; }
 
     public int Height { get; protected set; }
 
-    /// <summary>RGBA8, row 0 at the top; null for textures that live only on the GPU (render targets).</summary>
+    /// <summary>RGBA8, row 0 at the top; empty for textures that live only on the GPU (render targets).</summary>
     public byte[] Pixels { get; protected set; }
 
     public FilterMode Filter { get; set; } = FilterMode.Bilinear;

@@ -141,7 +141,12 @@ internal static class FrameLoop
         }
     }
 
-    private static void RunGuiPass() => RunStage(s_gui, static b => b.InvokeGui());
+    private static void RunGuiPass()
+    {
+        Gui.ImmediateGui.BeginPass();
+        RunStage(s_gui, static b => b.InvokeGui());
+        Gui.ImmediateGui.EndPass();
+    }
 
     private static void DeliverAppEvents()
     {

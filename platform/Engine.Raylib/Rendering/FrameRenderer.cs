@@ -1,0 +1,112 @@
+using System.Numerics;
+using Engine.App;
+using Engine.Hosting;
+using Engine.Rendering;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Engine.Raylib.Rendering;
+
+/// <summary>
+/// Draws a frame into the window host's game-area target: each enabled world camera by depth (its
+/// renderers sorted and batched, into its own target texture when it has one), then the interface
+/// queue, then the immediate-mode pass and its queue on top.
+/// </summary>
+public sealed class FrameRenderer : IFrameRenderer, IDisposable
+{
+    private readonly RaylibHost m_host;
+    private readonly DrawQueue m_worldQueue = new();
+    private TextureCache? m_textures;
+    private ShaderLibrary? m_shaders;
+    private QueueDrawer? m_drawer;
+
+    public FrameRenderer(RaylibHost host)
+    {
+        m_host = host;
+    }
+
+    /// <summary>Textures uploaded so far (first uploads and re-uploads).</summary>
+    public int TextureUploads => m_textures?.Uploads ?? 0;
+
+    private void EnsureReady()
+    {
+        if (m_drawer != null) return;
+        m_textures = new TextureCache();
+        m_shaders = new ShaderLibrary();
+        m_shaders.Load();
+        m_drawer = new QueueDrawer(m_textures, m_shaders);
+        TextureCache cache = m_textures;
+        RenderTexture.ReadBack = cache.ReadBack;
+    }
+
+    public void RenderFrame(Action guiPass)
+    {
+        EnsureReady();
+        RenderStats.BeginFrame();
+        m_textures!.FreeReleased();
+        QueueDrawer drawer = m_drawer!;
+        int w = Screen.Width, h = Screen.Height;
+
+        List<Camera> cameras = RenderWorld.Current.SortedCameras();
+        for (int i = 0; i < cameras.Count; i++)
+        {
+            Camera cam = cameras[i];
+            RenderTexture? target = cam.TargetTexture;
+            if (target != null && !target.IsAlive) continue;
+            int tw = target?.Width ?? w, th = target?.Height ?? h;
+            if (target != null) RL.BeginTextureMode(m_textures.GetTarget(target));
+            Rect view = cam.PixelRect;
+            drawer.Begin(tw, th);
+            drawer.SetBaseClip(view);
+            if (cam.ClearFlags == CameraClearFlags.SolidColor) Clear(view, tw, th, cam.BackgroundColor);
+            RenderWorld.Current.BuildCameraQueue(cam, m_worldQueue);
+            drawer.Draw(m_worldQueue);
+            drawer.CountOpenDraw();
+            drawer.End();
+            drawer.SetBaseClip(null);
+            RenderStats.AddCamera();
+            if (target != null)
+            {
+                RL.EndTextureMode();
+                RL.BeginTextureMode(m_host.GameTarget);
+            }
+        }
+
+        drawer.Begin(w, h);
+        drawer.Draw(FrameDrawing.Interface);
+        drawer.CountOpenDraw();
+        drawer.End();
+
+        guiPass();
+
+        drawer.Begin(w, h);
+        drawer.Draw(FrameDrawing.Gui);
+        drawer.CountOpenDraw();
+        drawer.End();
+    }
+
+    private static void Clear(Rect view, int tw, int th, Engine.Rendering.Color c)
+    {
+        (byte r, byte g, byte b, byte a) = c.ToBytes();
+        bool full = view.X <= 0 && view.Y <= 0 && view.XMax >= tw && view.YMax >= th;
+        if (!full)
+        {
+            // Clearing honours the scissor box, so a partial viewport clears only itself.
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableScissorTest();
+            Rlgl.Scissor((int)view.X, (int)view.Y, (int)view.Width, (int)view.Height);
+        }
+        RL.ClearBackground(new Raylib_cs.Color(r, g, b, a));
+        if (!full) Rlgl.DisableScissorTest();
+    }
+
+    public void Dispose()
+    {
+        m_shaders?.Dispose();
+        m_textures?.Dispose();
+        RenderTexture.ReadBack = null;
+        m_shaders = null;
+        m_textures = null;
+        m_drawer = null;
+    }
+}

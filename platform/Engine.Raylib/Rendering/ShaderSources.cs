@@ -1,0 +1,111 @@
+namespace Engine.Raylib.Rendering;
+
+/// <summary>GLSL 330 of the named shaders (desktop GL 3.3). Screen-space uniforms use target pixels, origin bottom-left.</summary>
+internal static class ShaderSources
+{
+    public const string Vertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        void main()
+        {
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string Head = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        out vec4 finalColor;
+        """;
+
+    public const string FillFlash = Head + """
+
+        uniform vec4 _FillColor;
+        uniform float _FillPhase;
+        void main()
+        {
+            vec4 t = texture(texture0, fragTexCoord) * fragColor * colDiffuse;
+            finalColor = vec4(mix(t.rgb, _FillColor.rgb, clamp(_FillPhase, 0.0, 1.0)), t.a);
+        }
+        """;
+
+    public const string HighlightMask = Head + """
+
+        uniform float _CenterX;
+        uniform float _CenterY;
+        uniform float _Width;
+        uniform float _Height;
+        uniform float _Radio;
+        uniform int _Shape;
+        uniform float _Radium;
+        uniform float _CheckEdge;
+        uniform vec4 _Edge;
+        void main()
+        {
+            vec4 t = texture(texture0, fragTexCoord) * fragColor * colDiffuse;
+            float scale = _Radio > 0.0 ? _Radio : 1.0;
+            vec2 half_size = max(vec2(_Width, _Height) * 0.5 * scale, vec2(0.5));
+            vec2 d = gl_FragCoord.xy - vec2(_CenterX, _CenterY);
+            float soft = max(_Radium, 0.0);
+            float outside;
+            if (_Shape == 1)
+            {
+                // Distance outside the ellipse, in pixels along the smaller half axis.
+                float r = length(d / half_size);
+                outside = (r - 1.0) * min(half_size.x, half_size.y);
+            }
+            else
+            {
+                vec2 q = abs(d) - half_size;
+                outside = max(q.x, q.y);
+            }
+            float hole = soft > 0.0 ? 1.0 - smoothstep(-soft, 0.0, outside) : (outside <= 0.0 ? 1.0 : 0.0);
+            if (_CheckEdge > 0.5)
+            {
+                vec2 p = gl_FragCoord.xy;
+                if (p.x < _Edge.x || p.y < _Edge.y || p.x > _Edge.z || p.y > _Edge.w) hole = 0.0;
+            }
+            finalColor = vec4(t.rgb, t.a * (1.0 - hole));
+        }
+        """;
+
+    public const string Iris = Head + """
+
+        uniform float _Radium;
+        uniform vec2 _ScreenSize;
+        void main()
+        {
+            vec4 t = texture(texture0, fragTexCoord) * fragColor * colDiffuse;
+            vec2 c = _ScreenSize * 0.5;
+            float r = clamp(_Radium, 0.0, 1.0) * length(c);
+            float d = length(gl_FragCoord.xy - c);
+            // Covered outside the circle, open inside, with a one-pixel soft rim.
+            float cover = clamp(d - r + 0.5, 0.0, 1.0);
+            finalColor = vec4(t.rgb, t.a * cover);
+        }
+        """;
+
+    public const string ParticleClip = Head + """
+
+        uniform float _MinX;
+        uniform float _MinY;
+        uniform float _MaxX;
+        uniform float _MaxY;
+        void main()
+        {
+            vec2 p = gl_FragCoord.xy;
+            if (p.x < _MinX || p.x > _MaxX || p.y < _MinY || p.y > _MaxY) discard;
+            finalColor = texture(texture0, fragTexCoord) * fragColor * colDiffuse;
+        }
+        """;
+}

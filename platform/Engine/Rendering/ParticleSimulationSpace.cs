@@ -1,0 +1,10 @@
+namespace Engine.Rendering;
+
+public enum ParticleSimulationSpace
+{
+    /// <summary>Particles stay where they were emitted when the emitter moves.</summary>
+    World,
+
+    /// <summary>Particles move with the emitter.</summary>
+    Local,
+}
