@@ -27,8 +27,8 @@ public sealed class AnimatorTransition
     /// <summary>Normalised state time (1 = one clip length) the transition waits for; null for none.</summary>
     public float? ExitTime { get; }
 
-    /// <summary>For transitions from any state: may it re-enter the state it leaves (restart it)?</summary>
-    public bool CanTransitionToSelf { get; init; } = true;
+    /// <summary>For transitions from any state: may it re-enter the state it leaves (restart it)? Off by default, so a bool that stays set does not restart the state every frame.</summary>
+    public bool CanTransitionToSelf { get; init; }
 
     internal AnimatorState? m_target;
 }
