@@ -56,6 +56,7 @@ public static class AssetDecoders
         };
         foreach (string ext in new[] { ".txt", ".bytes", ".html", ".htm", ".csv", ".xml", ".bin" })
             s_byExtension[ext] = static (bytes, name, _) => new TextAsset(name, bytes);
+        Audio.AudioFileReader.RegisterDecoders();
     }
 
     internal static void Reset()
