@@ -37,6 +37,8 @@ public sealed class RaylibHost : IFrameRenderer
     {
         Title = title;
         EngineRuntime.Reset(null);
+        AddModule(new RaylibAudio());
+        AddModule(new RaylibClipboard());
     }
 
     public string Title { get; }

@@ -65,7 +65,7 @@ internal sealed class AudioSystem : EngineSystem
         for (int i = m_voices.Count - 1; i >= 0; i--)
         {
             AudioVoice v = m_voices[i];
-            if (!v.Source.IsAlive)
+            if (!v.Source.IsAlive || !v.Clip.IsAlive)
             {
                 Finish(v);
                 m_voices.RemoveAt(i);
