@@ -29,6 +29,7 @@ public sealed class WebView : Behaviour
 
     private readonly Stack<string> m_history = new();
     private string? m_pendingUrl;
+    private string? m_pushOnFinish;
     private WebRequest? m_request;
 
     public event Action<WebView, string>? PageStarted;
@@ -79,6 +80,7 @@ public sealed class WebView : Behaviour
         m_request?.Dispose();
         m_request = null;
         m_pendingUrl = url ?? string.Empty;
+        m_pushOnFinish = null;
     }
 
     public void Reload()
@@ -139,13 +141,15 @@ public sealed class WebView : Behaviour
             PlatformLog.Warning("web view: refused a link with the scheme " + abs.Scheme);
             return;
         }
-        if (!Uri.TryCreate(Url, UriKind.Absolute, out Uri? baseUri) || !Uri.TryCreate(baseUri, href, out Uri? target))
+        // Relative links resolve against the page on show, not a failed load after it.
+        if (!Uri.TryCreate(Page?.Url ?? Url, UriKind.Absolute, out Uri? baseUri) || !Uri.TryCreate(baseUri, href, out Uri? target))
         {
             PlatformLog.Warning("web view: a link could not be resolved");
             return;
         }
-        if (Url.Length > 0) m_history.Push(Url);
         Load(target.AbsoluteUri);
+        // The page left goes on the history only once the new one is shown.
+        m_pushOnFinish = Page?.Url;
     }
 
     protected internal override void OnUpdate()
@@ -205,6 +209,8 @@ public sealed class WebView : Behaviour
 
     private void Finish(string url, int status, string html)
     {
+        if (m_pushOnFinish != null) m_history.Push(m_pushOnFinish);
+        m_pushOnFinish = null;
         Page = WebPage.FromHtml(url, html);
         Action<WebView, int, string>? h = PageFinished;
         if (h == null) return;
@@ -279,6 +285,7 @@ public sealed class WebView : Behaviour
 
     private void RaiseError(int code, string message)
     {
+        m_pushOnFinish = null;
         Action<WebView, int, string>? h = PageErrorReceived;
         if (h == null)
         {
