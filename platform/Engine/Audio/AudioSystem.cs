@@ -12,6 +12,7 @@ namespace Engine.Audio;
 internal sealed class AudioSystem : EngineSystem
 {
     private readonly List<AudioVoice> m_voices = new();
+    private readonly Stack<AudioVoice> m_free = new();
 
     public override int Order => -80;
 
@@ -19,7 +20,8 @@ internal sealed class AudioSystem : EngineSystem
 
     public AudioVoice Start(AudioSource source, AudioClip clip, bool loop, float volumeScale, bool oneShot)
     {
-        var v = new AudioVoice(source, clip, loop, volumeScale, oneShot);
+        AudioVoice v = m_free.Count > 0 ? m_free.Pop() : new AudioVoice();
+        v.Begin(source, clip, loop, volumeScale, oneShot);
         m_voices.Add(v);
         if (oneShot) source.m_oneShots++;
         Send(Op.Start, v);
@@ -93,6 +95,7 @@ internal sealed class AudioSystem : EngineSystem
         if (v.IsOneShot) v.Source.m_oneShots--;
         if (v.Source.m_main == v) v.Source.m_main = null;
         Send(Op.Stop, v);
+        m_free.Push(v);
     }
 
     private static void Push(AudioVoice v)

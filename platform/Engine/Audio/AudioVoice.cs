@@ -1,26 +1,39 @@
 namespace Engine.Audio;
 
-/// <summary>One play of a clip by a source: the main play or an overlapping one-shot.</summary>
+/// <summary>
+/// One play of a clip by a source: the main play or an overlapping one-shot. Voices are reused once
+/// finished, so a backend must not keep one after it was told to stop it.
+/// </summary>
 public sealed class AudioVoice
 {
-    internal AudioVoice(AudioSource source, AudioClip clip, bool loop, float volumeScale, bool oneShot)
+    internal AudioVoice()
+    {
+    }
+
+    internal void Begin(AudioSource source, AudioClip clip, bool loop, float volumeScale, bool oneShot)
     {
         Source = source;
         Clip = clip;
         Loop = loop;
         VolumeScale = volumeScale;
         IsOneShot = oneShot;
+        Position = 0f;
+        Paused = false;
+        Finished = false;
+        BackendHandle = null;
+        m_sentVolume = -1f;
+        m_sentPitch = -1f;
     }
 
-    public AudioSource Source { get; }
+    public AudioSource Source { get; private set; } = null!;
 
-    public AudioClip Clip { get; }
+    public AudioClip Clip { get; private set; } = null!;
 
     public bool Loop { get; internal set; }
 
-    public bool IsOneShot { get; }
+    public bool IsOneShot { get; private set; }
 
-    public float VolumeScale { get; }
+    public float VolumeScale { get; private set; }
 
     /// <summary>Seconds into the clip.</summary>
     public float Position { get; internal set; }

@@ -192,4 +192,26 @@ public sealed class FigureTests : HostTestBase
         Assert.False(f.IsValid);
         Assert.Empty(f.Poses);
     }
+
+    [Fact]
+    public void Description_files_under_the_content_folder_load_by_name()
+    {
+        string name = "t" + Guid.NewGuid().ToString("N")[..8] + "_SkeletonData";
+        string folder = Path.Combine(Engine.Storage.Folders.StreamingAssets, Engine.Assets.Resources.ContentFolder, SkeletonDataAsset.Folder);
+        Directory.CreateDirectory(folder);
+        string file = Path.Combine(folder, name + ".json");
+        File.WriteAllText(file, FigureFixtures.Json);
+        try
+        {
+            SkeletonDataAsset? a = SkeletonDataAsset.Load(name);
+            Assert.NotNull(a);
+            Assert.Equal(name, a!.Name);
+            Assert.Equal(new[] { "tou_1", "tou_2" }, a.GetSkeletonData()!.SkinNames.OrderBy(n => n));
+            Assert.Same(a, SkeletonDataAsset.Load(name)); // one asset per name
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
 }
