@@ -9,6 +9,17 @@ namespace Engine.Animation;
 /// "Resources/Figures/"): the atlas its sprites come from, its parts, skins (part → sprite) and named
 /// animations of simple motions. The checked <see cref="SkeletonData"/> is built on first use and kept
 /// until <see cref="Clear"/>.
+/// <code>
+/// { "atlas": "figures", "pixelsPerUnit": 100, "defaultSkin": "tou_1",
+///   "parts": [ { "name": "body", "sprite": "body", "pivotX": 0.5, "pivotY": 0, "order": 1 },
+///              { "name": "head", "parent": "body", "sprite": "head", "x": 0, "y": 40, "order": 2 } ],
+///   "skins": { "tou_1": { "head": "tou_1_head" } },
+///   "animations": {
+///     "idle": { "duration": 1, "loop": true, "motions": [ { "part": "body", "type": "bob", "amount": 3 } ] },
+///     "die":  { "duration": 0.5, "loop": false,
+///               "motions": [ { "part": "body", "type": "fall", "amount": 90, "drop": 20, "fade": 1 } ] } } }
+/// </code>
+/// Positions are art pixels, y up, relative to the parent's joint; the figure is drawn facing left.
 /// </summary>
 public sealed class SkeletonDataAsset : Asset
 {
