@@ -38,6 +38,8 @@ public sealed class RaylibHost : IFrameRenderer
         Title = title;
         EngineRuntime.Reset(null);
         SceneRenderer = new Rendering.FrameRenderer(this);
+        AddModule(new RaylibAudio());
+        AddModule(new RaylibClipboard());
     }
 
     public string Title { get; }

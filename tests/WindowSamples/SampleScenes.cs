@@ -16,6 +16,7 @@ public static class SampleScenes
         Add("probe", _ => new SceneObject("Probe").AddComponent<FrameProbe>());
         FrameworkSamples.AddAll();
         RenderSample.Register();
+        PlatformSamples.Register();
     }
 
     public static void Add(string name, Action<Scene> build) => s_samples[name] = build;

@@ -57,6 +57,7 @@ public static class AssetDecoders
         s_byExtension[".png"] = Rendering.PngDecoder.DecodeAsset;
         foreach (string ext in new[] { ".txt", ".bytes", ".html", ".htm", ".csv", ".xml", ".bin" })
             s_byExtension[ext] = static (bytes, name, _) => new TextAsset(name, bytes);
+        Audio.AudioFileReader.RegisterDecoders();
     }
 
     internal static void Reset()

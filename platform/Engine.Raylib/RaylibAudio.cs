@@ -1,0 +1,178 @@
+using System.Runtime.InteropServices;
+using Engine.Audio;
+using Engine.Logging;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Engine.Raylib;
+
+/// <summary>
+/// Sound output through the window library. Looping plays are music streams (each its own stream);
+/// other plays are sound aliases of one loaded sound per clip, so plays of the same clip overlap. The
+/// engine keeps the timing; this only starts, adjusts and stops. Without an audio device it logs once
+/// and leaves the engine silent (still timed). Loaded clip sounds stay until shutdown, since aliases
+/// share their sample buffers.
+/// </summary>
+public sealed class RaylibAudio : IBackendModule, IAudioBackend
+{
+    private sealed class ClipSound
+    {
+        public Sound Sound;
+    }
+
+    private sealed unsafe class VoiceOut
+    {
+        public bool IsMusic;
+        public Sound Alias;
+        public Music Music;
+        public byte* Memory;
+    }
+
+    private readonly List<VoiceOut> m_music = new();
+    private readonly List<AudioClip> m_loadedClips = new();
+    private bool m_ready;
+
+    public void OnWindowReady()
+    {
+        try
+        {
+            RL.InitAudioDevice();
+            m_ready = RL.IsAudioDeviceReady();
+        }
+        catch (Exception ex)
+        {
+            PlatformLog.Warning("audio: the audio device could not be started (" + ex.Message + "); sound stays silent");
+            return;
+        }
+        if (!m_ready)
+        {
+            PlatformLog.Warning("audio: no audio device is ready; sound stays silent");
+            return;
+        }
+        AudioOutput.Backend = this;
+        PlatformLog.Info("audio: device ready");
+    }
+
+    public void OnFrame()
+    {
+        for (int i = 0; i < m_music.Count; i++) RL.UpdateMusicStream(m_music[i].Music);
+    }
+
+    public unsafe void OnShutdown()
+    {
+        if (!m_ready) return;
+        if (AudioOutput.Backend == this) AudioOutput.Backend = null;
+        foreach (VoiceOut v in m_music.ToArray()) FreeMusic(v);
+        m_music.Clear();
+        foreach (AudioClip c in m_loadedClips)
+        {
+            if (c.BackendHandle is ClipSound cs) RL.UnloadSound(cs.Sound);
+            c.BackendHandle = null;
+        }
+        m_loadedClips.Clear();
+        RL.CloseAudioDevice();
+        m_ready = false;
+    }
+
+    public unsafe void Start(AudioVoice voice)
+    {
+        AudioClip clip = voice.Clip;
+        if (voice.Loop)
+        {
+            // The stream reads the encoded file as it plays: keep a copy where the collector cannot move it.
+            byte* mem = (byte*)NativeMemory.Alloc((nuint)clip.Data.Length);
+            Marshal.Copy(clip.Data, 0, (IntPtr)mem, clip.Data.Length);
+            Music m;
+            ReadOnlySpan<byte> type = clip.Format == AudioFormat.Ogg ? ".ogg\0"u8 : ".wav\0"u8;
+            fixed (byte* t = type) m = RL.LoadMusicStreamFromMemory((sbyte*)t, mem, clip.Data.Length);
+            if (!RL.IsMusicValid(m))
+            {
+                NativeMemory.Free(mem);
+                PlatformLog.Error("audio: could not open " + clip.Name + " as a stream");
+                return;
+            }
+            m.Looping = true;
+            var v = new VoiceOut { IsMusic = true, Music = m, Memory = mem };
+            voice.BackendHandle = v;
+            m_music.Add(v);
+            RL.PlayMusicStream(m);
+            return;
+        }
+        Sound? baseSound = SoundOf(clip);
+        if (baseSound == null) return;
+        Sound alias = RL.LoadSoundAlias(baseSound.Value);
+        voice.BackendHandle = new VoiceOut { Alias = alias };
+        RL.PlaySound(alias);
+    }
+
+    public void Stop(AudioVoice voice)
+    {
+        if (voice.BackendHandle is not VoiceOut v) return;
+        voice.BackendHandle = null;
+        if (v.IsMusic) FreeMusic(v);
+        else
+        {
+            RL.StopSound(v.Alias);
+            RL.UnloadSoundAlias(v.Alias);
+        }
+    }
+
+    public void Pause(AudioVoice voice)
+    {
+        if (voice.BackendHandle is not VoiceOut v) return;
+        if (v.IsMusic) RL.PauseMusicStream(v.Music);
+        else RL.PauseSound(v.Alias);
+    }
+
+    public void Resume(AudioVoice voice)
+    {
+        if (voice.BackendHandle is not VoiceOut v) return;
+        if (v.IsMusic) RL.ResumeMusicStream(v.Music);
+        else RL.ResumeSound(v.Alias);
+    }
+
+    public void Adjust(AudioVoice voice, float volume, float pitch)
+    {
+        if (voice.BackendHandle is not VoiceOut v) return;
+        if (v.IsMusic)
+        {
+            RL.SetMusicVolume(v.Music, volume);
+            RL.SetMusicPitch(v.Music, pitch);
+        }
+        else
+        {
+            RL.SetSoundVolume(v.Alias, volume);
+            RL.SetSoundPitch(v.Alias, pitch);
+        }
+    }
+
+    private Sound? SoundOf(AudioClip clip)
+    {
+        if (clip.BackendHandle is ClipSound cs) return cs.Sound;
+        Wave w = RL.LoadWaveFromMemory(clip.Extension, clip.Data);
+        if (!RL.IsWaveValid(w))
+        {
+            PlatformLog.Error("audio: could not decode " + clip.Name);
+            return null;
+        }
+        Sound s = RL.LoadSoundFromWave(w);
+        RL.UnloadWave(w);
+        if (!RL.IsSoundValid(s))
+        {
+            PlatformLog.Error("audio: could not load " + clip.Name);
+            return null;
+        }
+        clip.BackendHandle = new ClipSound { Sound = s };
+        m_loadedClips.Add(clip);
+        return s;
+    }
+
+    private unsafe void FreeMusic(VoiceOut v)
+    {
+        if (!m_music.Remove(v)) return;
+        RL.StopMusicStream(v.Music);
+        RL.UnloadMusicStream(v.Music);
+        NativeMemory.Free(v.Memory);
+        v.Memory = null;
+    }
+}

@@ -1,0 +1,10 @@
+namespace Engine.Animation;
+
+public enum FigureMotionKind
+{
+    Bob,
+    Sway,
+    Squash,
+    Rotate,
+    Fall,
+}

@@ -1,0 +1,47 @@
+namespace WindowTests;
+
+public sealed class AudioWindowTests
+{
+    // ALSA's null device lets the real output path (streams, sound aliases) run on machines without sound.
+    private const string NullAlsaConfig = "pcm.!default {\n    type null\n}\n";
+
+    [WindowFact]
+    public void Sounds_play_through_a_real_audio_device()
+    {
+        string dir = ChildProcess.TempFolder();
+        string conf = Path.Combine(dir, "asound.conf");
+        File.WriteAllText(conf, NullAlsaConfig);
+        ChildResult r = Run(dir, new Dictionary<string, string> { ["ALSA_CONFIG_PATH"] = conf });
+        Assert.Contains("audio: device ready", r.Output);
+        Assert.Contains("audio sample playing (device)", r.Output);
+    }
+
+    [WindowFact]
+    public void Sounds_play_in_the_real_window_or_it_says_once_that_there_is_no_device()
+    {
+        ChildResult r = Run(ChildProcess.TempFolder(), new Dictionary<string, string>());
+        int ready = CountOf(r.Output, "audio: device ready");
+        int silent = CountOf(r.Output, "no audio device is ready") + CountOf(r.Output, "audio device could not be started");
+        Assert.Equal(1, ready + silent);
+    }
+
+    private static ChildResult Run(string dataDir, Dictionary<string, string> env)
+    {
+        env["PALLWICK_DATA_DIR"] = dataDir;
+        ChildResult r = ChildProcess.RunDll(ChildProcess.SamplesAssembly, new[] { "audio", "--frames", "60", "--fixed-dt", "0.0166667" },
+            TimeSpan.FromSeconds(90), env);
+        Assert.False(r.TimedOut, r.Output);
+        Assert.True(r.ExitCode == 0, r.Output);
+        Assert.Contains("audio sample: sound finished True", r.Output);
+        Assert.DoesNotContain("[Error]", r.Output);
+        Assert.DoesNotContain("[Exception]", r.Output);
+        return r;
+    }
+
+    private static int CountOf(string text, string part)
+    {
+        int n = 0;
+        for (int i = text.IndexOf(part, StringComparison.Ordinal); i >= 0; i = text.IndexOf(part, i + part.Length, StringComparison.Ordinal)) n++;
+        return n;
+    }
+}
