@@ -21,6 +21,7 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
     private Rect m_prevContentBounds;
     private Vector2 m_prevPosition;
     private bool m_hasPrev;
+    private bool m_barsDirty;
     private bool m_dragging;
     private bool m_scrolling;
     private Vector2 m_velocity;
@@ -78,6 +79,7 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
             m_horizontalBar?.OnValueChanged.RemoveListener(m_onHorizontalBar!);
             m_horizontalBar = value;
             m_horizontalBar?.OnValueChanged.AddListener(m_onHorizontalBar!);
+            m_barsDirty = true;
         }
     }
 
@@ -90,6 +92,7 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
             m_verticalBar?.OnValueChanged.RemoveListener(m_onVerticalBar!);
             m_verticalBar = value;
             m_verticalBar?.OnValueChanged.AddListener(m_onVerticalBar!);
+            m_barsDirty = true;
         }
     }
 
@@ -254,6 +257,11 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
             if (m_hasPrev) OnValueChanged.Invoke(NormalizedPosition);
             UpdatePrevData();
         }
+        else if (m_barsDirty)
+        {
+            UpdateScrollbars(offset);
+        }
+        m_barsDirty = false;
         UpdateScrollbarVisibility();
         m_scrolling = false;
     }
