@@ -29,6 +29,7 @@ public sealed class InterfaceSystem : EngineSystem
     private readonly List<Transform> m_scratchB = new();
     private DrawVertex[] m_scratch = new DrawVertex[256];
     private bool m_walkFresh;
+    private bool m_inLayout;
 
     public override int Order => 100;
 
@@ -90,7 +91,22 @@ public sealed class InterfaceSystem : EngineSystem
 
     // ----- layout -----
 
+    /// <summary>Runs the layout now unless it is already running (for reads that need it up to date).</summary>
+    internal void EnsureLayout()
+    {
+        if (m_inLayout) return;
+        UpdateCanvases();
+    }
+
     private void RunLayout()
+    {
+        if (m_inLayout) return;
+        m_inLayout = true;
+        try { RunLayoutPass(); }
+        finally { m_inLayout = false; }
+    }
+
+    private void RunLayoutPass()
     {
         m_controllers.Clear();
         for (int i = 0; i < m_canvases.Count; i++)

@@ -299,6 +299,8 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
     private void SetNormalizedPosition(float value, int axis)
     {
         if (Content == null) return;
+        // Rows added this frame have no layout yet; lay out first so the bounds are real.
+        InterfaceSystem.Instance.EnsureLayout();
         UpdateBounds();
         float hidden = m_contentBounds.Size.Get(axis) - m_viewBounds.Size.Get(axis);
         float contentMin = m_viewBounds.Min.Get(axis) - value * hidden;

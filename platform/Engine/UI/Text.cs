@@ -25,72 +25,77 @@ public class Text : Graphic, ILayoutElement
     private readonly List<GlyphQuad> m_quads = new();
     private readonly List<(Texture atlas, int version, int w, int h)> m_atlases = new();
     private ITextEngine? m_engineUsed;
+    private ITextEngine? m_prefEngine;
+    private bool m_prefWidthValid;
+    private float m_prefWidth;
+    private float m_prefHeightFor = float.NaN;
+    private float m_prefHeight;
 
     public string Value
     {
         get => m_text;
-        set { string v = value ?? string.Empty; if (m_text != v) { m_text = v; SetVerticesDirty(); } }
+        set { string v = value ?? string.Empty; if (m_text != v) { m_text = v; Changed(); } }
     }
 
     /// <summary>Font name under the content's fonts; null for the default fallback chain.</summary>
     public string? Font
     {
         get => m_font;
-        set { if (m_font != value) { m_font = value; SetVerticesDirty(); } }
+        set { if (m_font != value) { m_font = value; Changed(); } }
     }
 
     public int FontSize
     {
         get => m_fontSize;
-        set { int v = Math.Max(0, value); if (m_fontSize != v) { m_fontSize = v; SetVerticesDirty(); } }
+        set { int v = Math.Max(0, value); if (m_fontSize != v) { m_fontSize = v; Changed(); } }
     }
 
     public float LineSpacing
     {
         get => m_lineSpacing;
-        set { if (m_lineSpacing != value) { m_lineSpacing = value; SetVerticesDirty(); } }
+        set { if (m_lineSpacing != value) { m_lineSpacing = value; Changed(); } }
     }
 
     public TextAnchor Alignment
     {
         get => m_alignment;
-        set { if (m_alignment != value) { m_alignment = value; SetVerticesDirty(); } }
+        set { if (m_alignment != value) { m_alignment = value; Changed(); } }
     }
 
     public HorizontalWrapMode HorizontalOverflow
     {
         get => m_horizontal;
-        set { if (m_horizontal != value) { m_horizontal = value; SetVerticesDirty(); } }
+        set { if (m_horizontal != value) { m_horizontal = value; Changed(); } }
     }
 
     public VerticalWrapMode VerticalOverflow
     {
         get => m_vertical;
-        set { if (m_vertical != value) { m_vertical = value; SetVerticesDirty(); } }
+        set { if (m_vertical != value) { m_vertical = value; Changed(); } }
     }
 
     public bool BestFit
     {
         get => m_bestFit;
-        set { if (m_bestFit != value) { m_bestFit = value; SetVerticesDirty(); } }
+        set { if (m_bestFit != value) { m_bestFit = value; Changed(); } }
     }
 
     public int MinSize
     {
         get => m_minSize;
-        set { if (m_minSize != value) { m_minSize = value; SetVerticesDirty(); } }
+        set { if (m_minSize != value) { m_minSize = value; Changed(); } }
     }
 
     public int MaxSize
     {
         get => m_maxSize;
-        set { if (m_maxSize != value) { m_maxSize = value; SetVerticesDirty(); } }
+        set { if (m_maxSize != value) { m_maxSize = value; Changed(); } }
     }
 
     public bool SupportRichText
     {
         get => m_richText;
-        set { if (m_richText != value) { m_richText = value; SetVerticesDirty(); } }
+        set { if (m_richText != value) { m_richText = value; Changed(); } }
     }
 
     /// <summary>The last layout: the size used after best fit, the text's extent and line count.</summary>
@@ -120,14 +125,19 @@ public class Text : Graphic, ILayoutElement
 
     public float MinWidth => 0f;
 
+    // Layout asks for preferred sizes every frame: measure again only when something changed.
     public float PreferredWidth
     {
         get
         {
+            CheckEngine();
+            if (m_prefWidthValid) return m_prefWidth;
             TextSettings s = GetSettings(Vector2.Zero);
             s.HorizontalOverflow = HorizontalWrapMode.Overflow;
             s.BestFit = false;
-            return TextEngine.Current.PreferredSize(m_text, s).X;
+            m_prefWidth = TextEngine.Current.PreferredSize(m_text, s).X;
+            m_prefWidthValid = true;
+            return m_prefWidth;
         }
     }
 
@@ -139,15 +149,35 @@ public class Text : Graphic, ILayoutElement
     {
         get
         {
-            TextSettings s = GetSettings(new Vector2(RectTransform.Rect.Width, 0f));
+            CheckEngine();
+            float width = RectTransform.Rect.Width;
+            if (width == m_prefHeightFor) return m_prefHeight;
+            TextSettings s = GetSettings(new Vector2(width, 0f));
             s.BestFit = false;
-            return TextEngine.Current.PreferredSize(m_text, s).Y;
+            m_prefHeight = TextEngine.Current.PreferredSize(m_text, s).Y;
+            m_prefHeightFor = width;
+            return m_prefHeight;
         }
     }
 
     public float FlexibleHeight => -1f;
 
     public int LayoutPriority => 0;
+
+    private void Changed()
+    {
+        m_prefWidthValid = false;
+        m_prefHeightFor = float.NaN;
+        SetVerticesDirty();
+    }
+
+    private void CheckEngine()
+    {
+        if (ReferenceEquals(m_prefEngine, TextEngine.Current)) return;
+        m_prefEngine = TextEngine.Current;
+        m_prefWidthValid = false;
+        m_prefHeightFor = float.NaN;
+    }
 
     public override void SetNativeSize()
     {

@@ -150,4 +150,20 @@ public sealed class ScrollRectTests : HostTestBase
         Host.RunFrames(2);
         Assert.False(bar.SceneObject.ActiveSelf);
     }
+
+    [Fact]
+    public void Normalized_position_set_right_after_filling_a_list_uses_the_new_layout()
+    {
+        Build(MovementType.Clamped);
+        m_content.SceneObject.AddComponent<VerticalLayoutGroup>().ChildForceExpandHeight = false;
+        m_content.SceneObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        for (int i = 0; i < 10; i++)
+        {
+            RectTransform row = UiBuilder.Rect("Row" + i, m_content, Vector2.Zero, Vector2.One);
+            row.SceneObject.AddComponent<LayoutElement>().PreferredHeight = 50;
+        }
+        m_scroll.VerticalNormalizedPosition = 0f; // same frame: no frame has laid the rows out yet
+        Assert.Equal(500f, m_content.Rect.Height, 2);
+        Assert.Equal(300f, m_content.AnchoredPosition.Y, 2);
+    }
 }
