@@ -135,7 +135,13 @@ public sealed class Canvas : Behaviour
             rt.Position = pos;
         }
         var scale = new Vector3(s, s, 1f);
-        if (rt.Parent == null && rt.LocalScale != scale) rt.LocalScale = scale;
+        if (rt.Parent != null)
+        {
+            // Under a plain parent (an interface root), scale so the world scale is the factor.
+            Vector3 ps = rt.Parent.LossyScale;
+            scale = new Vector3(ps.X != 0 ? s / ps.X : s, ps.Y != 0 ? s / ps.Y : s, 1f);
+        }
+        if (rt.LocalScale != scale) rt.LocalScale = scale;
         if (rt.LocalRotation != Quaternion.Identity) rt.LocalRotation = Quaternion.Identity;
     }
 }

@@ -90,6 +90,8 @@ public class Graphic : Behaviour, IColorTarget
     /// <summary>Sets the rectangle to the graphic's natural size (no-op for graphics without one).</summary>
     public virtual void SetNativeSize() { }
 
+    protected internal override void OnCreate() => UIObjects.EnsureRect(SceneObject);
+
     protected internal override void OnEnable() => m_dirty = true;
 
     /// <summary>Brings the screen-space mesh up to date; called by the drawing pass.</summary>

@@ -253,9 +253,9 @@ public sealed class InterfaceSystem : EngineSystem
                 PixelPerfect = pixelPerfect,
             });
         }
-        if ((mask != null && graphic != null) || rectMask)
+        if (((mask != null && graphic != null) || rectMask) && t is RectTransform maskRect)
         {
-            Rect r = ((RectTransform)t).WorldRect;
+            Rect r = maskRect.WorldRect;
             clip = hasClip ? clip.Intersect(r) : r;
             hasClip = true;
         }

@@ -65,4 +65,26 @@ public sealed class CanvasTests : HostTestBase
         n.OverrideSorting = true;
         Assert.Equal(50, n.EffectiveSortingOrder);
     }
+
+    [Fact]
+    public void Root_canvas_under_a_plain_parent_still_covers_the_screen_and_graphics_get_rect_transforms()
+    {
+        var uiRoot = new SceneObject("UIRoot");
+        uiRoot.Transform.LocalScale = new Vector3(2, 2, 1);
+        var canvasObj = new SceneObject("Canvas", uiRoot.Transform);
+        Canvas c = canvasObj.AddComponent<Canvas>();
+        canvasObj.AddComponent<CanvasScaler>();
+        var plain = new SceneObject("Plain", canvasObj.Transform);
+        Image img = plain.AddComponent<Image>();
+        Host.RunFrame();
+
+        Assert.IsType<RectTransform>(plain.Transform);
+        Assert.Same(img, plain.GetComponent<Image>());
+        Engine.Rendering.Rect r = c.RectTransform.WorldRect;
+        Assert.Equal(0f, r.X, 2);
+        Assert.Equal(540f, r.Width, 2);
+        Assert.Equal(960f, r.Height, 2);
+        // A default 100 x 100 graphic at the centre, scaled by the canvas: 72 pixels.
+        Assert.Equal(72f, img.RectTransform.WorldRect.Width, 2);
+    }
 }
