@@ -179,11 +179,8 @@ public sealed class InterfaceSystem : EngineSystem
             float alpha = 1f;
             bool blocks = true;
             if (sc.Transform.Parent != null) CanvasGroup.Combined(parentObj, out alpha, out _, out blocks);
-            GraphicRaycaster? owner = null;
-            for (Transform? t = sc.Transform.Parent; t != null && owner == null; t = t.Parent)
-                if (t.SceneObject.GetComponent<Canvas>() != null) owner = t.SceneObject.GetComponent<GraphicRaycaster>();
             bool hiddenCanvas = sc.SceneObject.Layer == HiddenLayer;
-            Visit(sc.Transform, sc, sc, owner, sc.SortingOrder, alpha, blocks, false, default, hiddenCanvas, sc.PixelPerfect);
+            Visit(sc.Transform, sc, sc, null, sc.SortingOrder, alpha, blocks, false, default, hiddenCanvas, sc.PixelPerfect);
         }
         m_walkFresh = true;
     }
@@ -211,7 +208,7 @@ public sealed class InterfaceSystem : EngineSystem
                     if (c != start && c.OverrideSorting) return; // drawn in its own place
                     canvas = c;
                     if (c.PixelPerfect) pixelPerfect = true;
-                    raycaster = o.GetComponent<GraphicRaycaster>() ?? raycaster;
+                    raycaster = o.GetComponent<GraphicRaycaster>(); // graphics belong to their nearest canvas's raycaster
                     break;
                 case CanvasGroup g when g.IsActiveAndEnabled:
                     if (g.IgnoreParentGroups)

@@ -98,6 +98,9 @@ public class Text : Graphic, ILayoutElement
         set { if (m_richText != value) { m_richText = value; Changed(); } }
     }
 
+    /// <summary>Screen pixels per canvas unit: the canvas scale factor (1 outside a canvas).</summary>
+    public float PixelsPerUnit => Canvas?.ScaleFactor ?? 1f;
+
     /// <summary>The last layout: the size used after best fit, the text's extent and line count.</summary>
     public TextLayoutInfo LastLayout { get; private set; }
 

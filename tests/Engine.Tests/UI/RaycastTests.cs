@@ -52,6 +52,7 @@ public sealed class RaycastTests : HostTestBase
         Canvas lifted = node.SceneObject.AddComponent<Canvas>();
         lifted.OverrideSorting = true;
         lifted.SortingOrder = 20;
+        Assert.Equal(new[] { "BImage" }, HitsAt(UiBuilder.Screen(0, 0))); // a canvas of its own needs a raycaster of its own
         node.SceneObject.AddComponent<GraphicRaycaster>();
         Assert.Equal(new[] { "Highlighted", "BImage" }, HitsAt(UiBuilder.Screen(0, 0)));
     }

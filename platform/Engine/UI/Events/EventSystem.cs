@@ -51,10 +51,6 @@ public sealed class EventSystem : Behaviour
     /// <summary>The pointer's event data (position, press and drag state) as of this frame.</summary>
     public PointerEventData Pointer => m_pointer ??= new PointerEventData(this);
 
-    public SceneObject? CurrentSelected { get; private set; }
-
-    public void SetSelected(SceneObject? o) => CurrentSelected = o;
-
     protected internal override void OnEnable()
     {
         InterfaceSystem sys = InterfaceSystem.Instance;

@@ -4,7 +4,7 @@ namespace Engine.UI;
 
 /// <summary>
 /// Finds the graphics of its canvas under a screen point, topmost first (canvas order, then drawing
-/// order). Covers its canvas and nested canvases without a raycaster of their own; respects its enabled
+/// order). Covers the graphics whose nearest canvas is its own (a nested canvas needs a raycaster of its own); respects its enabled
 /// flag, canvas groups that do not block, masks (a point outside a mask hits nothing under it) and its
 /// layer mask. Hidden-layer graphics are hit like any other: only real positions count.
 /// </summary>
