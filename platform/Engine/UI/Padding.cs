@@ -1,7 +1,9 @@
+using Engine.Scenes;
+
 namespace Engine.UI;
 
 /// <summary>Insets of a layout group's content from its edges.</summary>
-public sealed class Padding
+public sealed class Padding : ICloneOnInstantiate
 {
     public Padding(int left = 0, int right = 0, int top = 0, int bottom = 0)
     {
@@ -19,4 +21,7 @@ public sealed class Padding
     public int Horizontal => Left + Right;
 
     public int Vertical => Top + Bottom;
+
+    // A copied layout group gets its own insets, so editing one copy leaves the template alone.
+    object ICloneOnInstantiate.CloneForInstance() => new Padding(Left, Right, Top, Bottom);
 }
