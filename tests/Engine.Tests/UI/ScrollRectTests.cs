@@ -133,7 +133,7 @@ public sealed class ScrollRectTests : HostTestBase
     public void Scrollbar_shows_the_visible_share_and_hides_when_content_fits()
     {
         Build(MovementType.Clamped);
-        Image barImage = UiBuilder.Image("Bar", m_scroll.Transform, new Vector2(110, 0), new Vector2(20, 200));
+        Image barImage = UiBuilder.Image("Bar", m_scroll.Transform, new Vector2(90, 0), new Vector2(20, 200));
         Scrollbar bar = barImage.SceneObject.AddComponent<Scrollbar>();
         bar.Direction = ScrollbarDirection.BottomToTop;
         bar.HandleRect = UiBuilder.Rect("Handle", barImage.Transform, Vector2.Zero, Vector2.Zero);
@@ -142,6 +142,12 @@ public sealed class ScrollRectTests : HostTestBase
         Host.RunFrames(2);
         Assert.Equal(0.2f, bar.Size, 3);
         Assert.Equal(1f, bar.Value, 3);
+
+        // Dragging the handle from its middle halfway down its travel (160 units) scrolls halfway.
+        Host.Drag(UiBuilder.Screen(90, 80), UiBuilder.Screen(90, 0), frames: 4);
+        Host.RunFrames(7);
+        Assert.Equal(0.5f, bar.Value, 3);
+        Assert.Equal(400f, m_content.AnchoredPosition.Y, 2);
 
         bar.Value = 0f;
         Assert.Equal(800f, m_content.AnchoredPosition.Y, 2);
