@@ -151,6 +151,7 @@ public sealed class RaylibHost : IFrameRenderer
         {
             string full = Path.GetFullPath(path);
             Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            Rlgl.DrawRenderBatchActive(); // the letterboxed frame is still in the batch until drawn
             Image img = RL.LoadImageFromScreen();
             bool ok = RL.ExportImage(img, full);
             RL.UnloadImage(img);

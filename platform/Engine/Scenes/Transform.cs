@@ -231,7 +231,7 @@ public class Transform : Component
             Rotation = rot;
             Position = pos;
         }
-        OnParentChanged();
+        OnParentChanged(keepWorldPlacement);
         m_owner.RefreshActiveInHierarchy();
     }
 
@@ -285,6 +285,9 @@ public class Transform : Component
     public IEnumerable<Transform> Children => m_children;
 
     protected virtual void OnParentChanged() { }
+
+    /// <summary>After a re-parent; says whether the world placement was kept (rect transforms need to know).</summary>
+    protected virtual void OnParentChanged(bool keptWorldPlacement) => OnParentChanged();
 
     protected virtual void OnChildrenChanged() { }
 

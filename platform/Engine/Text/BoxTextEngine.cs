@@ -42,7 +42,7 @@ public sealed class BoxTextEngine : ITextEngine
         if (into != null)
         {
             float boxH = s.Extents.Y;
-            float top = (int)s.Alignment / 3 switch
+            float top = ((int)s.Alignment / 3) switch
             {
                 0 => boxH,
                 1 => (boxH + height) * 0.5f,
@@ -51,7 +51,7 @@ public sealed class BoxTextEngine : ITextEngine
             for (int li = 0; li < lines.Count; li++)
             {
                 (int start, int end, float w) = lines[li];
-                float left = (int)s.Alignment % 3 switch
+                float left = ((int)s.Alignment % 3) switch
                 {
                     0 => 0,
                     1 => (s.Extents.X - w) * 0.5f,

@@ -1,0 +1,49 @@
+using System.Numerics;
+using Engine.Input;
+using Engine.UI;
+
+namespace Engine.Tests.UI;
+
+public sealed class InputFieldTests : HostTestBase
+{
+    [Fact]
+    public void Click_focuses_typing_edits_and_a_press_elsewhere_ends_the_edit()
+    {
+        Canvas c = UiBuilder.Canvas();
+        Image box = UiBuilder.Image("Name", c.Transform, Vector2.Zero, new Vector2(200, 50));
+        InputField field = box.SceneObject.AddComponent<InputField>();
+        Engine.UI.Text label = UiBuilder.Rect("Label", box.Transform, Vector2.Zero, new Vector2(200, 50)).SceneObject.AddComponent<Engine.UI.Text>();
+        label.RaycastTarget = false;
+        field.TextComponent = label;
+        field.CharacterLimit = 6;
+        var ended = new List<string>();
+        field.OnEndEdit.AddListener(ended.Add);
+        Host.RunFrame();
+
+        Host.Tap(UiBuilder.Screen(0, 0));
+        Host.RunFrames(2);
+        Assert.True(field.IsFocused);
+        Host.Type("李逍遥");
+        Host.RunFrame();
+        Host.Type("abcdef");
+        Host.RunFrame();
+        Assert.Equal("李逍遥abc", field.Text);
+        Host.Key(Key.Backspace);
+        Host.RunFrames(2);
+        Assert.Equal("李逍遥ab", label.Value);
+
+        Host.Tap(UiBuilder.Screen(0, 300));
+        Host.RunFrames(2);
+        Assert.False(field.IsFocused);
+        Assert.Equal(new[] { "李逍遥ab" }, ended);
+
+        field.ReadOnly = true;
+        Host.Tap(UiBuilder.Screen(0, 0));
+        Host.RunFrames(2);
+        Host.Type("x");
+        Host.RunFrame();
+        Assert.Equal("李逍遥ab", field.Text);
+        field.Text = "佚名";
+        Assert.Equal("佚名", label.Value);
+    }
+}
