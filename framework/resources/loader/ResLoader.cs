@@ -88,11 +88,13 @@ public sealed class ResLoader : DisposableObject, IResLoader, ICacheAble, ICache
     {
         get
         {
-            if (m_WaitLoadList.Count == 0 || m_ResArray.Count == 0) return 1f;
+            // Started resources count with their own progress too, so the value does not jump to 1 while they load.
+            if (m_LoadingCount <= 0 || m_ResArray.Count == 0) return 1f;
             float unit = 1f / m_ResArray.Count;
             float result = unit * (m_ResArray.Count - m_LoadingCount);
             foreach (IRes res in m_WaitLoadList) result += unit * res.progress;
-            return result;
+            foreach (IRes res in m_StartedList) result += unit * res.progress;
+            return Math.Clamp(result, 0f, 1f);
         }
     }
 
