@@ -14,6 +14,7 @@ public static class SampleScenes
     {
         Add("empty", _ => { });
         Add("probe", _ => new SceneObject("Probe").AddComponent<FrameProbe>());
+        FrameworkSamples.AddAll();
     }
 
     public static void Add(string name, Action<Scene> build) => s_samples[name] = build;

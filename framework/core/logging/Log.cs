@@ -19,25 +19,25 @@ public static class Log
 
     internal static LogLevel CurrentLevel => m_LogLevel;
 
-    public static void i(object msg)
+    public static void i(object? msg)
     {
         if (m_LogLevel < LogLevel.Normal) return;
         PlatformLog.Info(msg?.ToString() ?? "Null");
     }
 
-    public static void i(string msg, params object[] args)
+    public static void i(string msg, params object?[] args)
     {
         if (m_LogLevel < LogLevel.Normal) return;
         PlatformLog.Info(Format(msg, args));
     }
 
-    public static void w(string msg, params object[] args)
+    public static void w(string msg, params object?[] args)
     {
         if (m_LogLevel < LogLevel.Warning) return;
         PlatformLog.Warning(Format(msg, args));
     }
 
-    public static void e(string msg, params object[] args)
+    public static void e(string msg, params object?[] args)
     {
         if (m_LogLevel < LogLevel.Error) return;
         PlatformLog.Error(Format(msg, args));
@@ -55,12 +55,12 @@ public static class Log
     }
 
     // A stray brace (from a path or a name) must not turn a log line into a crash: fall back to the raw text.
-    private static string Format(string msg, object[]? args)
+    private static string Format(string msg, object?[]? args)
     {
         if (msg == null) return "Null";
         try
         {
-            return string.Format(CultureInfo.InvariantCulture, msg, args ?? Array.Empty<object>());
+            return string.Format(CultureInfo.InvariantCulture, msg, args ?? Array.Empty<object?>());
         }
         catch (FormatException)
         {

@@ -1,0 +1,61 @@
+// Save and load time of a game-sized save (a roster of 20 disciples) through the real save path:
+// JSON writer, AES, Base64, atomic write; and read, decrypt, parse.
+using System.Diagnostics;
+using Drussel;
+using Engine.Storage;
+using SaveBench;
+
+int iterations = args.Length > 0 && int.TryParse(args[0], out int n) ? n : 200;
+string folder = Path.Combine(Path.GetTempPath(), "pallwick-savebench-" + Guid.NewGuid().ToString("N"));
+Folders.SetPersistentData(folder);
+try
+{
+    BenchSaveKeeper.Load();
+    BenchSaveData data = BenchSaveKeeper.data!;
+    BenchSaveData full = BenchSaveData.Make(20);
+    data.coins = full.coins;
+    data.roles.AddRange(full.roles);
+    if (!BenchSaveKeeper.Save(force: true)) throw new InvalidOperationException("save failed");
+    string path = BenchSaveKeeper.Path;
+
+    for (int i = 0; i < 20; i++)
+    {
+        BenchSaveKeeper.Save(force: true);
+        SerializeHelper.DeserializeJson<BenchSaveData>(path, true);
+    }
+
+    double[] save = Measure(iterations, () => BenchSaveKeeper.Save(force: true));
+    double[] load = Measure(iterations, () =>
+    {
+        if (SerializeHelper.DeserializeJson<BenchSaveData>(path, true)?.roles.Count != 20) throw new InvalidOperationException("load failed");
+    });
+    double[] dirtyCheck = Measure(iterations, () => BenchSaveKeeper.Save());
+
+    Console.WriteLine($"save file: {new FileInfo(path).Length} bytes (Base64 of the enciphered JSON), {iterations} runs each");
+    Report("save (JSON + AES + Base64 + atomic write)", save);
+    Report("load (read + Base64 + AES + JSON parse)", load);
+    Report("save while clean (skipped)", dirtyCheck);
+}
+finally
+{
+    try { Directory.Delete(folder, true); } catch (IOException) { }
+}
+
+static double[] Measure(int runs, Action action)
+{
+    var times = new double[runs];
+    for (int i = 0; i < runs; i++)
+    {
+        long start = Stopwatch.GetTimestamp();
+        action();
+        times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+    Array.Sort(times);
+    return times;
+}
+
+static void Report(string name, double[] sorted)
+{
+    double mean = sorted.Average();
+    Console.WriteLine($"{name,-45} mean {mean,8:F3} ms   median {sorted[sorted.Length / 2],8:F3} ms   p95 {sorted[(int)(sorted.Length * 0.95)],8:F3} ms");
+}
