@@ -2,7 +2,8 @@ using Drussel;
 
 // Builds asset bundles and their catalogue from a folder: every sub-folder with files is one bundle.
 //   CatalogueTool <input folder> <bundle output folder> [<catalogue output folder>]
-// The catalogue folder defaults to the bundle folder; each package goes to "<catalogue folder>/<export path>/".
+// Each package goes to "<catalogue folder>/<export path>/". The catalogue folder must not be the bundle folder (a
+// top-level bundle and its package would share one path); it defaults to "Catalogue" beside the bundle folder.
 if (args.Length < 2 || args.Length > 3)
 {
     Console.Error.WriteLine("usage: CatalogueTool <input folder> <bundle output folder> [<catalogue output folder>]");
@@ -10,7 +11,14 @@ if (args.Length < 2 || args.Length > 3)
 }
 string input = args[0];
 string bundles = args[1];
-string catalogue = args.Length == 3 ? args[2] : args[1];
+string catalogue = args.Length == 3
+    ? args[2]
+    : Path.Combine(Path.GetDirectoryName(Path.GetFullPath(bundles).TrimEnd('/', Path.DirectorySeparatorChar)) ?? ".", "Catalogue");
+if (Path.GetFullPath(catalogue).TrimEnd('/', Path.DirectorySeparatorChar) == Path.GetFullPath(bundles).TrimEnd('/', Path.DirectorySeparatorChar))
+{
+    Console.Error.WriteLine("the catalogue folder must differ from the bundle folder");
+    return 2;
+}
 List<BundleSpec> specs = CatalogueBuilder.ScanFolder(input);
 if (specs.Count == 0)
 {

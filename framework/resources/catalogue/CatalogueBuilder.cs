@@ -51,6 +51,12 @@ public static class CatalogueBuilder
         if (!any) return null;
         string outFolder = catalogueFolder.EndsWith('/') || catalogueFolder.EndsWith(Path.DirectorySeparatorChar) ? catalogueFolder : catalogueFolder + "/";
         table.Save(outFolder);
+        string fileName = ProjectPathConfig.S?.abConfigfileName ?? AssetDataTable.DEFAULT_CONFIG_FILE;
+        foreach (AssetDataPackage p in table.allAssetDataPackages)
+        {
+            // A package path taken by a bundle file (a top-level bundle in the same folder) cannot be written.
+            if (!File.Exists(string.Format("{0}{1}/{2}", outFolder, p.exportPath, fileName))) return null;
+        }
         return table;
     }
 

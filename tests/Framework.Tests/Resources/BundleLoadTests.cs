@@ -171,4 +171,13 @@ public class BundleLoadTests : ResTestBase
         Assert.Null(ResMgr.S.GetRes("strange", true));
         Assert.Equal(errors, Errors.Count());
     }
+
+    [Fact]
+    public void ABuildWhosePackageWouldOverwriteABundleFileFails()
+    {
+        var spec = new BundleSpec("common");
+        spec.files.Add(("common/a.txt", new byte[] { 1 }));
+        Assert.Null(CatalogueBuilder.Build(new[] { spec }, BundleFolder, BundleFolder, 1));
+        Assert.Contains(Errors, e => e.StartsWith("Failed Save AssetDataTable:", StringComparison.Ordinal));
+    }
 }
