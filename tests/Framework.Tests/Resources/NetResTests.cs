@@ -120,4 +120,58 @@ public class NetResTests : ResTestBase
         (ok, _) = LoadAsync("LocalMusic:/music/notes.txt");
         Assert.False(ok);
     }
+
+    private sealed class FakeImage : Engine.Scenes.Component
+    {
+        public bool visible = true;
+        public Texture? texture;
+    }
+
+    private sealed class FakeImageService : IRawImageService
+    {
+        public Engine.Scenes.Component? FindImage(Engine.Scenes.SceneObject obj) => obj.GetComponent<FakeImage>();
+
+        public void SetVisible(Engine.Scenes.Component image, bool visible) => ((FakeImage)image).visible = visible;
+
+        public void SetTexture(Engine.Scenes.Component image, Texture? texture) => ((FakeImage)image).texture = texture;
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ThePictureViewShowsTheNewPictureAndHidesOnlyWhenAsked(bool hideWhenLoading)
+    {
+        AssetDecoders.Register(".png", static (bytes, name, _) => new Texture(name + bytes[0], 1, 1));
+        Serve(url => url.EndsWith("bad", StringComparison.Ordinal) ? (null, "500") : (new byte[] { (byte)url[^1] }, null));
+        NetImageView.imageService = new FakeImageService();
+        var obj = new Engine.Scenes.SceneObject("view");
+        var img = obj.AddComponent<FakeImage>();
+        var view = obj.AddComponent<NetImageView>();
+        view.hideWhenLoading = hideWhenLoading;
+        int shown = 0;
+        view.RegisterShowCallback(() => shown++);
+        Assert.False(img.visible); // no address yet: hidden
+
+        view.imageUrl = "https://example.org/a";
+        Assert.True(Host.RunUntil(() => img.texture != null, 30));
+        Texture first = img.texture!;
+        Assert.True(img.visible);
+        Assert.Equal(1, shown);
+
+        view.imageUrl = "https://example.org/a"; // unchanged: nothing happens
+        Assert.Single(m_Asked);
+
+        view.imageUrl = "https://example.org/b";
+        Assert.Equal(!hideWhenLoading, img.visible);
+        Assert.True(first.IsAlive == !hideWhenLoading); // hidden: the old picture was let go at once
+        Assert.True(Host.RunUntil(() => img.texture != first, 30));
+        Assert.True(img.visible);
+        Assert.False(first.IsAlive);
+        Assert.Equal(2, shown);
+
+        view.imageUrl = "https://example.org/bad";
+        Host.RunFrames(5);
+        Assert.Equal(2, shown);
+        Assert.Equal(!hideWhenLoading, img.visible);
+    }
 }

@@ -83,6 +83,7 @@ public abstract class ResTestBase : IDisposable
         ShaderFinder.service = null;
         SpriteAtlasAccess.service = null;
         AsyncSpriteRenderer.rendererService = null;
+        NetImageView.imageService = null;
     }
 
     public virtual void Dispose()
