@@ -225,6 +225,13 @@ public sealed class ResLoader : DisposableObject, IResLoader, ICacheAble, ICache
                     // A callback released the loader meanwhile: what is left is no longer ours.
                     if (generation != m_Generation) break;
                     IRes res = m_StepList[i];
+                    if (!m_ResArray.Contains(res))
+                    {
+                        // Released by name from a callback of this step: it no longer counts.
+                        m_LoadingCount--;
+                        if (m_LoadingCount == 0) FinishOrCancel();
+                        continue;
+                    }
                     if (m_StepFailed[i]) FinishFailed(res);
                     else StartRes(res);
                 }
@@ -369,12 +376,15 @@ public sealed class ResLoader : DisposableObject, IResLoader, ICacheAble, ICache
             res.SubRef();
             ResMgr.S.SetResMapDirty();
         }
-        if (wasPending && m_LoadingCount == 0)
-        {
-            // What is still held has finished, so the owner hears the end; a loader left empty cancels it.
-            if (m_ResArray.Count > 0) FinishAll();
-            else m_Listener = null;
-        }
+        if (wasPending && m_LoadingCount == 0) FinishOrCancel();
+    }
+
+    // The last pending resource was released: what is still held has finished, so the owner hears the end;
+    // a loader left empty cancels its completion instead.
+    private void FinishOrCancel()
+    {
+        if (m_ResArray.Count > 0) FinishAll();
+        else m_Listener = null;
     }
 
     public void ReleaseRes(string[]? names)
