@@ -35,9 +35,9 @@ public static class RandomHelper
     /// <summary>A float in [min, max], both ends included; <paramref name="min"/> when max is not above it.</summary>
     public static float Range(float min, float max)
     {
-        int state = Next();
+        seed = CalSeed(seed);
         if (max <= min) return min;
-        uint h = (uint)state >> 16;
+        uint h = (uint)seed >> 16;
         return min + (max - min) * (h * precisionFactor);
     }
 
