@@ -9,15 +9,17 @@ public static class Easing
     private const float HalfPi = MathF.PI / 2f;
 
     /// <summary>
-    /// <paramref name="overshootOrAmplitude"/> is the overshoot of the back eases and the amplitude of
+    /// <paramref name="overshootOrAmplitude"/> (NaN = the usual) is the overshoot of the back eases and the amplitude of
     /// the elastic ones; <paramref name="period"/> is the elastic period (0 = the usual 0.3).
     /// </summary>
-    public static float Evaluate(Ease ease, float t, float overshootOrAmplitude = DefaultOvershoot, float period = 0f)
+    public static float Evaluate(Ease ease, float t, float overshootOrAmplitude = float.NaN, float period = 0f)
     {
         if (ease == Ease.Default) ease = TweenSettings.DefaultEase;
         if (t <= 0f) return 0f;
         if (t >= 1f) return 1f;
-        float s = overshootOrAmplitude;
+        // NaN means "not given": the usual overshoot for back eases, amplitude 1 for elastic ones.
+        float s = float.IsNaN(overshootOrAmplitude) ? DefaultOvershoot : overshootOrAmplitude;
+        float amp = float.IsNaN(overshootOrAmplitude) ? 1f : overshootOrAmplitude;
         switch (ease)
         {
             case Ease.Default:
@@ -55,12 +57,12 @@ public static class Easing
                 float v = 2f * t - 2f;
                 return 0.5f * (v * v * ((s2 + 1f) * v + s2) + 2f);
             }
-            case Ease.ElasticIn: return ElasticIn(t, s, period);
-            case Ease.ElasticOut: return 1f - ElasticIn(1f - t, s, period);
+            case Ease.ElasticIn: return ElasticIn(t, amp, period);
+            case Ease.ElasticOut: return 1f - ElasticIn(1f - t, amp, period);
             case Ease.ElasticInOut:
                 return t < 0.5f
-                    ? 0.5f * ElasticIn(2f * t, s, period)
-                    : 1f - 0.5f * ElasticIn(2f - 2f * t, s, period);
+                    ? 0.5f * ElasticIn(2f * t, amp, period)
+                    : 1f - 0.5f * ElasticIn(2f - 2f * t, amp, period);
             case Ease.BounceIn: return 1f - BounceOut(1f - t);
             case Ease.BounceOut: return BounceOut(t);
             case Ease.BounceInOut: return t < 0.5f ? 0.5f * (1f - BounceOut(1f - 2f * t)) : 0.5f * BounceOut(2f * t - 1f) + 0.5f;

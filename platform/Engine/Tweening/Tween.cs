@@ -265,7 +265,7 @@ public abstract partial class Tween
         m_duration = 0f;
         m_delay = 0f;
         m_ease = Ease.Default;
-        m_overshoot = Easing.DefaultOvershoot;
+        m_overshoot = float.NaN;
         m_period = 0f;
         m_loops = 1;
         m_loopType = TweenSettings.DefaultLoopType;

@@ -4,10 +4,10 @@ namespace Engine.Tweening;
 public static class TweenOptions
 {
     /// <summary>
-    /// <paramref name="overshootOrAmplitude"/>: overshoot of the back eases, amplitude of the elastic ones;
+    /// <paramref name="overshootOrAmplitude"/> (NaN = the usual): overshoot of the back eases, amplitude of the elastic ones;
     /// <paramref name="period"/>: period of the elastic eases (0 = the usual).
     /// </summary>
-    public static T SetEase<T>(this T tween, Ease ease, float overshootOrAmplitude = Easing.DefaultOvershoot, float period = 0f) where T : Tween
+    public static T SetEase<T>(this T tween, Ease ease, float overshootOrAmplitude = float.NaN, float period = 0f) where T : Tween
     {
         tween.m_ease = ease;
         tween.m_overshoot = overshootOrAmplitude;
