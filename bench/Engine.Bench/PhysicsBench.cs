@@ -25,13 +25,16 @@ internal static class PhysicsBench
         Report("battle 500 chasing enemies + 1000 bullets + 400 gems", 500, 1000, 400, wander: false);
         Report("battle 500 wandering enemies + 1000 bullets + 400 gems", 500, 1000, 400, wander: true);
         Console.WriteLine("-- scaling, same mix and density --");
+        // Best of three runs per size: the machine may be shared, and a neighbour's burst only ever adds time.
         double first = 0;
         foreach (int total in new[] { 250, 500, 1000, 2000 })
         {
             int enemies = total * 5 / 19, bullets = total * 10 / 19, gems = total - enemies - bullets;
-            double us = Report(total + " bodies (wandering enemies)", enemies, bullets, gems, wander: true);
+            double us = double.MaxValue;
+            for (int run = 0; run < 3; run++)
+                us = Math.Min(us, Report(total + " bodies (wandering enemies), run " + (run + 1), enemies, bullets, gems, wander: true));
             if (total == 250) first = us;
-            else if (total == 2000) Console.WriteLine($"   ratio 2000/250 = {us / first:F2} (8.00 = linear)");
+            else if (total == 2000) Console.WriteLine($"   best 2000 / best 250 = {us / first:F2} (8.00 = linear)");
         }
     }
 

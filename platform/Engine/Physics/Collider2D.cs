@@ -21,6 +21,9 @@ public abstract class Collider2D : Behaviour
     internal Vector2 m_max;
     internal bool m_live;
     internal int m_queryStamp;
+    // Taken once per step: the object's layer and whether anything on it hears contacts.
+    internal int m_layer;
+    internal bool m_listens;
 
     private List<Behaviour>? m_begin;
     private List<Behaviour>? m_stay;

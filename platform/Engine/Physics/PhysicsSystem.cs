@@ -174,14 +174,26 @@ public sealed class PhysicsSystem : EngineSystem
                 c.m_body = c.SceneObject.GetComponentInParent<Rigidbody2D>();
             }
         }
-        m_grid.Clear();
+        var min = new Vector2(float.PositiveInfinity);
+        var max = new Vector2(float.NegativeInfinity);
+        int live = 0;
         for (int i = 0; i < m_colliders.Count; i++)
         {
             Collider2D c = m_colliders[i];
             c.m_live = c.m_body == null || c.m_body.IsLive;
             if (!c.m_live) continue;
             c.UpdateShape();
-            m_grid.Insert(c);
+            c.m_layer = c.SceneObject.Layer;
+            c.m_listens = c.HasReceivers;
+            min = Vector2.Min(min, c.m_min);
+            max = Vector2.Max(max, c.m_max);
+            live++;
+        }
+        m_grid.Begin(min, max, live);
+        for (int i = 0; i < m_colliders.Count; i++)
+        {
+            Collider2D c = m_colliders[i];
+            if (c.m_live) m_grid.Insert(c);
         }
         m_newSinceStep.Clear();
     }
@@ -194,14 +206,16 @@ public sealed class PhysicsSystem : EngineSystem
             int cx = m_grid.CellX(cell), cy = m_grid.CellY(cell);
             for (int e1 = m_grid.HeadOfCell(cell); e1 >= 0; e1 = m_grid.Next(e1))
             {
-                Collider2D a = m_grid.EntryAt(e1);
+                Vector2 amin = m_grid.MinAt(e1), amax = m_grid.MaxAt(e1);
+                uint meets = m_layerCollides[m_grid.LayerAt(e1)];
                 for (int e2 = m_grid.Next(e1); e2 >= 0; e2 = m_grid.Next(e2))
                 {
-                    Collider2D b = m_grid.EntryAt(e2);
-                    if (a.m_max.X < b.m_min.X || b.m_max.X < a.m_min.X || a.m_max.Y < b.m_min.Y || b.m_max.Y < a.m_min.Y) continue;
+                    if ((meets & (1u << m_grid.LayerAt(e2))) == 0) continue;
+                    Vector2 bmin = m_grid.MinAt(e2), bmax = m_grid.MaxAt(e2);
+                    if (amax.X < bmin.X || bmax.X < amin.X || amax.Y < bmin.Y || bmax.Y < amin.Y) continue;
                     // A pair sharing several cells is handled only in the cell holding the corner of their common box.
-                    if (m_grid.Cell(MathF.Max(a.m_min.X, b.m_min.X)) != cx || m_grid.Cell(MathF.Max(a.m_min.Y, b.m_min.Y)) != cy) continue;
-                    Pair(a, b);
+                    if (m_grid.Cell(MathF.Max(amin.X, bmin.X)) != cx || m_grid.Cell(MathF.Max(amin.Y, bmin.Y)) != cy) continue;
+                    Pair(m_grid.EntryAt(e1), m_grid.EntryAt(e2));
                 }
             }
         }
@@ -211,10 +225,9 @@ public sealed class PhysicsSystem : EngineSystem
     {
         Rigidbody2D? ba = a.m_body, bb = b.m_body;
         if (ba != null && ba == bb) return;
-        if (!LayersCollide(a.SceneObject.Layer, b.SceneObject.Layer)) return;
         bool movableA = ba != null && ba.Movable, movableB = bb != null && bb.Movable;
         bool solid = !a.IsTrigger && !b.IsTrigger && (movableA || movableB);
-        bool listen = a.HasReceivers || b.HasReceivers;
+        bool listen = a.m_listens || b.m_listens;
         if (!solid && !listen) return;
         if (!Overlap2D.Test(a, b, out Vector2 normal, out float depth)) return;
         if (solid)
