@@ -94,8 +94,9 @@ public sealed class TweenSystem : EngineSystem
             catch (Exception ex)
             {
                 if (!TweenSettings.SafeMode) throw;
+                // Safe mode: usually a setter reaching into something destroyed; drop the tween quietly.
                 t.m_killed = true;
-                TweenSettings.LogError("Tween dropped after an error: " + ex.GetType().Name + ": " + ex.Message);
+                TweenSettings.LogWarning("Tween dropped after an error: " + ex.GetType().Name + ": " + ex.Message);
             }
         }
         Compact();

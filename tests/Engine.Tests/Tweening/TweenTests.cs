@@ -176,9 +176,8 @@ public class TweenTests : HostTestBase
     }
 
     [Fact]
-    public void ASetterThatThrowsDropsOnlyThatTween()
+    public void ASetterThatThrowsDropsOnlyThatTweenQuietly()
     {
-        PlatformLog.WriteToConsole = false;
         var logs = new List<LogEntry>();
         PlatformLog.EntryLogged += logs.Add;
         FloatTween bad = Tween.To(() => 0f, _ => throw new InvalidOperationException("gone"), 1f, 1f);
@@ -186,7 +185,13 @@ public class TweenTests : HostTestBase
         Host.RunFrames(5);
         Assert.False(bad.IsActive);
         Assert.Equal(5f, m_value, 3);
-        Assert.Single(logs, l => l.Kind == LogKind.Error);
+        Assert.Empty(logs); // errors-only logging by default
+
+        PlatformLog.WriteToConsole = false;
+        TweenSettings.LogLevel = TweenLogLevel.Warnings;
+        Tween.To(() => 0f, _ => throw new InvalidOperationException("gone"), 1f, 1f);
+        Host.RunFrames(1);
+        Assert.Single(logs, l => l.Kind == LogKind.Warning);
         PlatformLog.WriteToConsole = true;
     }
 
