@@ -328,6 +328,11 @@ public sealed class PhysicsSystem : EngineSystem
     /// </summary>
     public int OverlapCircle(Vector2 center, float radius, int layerMask, List<Collider2D> results)
     {
+        if (results == null)
+        {
+            Logging.PlatformLog.Error("OverlapCircle needs a list for its results");
+            return 0;
+        }
         results.Clear();
         if (radius < 0f || float.IsNaN(radius)) return 0;
         int stamp = ++m_queryStamp;
