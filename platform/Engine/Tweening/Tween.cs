@@ -30,6 +30,8 @@ public abstract partial class Tween
     internal Action? m_onKill;
 
     internal Sequence? m_owner;
+    // In the reuse pool: a stale entry for it in the running list is dropped, never advanced.
+    internal bool m_pooled;
     internal bool m_killed;
     internal bool m_complete;
     internal bool m_started;

@@ -62,6 +62,7 @@ public sealed class TweenSystem : EngineSystem
         if (TweenSettings.Recycling && m_pool.TryGetValue(typeof(T), out Stack<Tween>? stack) && stack.Count > 0)
         {
             t = (T)stack.Pop();
+            t.m_pooled = false;
         }
         else
         {
@@ -81,7 +82,7 @@ public sealed class TweenSystem : EngineSystem
         for (int i = 0; i < count; i++)
         {
             Tween t = m_running[i];
-            if (t.m_killed || t.m_owner != null || t.m_paused) continue;
+            if (t.m_killed || t.m_owner != null || t.m_paused || t.m_pooled) continue;
             if (t.TargetDestroyed)
             {
                 t.m_killed = true;
@@ -108,6 +109,7 @@ public sealed class TweenSystem : EngineSystem
         for (int read = 0; read < m_running.Count; read++)
         {
             Tween t = m_running[read];
+            if (t.m_pooled) continue;
             if (t.m_killed || t.m_owner != null)
             {
                 if (t.m_killed && t.m_owner == null) Recycle(t);
@@ -128,6 +130,7 @@ public sealed class TweenSystem : EngineSystem
             stack = new Stack<Tween>();
             m_pool[t.GetType()] = stack;
         }
+        t.m_pooled = true;
         stack.Push(t);
     }
 

@@ -299,6 +299,22 @@ public class TweenTests : HostTestBase
         FloatTween second = Value(1f, 0.1f);
         Assert.Same(first, second);
         Assert.False(second.IsComplete);
+
+        // A sequence made before its steps and killed at once gives its steps back once, not twice.
+        float a = 0f, b = 0f;
+        Sequence seq = Tween.Sequence();
+        seq.Append(Tween.To(() => a, v => a = v, 1f, 1f)).Append(Tween.To(() => b, v => b = v, 1f, 1f));
+        seq.Kill();
+        Host.RunFrames(1);
+        int pooled = TweenSystem.Instance.PooledCount;
+        m_value = 0f;
+        FloatTween again = Value(5f, 1f);
+        Host.RunFrames(1);
+        Assert.Equal(pooled - 1, TweenSystem.Instance.PooledCount);
+        Assert.Equal(1, TweenSystem.Instance.RunningCount);
+        Assert.Equal(0.5f, m_value, 3); // advanced once a frame, not once per stale entry
+        Assert.Equal((0f, 0f), (a, b));
+        _ = again;
     }
 
     private sealed class Tinted : Behaviour, IColorTarget
