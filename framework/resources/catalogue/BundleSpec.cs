@@ -1,0 +1,18 @@
+namespace Drussel;
+
+/// <summary>What the build puts in one bundle: file assets, code-built assets (by registry key) and the bundles it needs.</summary>
+public sealed class BundleSpec
+{
+    public BundleSpec(string name)
+    {
+        this.name = name ?? string.Empty;
+    }
+
+    public string name { get; }
+
+    public List<(string path, byte[] bytes)> files { get; } = new();
+
+    public List<(string path, string key)> codeAssets { get; } = new();
+
+    public List<string> depends { get; } = new();
+}

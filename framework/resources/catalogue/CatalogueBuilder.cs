@@ -1,0 +1,129 @@
+using System.Security.Cryptography;
+using Engine.Assets;
+
+namespace Drussel;
+
+/// <summary>
+/// The build side of the catalogue: writes bundle files and the catalogue packages that list them. Bundle and
+/// asset names are stored lower-cased, so lookups by a name with capitals find their bundle.
+/// </summary>
+public static class CatalogueBuilder
+{
+    public const string FOLDER_DESCRIPTION = "bundle.txt";
+
+    /// <summary>
+    /// Writes every bundle to <paramref name="bundleFolder"/> + its name and every package to
+    /// <paramref name="catalogueFolder"/> + its export path; answers the table built, or null when nothing could be written.
+    /// </summary>
+    public static AssetDataTable? Build(IEnumerable<BundleSpec> bundles, string bundleFolder, string catalogueFolder, long buildTime)
+    {
+        var table = new AssetDataTable();
+        bool any = false;
+        foreach (BundleSpec spec in bundles)
+        {
+            string abName = spec.name.Replace('\\', '/').ToLowerInvariant();
+            if (abName.Length == 0 || abName.Contains("..", StringComparison.Ordinal) || abName.StartsWith('/'))
+            {
+                Log.e("Invalid Bundle Name:" + spec.name);
+                continue;
+            }
+            string file = Path.Combine(bundleFolder, abName);
+            try
+            {
+                BundleWriter.Write(file, abName, spec.files, spec.codeAssets);
+            }
+            catch (Exception e)
+            {
+                Log.e("Failed Write AssetBundle:" + abName + " " + e.Message);
+                continue;
+            }
+            byte[] written = File.ReadAllBytes(file);
+            string md5 = Convert.ToHexString(MD5.HashData(written)).ToLowerInvariant();
+            PackageKey.GetPackageKeyFromABName(abName, out string key, out string exportPath);
+            if (table.GetAssetDataPackage(key) == null) table.AddPackage(new AssetDataPackage(key, exportPath, buildTime));
+            string[]? depends = spec.depends.Count == 0 ? null : spec.depends.ConvertAll(static d => d.ToLowerInvariant()).ToArray();
+            int index = table.AddAssetBundleName(abName, depends, md5, written.Length, buildTime, out AssetDataPackage? package);
+            if (index < 0 || package == null) continue;
+            foreach ((string path, byte[] _) in spec.files) AddAsset(package, path, index);
+            foreach ((string path, string _) in spec.codeAssets) AddAsset(package, path, index);
+            any = true;
+        }
+        if (!any) return null;
+        string outFolder = catalogueFolder.EndsWith('/') || catalogueFolder.EndsWith(Path.DirectorySeparatorChar) ? catalogueFolder : catalogueFolder + "/";
+        table.Save(outFolder);
+        string fileName = ProjectPathConfig.S?.abConfigfileName ?? AssetDataTable.DEFAULT_CONFIG_FILE;
+        foreach (AssetDataPackage p in table.allAssetDataPackages)
+        {
+            // A package path taken by a bundle file (a top-level bundle in the same folder) cannot be written.
+            if (!File.Exists(string.Format("{0}{1}/{2}", outFolder, p.exportPath, fileName))) return null;
+        }
+        return table;
+    }
+
+    private static void AddAsset(AssetDataPackage package, string path, int index)
+    {
+        string? name = PathHelper.FullAssetPath2Name(path.Replace('\\', '/'));
+        if (string.IsNullOrEmpty(name)) return;
+        package.AddAssetData(new AssetData(name.ToLowerInvariant(), eResType.kABAsset, index));
+    }
+
+    /// <summary>
+    /// Reads a folder of bundles: every folder below <paramref name="root"/> that holds files is one bundle named
+    /// by its relative path, its files are the assets. An optional "bundle.txt" in it adds lines
+    /// "depend NAME" and "code ASSETPATH REGISTRYKEY".
+    /// </summary>
+    public static List<BundleSpec> ScanFolder(string root)
+    {
+        var result = new List<BundleSpec>();
+        var dir = new DirectoryInfo(root);
+        if (!dir.Exists)
+        {
+            Log.e("Not Find Bundle Folder:" + root);
+            return result;
+        }
+        var folders = new List<DirectoryInfo>();
+        Collect(dir, folders);
+        folders.Sort(static (a, b) => string.CompareOrdinal(a.FullName, b.FullName));
+        foreach (DirectoryInfo d in folders)
+        {
+            if (d.FullName == dir.FullName) continue;
+            FileInfo[] files = d.GetFiles();
+            Array.Sort(files, static (a, b) => string.CompareOrdinal(a.Name, b.Name));
+            if (files.Length == 0) continue;
+            string rel = Path.GetRelativePath(dir.FullName, d.FullName).Replace('\\', '/');
+            var spec = new BundleSpec(rel);
+            foreach (FileInfo f in files)
+            {
+                if (f.Name == FOLDER_DESCRIPTION)
+                {
+                    ReadDescription(f.FullName, spec);
+                    continue;
+                }
+                spec.files.Add((rel + "/" + f.Name, File.ReadAllBytes(f.FullName)));
+            }
+            if (spec.files.Count > 0 || spec.codeAssets.Count > 0) result.Add(spec);
+        }
+        return result;
+    }
+
+    private static void Collect(DirectoryInfo d, List<DirectoryInfo> into)
+    {
+        into.Add(d);
+        foreach (DirectoryInfo sub in d.GetDirectories()) Collect(sub, into);
+    }
+
+    private static void ReadDescription(string file, BundleSpec spec)
+    {
+        int lineNo = 0;
+        foreach (string raw in File.ReadAllLines(file))
+        {
+            lineNo++;
+            string line = raw.Trim();
+            if (line.Length == 0 || line.StartsWith('#')) continue;
+            string[] parts = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+            if (parts.Length == 2 && parts[0] == "depend") spec.depends.Add(parts[1]);
+            else if (parts.Length == 3 && parts[0] == "code") spec.codeAssets.Add((parts[1], parts[2]));
+            else Log.e("Bad Bundle Description Line:" + file + ":" + lineNo);
+        }
+    }
+}

@@ -1,0 +1,212 @@
+using System.Collections;
+using System.Text;
+using Engine.Storage;
+
+namespace Drussel;
+
+/// <summary>
+/// The one registry of resource objects by name. It makes a resource through the factory the first time its
+/// name is asked for, runs at most <see cref="MAX_CORO_COUNT"/> loading routines at once (the rest wait first
+/// in, first out), and on the frame after a release returns unreferenced resources to their pools.
+/// </summary>
+[TMonoSingleton("[Tools]/ResMgr")]
+public sealed class ResMgr : TMonoSingleton<ResMgr>
+{
+    public const string INNER_RES_PACKAGE = "eirp_1988520905";
+    public const string INNER_RES_BUILDTIME = "eirv_1988520905";
+    public const int MAX_CORO_COUNT = 8;
+
+    /// <summary>A routine to run on the manager.</summary>
+    public delegate IEnumerator EnumeratorTask();
+
+    private readonly Dictionary<string, IRes> m_ResDictionary = new(StringComparer.Ordinal);
+    private readonly List<IRes> m_ResList = new();
+    private int m_CurrentCoroutineCount;
+    private int m_MaxCoroutineCount = MAX_CORO_COUNT;
+    private TimeDebugger? m_TimeDebugger;
+    private readonly LinkedList<IEnumeratorTask> m_IEnumeratorTaskStack = new();
+    private bool m_IsWorking = true;
+    private bool m_IsResMapDirty;
+    private Run? m_FinishHandler;
+
+    public int totalResCount => m_ResList.Count;
+
+    /// <summary>Loading routines running now.</summary>
+    public int runningTaskCount => m_CurrentCoroutineCount;
+
+    /// <summary>Tasks waiting for a free routine slot.</summary>
+    public int waitingTaskCount => m_IEnumeratorTaskStack.Count;
+
+    public TimeDebugger timeDebugger => m_TimeDebugger ??= new TimeDebugger("#Res");
+
+    public bool isWorking
+    {
+        get => m_IsWorking;
+        set => m_IsWorking = value;
+    }
+
+    /// <summary>The catalogue start-up: shipped catalogues, the new-installation check, then downloaded catalogues.</summary>
+    public void InitResMgr()
+    {
+        Log.i("Init[ResMgr]");
+        AssetDataTable table = AssetDataTable.S;
+        table.Reset();
+        string fileName = CatalogueFileName();
+        var inner = new List<string>();
+        FileMgr.S.GetFileInInner(fileName, inner);
+        foreach (string path in inner) table.LoadPackageFromFile(path);
+        ProcessNewInstall(table, fileName);
+        var outer = new List<string>();
+        FilePath.GetFileInFolder(FilePath.persistentDataPath4Res, fileName, outer);
+        foreach (string path in outer) table.LoadPackageFromFile(path);
+        table.SwitchLanguage("cn");
+    }
+
+    private static string CatalogueFileName() => ProjectPathConfig.S?.abConfigfileName ?? AssetDataTable.DEFAULT_CONFIG_FILE;
+
+    private static bool CheckIsNewInstall(AssetDataTable table)
+    {
+        string key = SettingsStore.GetString(INNER_RES_PACKAGE, string.Empty);
+        if (string.IsNullOrEmpty(key)) return true;
+        AssetDataPackage? p = table.GetAssetDataPackage(key);
+        if (p == null) return true;
+        int stored = SettingsStore.GetInt(INNER_RES_BUILDTIME, 0);
+        int diff = unchecked((int)p.buildTime - stored);
+        return diff < -1 || diff > 1;
+    }
+
+    private static void ProcessNewInstall(AssetDataTable shipped, string fileName)
+    {
+        bool isNew = CheckIsNewInstall(shipped);
+        Log.i("Check Is New Install:" + (isNew ? "True" : "False"));
+        if (!isNew) return;
+        var downloaded = new AssetDataTable();
+        var files = new List<string>();
+        FilePath.GetFileInFolder(FilePath.persistentDataPath4Res, fileName, files);
+        foreach (string path in files) downloaded.LoadPackageFromFile(path);
+        List<ABUnit>? late = ABUnitHelper.CalculateLateList(downloaded, shipped, false);
+        if (late != null)
+        {
+            foreach (ABUnit unit in late)
+            {
+                string file = ProjectPathConfig.AssetBundleName2ExterUrl(unit.abName);
+                try
+                {
+                    if (File.Exists(file)) File.Delete(file);
+                }
+                catch (Exception e)
+                {
+                    Log.e(e);
+                }
+            }
+        }
+        if (shipped.allAssetDataPackages.Count > 0)
+        {
+            AssetDataPackage first = shipped.allAssetDataPackages[0];
+            SettingsStore.SetString(INNER_RES_PACKAGE, first.key);
+            SettingsStore.SetInt(INNER_RES_BUILDTIME, unchecked((int)first.buildTime));
+            SettingsStore.Save();
+        }
+    }
+
+    public IRes? GetRes(string name, bool createNew = false)
+    {
+        if (name != null && m_ResDictionary.TryGetValue(name, out IRes? res)) return res;
+        if (!createNew) return null;
+        res = ResFactory.Create(name ?? string.Empty);
+        if (res == null) return null;
+        m_ResDictionary[name ?? string.Empty] = res;
+        m_ResList.Add(res);
+        return res;
+    }
+
+    public T? GetRes<T>(string name) where T : class, IRes => GetRes(name, false) as T;
+
+    public T? GetAsset<T>(string name) where T : class => GetRes(name, false)?.asset as T;
+
+    public void PostIEnumeratorTask(IEnumeratorTask? task)
+    {
+        if (task == null) return;
+        m_IEnumeratorTaskStack.AddLast(task);
+        TryStartNextIEnumeratorTask();
+    }
+
+    public void PostEnumeratorTask(EnumeratorTask? task)
+    {
+        if (task == null) return;
+        IEnumerator? routine = null;
+        if (!ERunner.Run(() => routine = task()) || routine == null) return;
+        StartRoutine(routine);
+    }
+
+    public void PostIEnumerator(IEnumerator? routine)
+    {
+        if (routine != null) StartRoutine(routine);
+    }
+
+    public void SetResMapDirty() => m_IsResMapDirty = true;
+
+    private void TryStartNextIEnumeratorTask()
+    {
+        if (m_IEnumeratorTaskStack.Count == 0 || m_CurrentCoroutineCount >= m_MaxCoroutineCount) return;
+        IEnumeratorTask task = m_IEnumeratorTaskStack.First!.Value;
+        m_IEnumeratorTaskStack.RemoveFirst();
+        m_CurrentCoroutineCount++;
+        m_FinishHandler ??= OnIEnumeratorTaskFinish;
+        StartRoutine(task.StartIEnumeratorTask(m_FinishHandler));
+    }
+
+    private void OnIEnumeratorTaskFinish()
+    {
+        m_CurrentCoroutineCount--;
+        TryStartNextIEnumeratorTask();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (m_IsWorking && m_IsResMapDirty) RemoveUnusedRes();
+    }
+
+    private void RemoveUnusedRes()
+    {
+        m_IsResMapDirty = false;
+        for (int i = m_ResList.Count - 1; i >= 0; i--)
+        {
+            IRes res = m_ResList[i];
+            if (res.refCount > 0 || res.resState == eResState.kLoading) continue;
+            if (!res.ReleaseRes()) continue;
+            m_ResList.RemoveAt(i);
+            RemoveFromMap(res);
+            (res as ICacheType)?.Recycle2Cache();
+        }
+    }
+
+    private void RemoveFromMap(IRes res)
+    {
+        if (m_ResDictionary.TryGetValue(res.name, out IRes? mapped) && ReferenceEquals(mapped, res))
+        {
+            m_ResDictionary.Remove(res.name);
+            return;
+        }
+        foreach (KeyValuePair<string, IRes> p in m_ResDictionary)
+        {
+            if (!ReferenceEquals(p.Value, res)) continue;
+            m_ResDictionary.Remove(p.Key);
+            return;
+        }
+    }
+
+    public void Dump()
+    {
+        var sb = new StringBuilder();
+        sb.Append("## BEGIN DUMP ALL AssetBundle State");
+        sb.AppendLine();
+        sb.AppendLine("# ActiveCount:" + AssetBundleRes.activeCount);
+        foreach (IRes res in m_ResList)
+        {
+            if (res is AssetBundleRes) sb.AppendLine("    #ABName:" + res.name);
+        }
+        sb.AppendLine("## END DUMP ALL AssetBundle State");
+        Log.i((object)sb.ToString());
+    }
+}
