@@ -13,7 +13,7 @@ public sealed class AppConfigTests : FrameworkTestBase
 
     // Points the project configuration at a configuration asset that does not exist.
     private static void HideConfiguredAsset() =>
-        Resources.RegisterAsset("Config/ProjectConfig",
+        Engine.Assets.Resources.RegisterAsset("Config/ProjectConfig",
             () => FromJson<ProjectPathConfig>("{\"m_AppConfigPath\":\"Resources/Config/NoSuchAppConfig\"}"));
 
     [Fact]
@@ -46,7 +46,7 @@ public sealed class AppConfigTests : FrameworkTestBase
     public void Without_either_asset_the_configuration_is_null_with_the_fixed_error()
     {
         HideConfiguredAsset();
-        Resources.RegisterAsset("Config/DefaultAppConfig", () => new TextAsset("DefaultAppConfig", Array.Empty<byte>()));
+        Engine.Assets.Resources.RegisterAsset("Config/DefaultAppConfig", () => new TextAsset("DefaultAppConfig", Array.Empty<byte>()));
         Assert.Null(AppConfig.S);
         Assert.Contains("Not Find Default App Config File!", TextsOf(LogKind.Error));
     }
@@ -56,7 +56,7 @@ public sealed class AppConfigTests : FrameworkTestBase
     {
         var shipped = FromJson<AppConfig>(
             "{\"m_LogLevel\":\"Error\",\"m_CloudUtl\":\"http://127.0.0.1/cloud\",\"m_DebugSetting\":{\"m_DumpPath\":\"logs\"}}");
-        Resources.RegisterAsset("Config/AppConfig", () => shipped);
+        Engine.Assets.Resources.RegisterAsset("Config/AppConfig", () => shipped);
 
         AppConfig first = AppConfig.S!;
         Assert.NotSame(shipped, first);
@@ -72,7 +72,7 @@ public sealed class AppConfigTests : FrameworkTestBase
     [Fact]
     public void Init_sets_the_log_level_so_information_and_warnings_stop()
     {
-        Resources.RegisterAsset("Config/AppConfig", () => FromJson<AppConfig>("{\"m_LogLevel\":2}"));
+        Engine.Assets.Resources.RegisterAsset("Config/AppConfig", () => FromJson<AppConfig>("{\"m_LogLevel\":2}"));
         AppConfig.S!.InitAppConfig();
         Assert.Contains("Init[AppConfig]", TextsOf(LogKind.Info));
 
