@@ -17,6 +17,7 @@ public static class SampleScenes
         FrameworkSamples.AddAll();
         RenderSample.Register();
         PlatformSamples.Register();
+        ServiceSamples.Register();
     }
 
     public static void Add(string name, Action<Scene> build) => s_samples[name] = build;

@@ -5,6 +5,7 @@ using Engine.Gui;
 using Engine.Logging;
 using Engine.Rendering;
 using Engine.Storage;
+using Engine.Text;
 
 namespace Drussel;
 
@@ -26,6 +27,7 @@ public sealed class DebugLogger : TMonoSingleton<DebugLogger>
     private static List<string> m_Lines = new();
     private static List<string> m_WriteTxt = new();
     private static bool s_ResetRegistered;
+    private static int s_LinesVersion;
 
     // Editor settings of the template.
     public string m_DumpPath = string.Empty;
@@ -49,6 +51,9 @@ public sealed class DebugLogger : TMonoSingleton<DebugLogger>
     private readonly List<string> m_ShownLines = new();
     private readonly List<Color> m_ShownColors = new();
     private readonly Action<int> m_DrawWindow;
+    private int m_ShownVersion = -1;
+    private bool m_ShownCollapse;
+    private float m_ShownWidth;
 
     public DebugLogger()
     {
@@ -161,9 +166,14 @@ public sealed class DebugLogger : TMonoSingleton<DebugLogger>
         }
         if (m_Lines.Count > MAX_KEPT_LINES) m_Lines.RemoveAt(0);
         m_Lines.Add(sb.ToString());
+        s_LinesVersion++;
     }
 
-    public void ClearLines() => m_Lines.Clear();
+    public void ClearLines()
+    {
+        m_Lines.Clear();
+        s_LinesVersion++;
+    }
 
     private void OnLogEntry(LogEntry entry)
     {
@@ -211,19 +221,40 @@ public sealed class DebugLogger : TMonoSingleton<DebugLogger>
     {
         const float top = ImmediateGui.TitleBarHeight + 4f;
         const float toolbar = 36f;
-        m_ShownLines.Clear();
-        m_ShownColors.Clear();
-        for (int i = 0; i < m_Lines.Count; i++)
+        float rowWidth = windowRect.Width - 12 - 20;
+        if (m_ShownVersion != s_LinesVersion || m_ShownCollapse != collapse || m_ShownWidth != rowWidth)
         {
-            if (collapse && i > 0 && m_Lines[i] == m_Lines[i - 1]) continue;
-            m_ShownLines.Add(m_Lines[i]);
-            m_ShownColors.Add(Color.Red);
+            m_ShownVersion = s_LinesVersion;
+            m_ShownCollapse = collapse;
+            m_ShownWidth = rowWidth;
+            BuildRows(rowWidth);
         }
         float listHeight = MathF.Max(0f, windowRect.Height - top - toolbar - 4f);
         scrollPosition = ImmediateGui.TextLines(new Rect(6, top, windowRect.Width - 12, listHeight), scrollPosition, m_ShownLines, m_ShownColors);
         float y = windowRect.Height - toolbar;
-        if (ImmediateGui.Button(new Rect(10, y, 100, 28), clearLabel.text, clearLabel.tooltip)) m_Lines.Clear();
+        if (ImmediateGui.Button(new Rect(10, y, 100, 28), clearLabel.text, clearLabel.tooltip)) ClearLines();
         collapse = ImmediateGui.Toggle(new Rect(120, y, 160, 28), collapse, hiddenLabel.text, hiddenLabel.tooltip);
+    }
+
+    // A console line holds a message and its stack: one row per text line, cut to the list's width.
+    private void BuildRows(float width)
+    {
+        m_ShownLines.Clear();
+        m_ShownColors.Clear();
+        TextSettings settings = TextSettings.Default(ImmediateGui.FontSize, new Vector2(width, 20f));
+        settings.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        for (int i = 0; i < m_Lines.Count; i++)
+        {
+            if (collapse && i > 0 && m_Lines[i] == m_Lines[i - 1]) continue;
+            foreach (string raw in m_Lines[i].Split('\n'))
+            {
+                string row = raw.TrimEnd('\r');
+                if (row.Length == 0) continue;
+                while (row.Length > 1 && TextEngine.Current.PreferredSize(row, settings).X > width) row = row.Substring(0, row.Length * 9 / 10);
+                m_ShownLines.Add(row);
+                m_ShownColors.Add(Color.Red);
+            }
+        }
     }
 
     protected override void OnDestroy()
@@ -240,6 +271,7 @@ public sealed class DebugLogger : TMonoSingleton<DebugLogger>
         FrameworkRuntime.RegisterReset(static () =>
         {
             m_Lines = new List<string>();
+            s_LinesVersion++;
             m_WriteTxt = new List<string>();
             s_ResetRegistered = false;
         });

@@ -162,7 +162,7 @@ public sealed partial class AudioMgr
             int playId = m_ID;
             if (playId < 0) return;
             m_PlayCount++;
-            ERunner.Run(m_OnFinishListener, playId);
+            OptionalCall.Run(m_OnFinishListener, playId);
             if (m_CustomEventID > 0) EventSystem.S.Send(m_CustomEventID, new object[] { this });
             // A listener may have started another play on this unit; that one is not ended here.
             if (!m_IsLoop && m_ID == playId) Release();
@@ -238,7 +238,7 @@ public sealed partial class AudioMgr
         {
             if (m_ID != -1)
             {
-                ERunner.Run(m_OnStopListener, m_ID);
+                OptionalCall.Run(m_OnStopListener, m_ID);
                 s_AudioUnitMap.Remove(m_ID);
                 m_ID = -1;
             }

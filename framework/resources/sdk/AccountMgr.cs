@@ -14,11 +14,11 @@ public sealed class AccountMgr : TSingleton<AccountMgr>
     {
         PlatformSDKMgr.S.CheckLogin(() =>
         {
-            ERunner.Run(success);
+            OptionalCall.Run(success);
             m_IsLogin = true;
         }, () =>
         {
-            ERunner.Run(failure);
+            OptionalCall.Run(failure);
             m_IsLogin = false;
         });
     }
@@ -29,7 +29,7 @@ public sealed class AccountMgr : TSingleton<AccountMgr>
         m_IsLogin = false;
         PlatformSDKMgr.S.Login(() =>
         {
-            ERunner.Run(callback);
+            OptionalCall.Run(callback);
             m_IsLogin = true;
         }, failure);
     }

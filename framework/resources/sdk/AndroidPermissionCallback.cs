@@ -19,13 +19,13 @@ public sealed class AndroidPermissionCallback : IPermissionListener
         if (onDeniedAndDontAskAgain != null) OnPermissionDeniedAndDontAskAgainAction += onDeniedAndDontAskAgain;
     }
 
-    public void OnGranted(string permission) => ERunner.Run(OnPermissionGrantedAction, permission);
+    public void OnGranted(string permission) => OptionalCall.Run(OnPermissionGrantedAction, permission);
 
-    public void OnDenied(string permission) => ERunner.Run(OnPermissionDeniedAction, permission);
+    public void OnDenied(string permission) => OptionalCall.Run(OnPermissionDeniedAction, permission);
 
     public void OnDeniedForGood(string permission)
     {
-        if (OnPermissionDeniedAndDontAskAgainAction != null) ERunner.Run(OnPermissionDeniedAndDontAskAgainAction, permission);
-        else ERunner.Run(OnPermissionDeniedAction, permission);
+        if (OnPermissionDeniedAndDontAskAgainAction != null) OptionalCall.Run(OnPermissionDeniedAndDontAskAgainAction, permission);
+        else OptionalCall.Run(OnPermissionDeniedAction, permission);
     }
 }

@@ -61,17 +61,17 @@ public sealed class PlatformSDKMgr : TSingleton<PlatformSDKMgr>
             if (user != null)
             {
                 Log.i("已登录");
-                RealName(user.ObjectId, success, _ => ERunner.Run(failure));
+                RealName(user.ObjectId, success, _ => OptionalCall.Run(failure));
             }
             else
             {
                 Log.i("当前未登录");
-                ERunner.Run(failure);
+                OptionalCall.Run(failure);
             }
         }, error =>
         {
             Log.e("CheckLogin failed, code:{0} message:{1}", error.Code, error.Message);
-            ERunner.Run(failure);
+            OptionalCall.Run(failure);
         });
     }
 
@@ -86,7 +86,7 @@ public sealed class PlatformSDKMgr : TSingleton<PlatformSDKMgr>
         {
             Log.w("encounter exception:{0} message:{1}", error.Code, error.Message);
             if (error.Code == CODE_LOGIN_CANCELLED) Log.i("登录取消");
-            ERunner.Run(failure, error.Code);
+            OptionalCall.Run(failure, error.Code);
         });
     }
 
@@ -99,19 +99,19 @@ public sealed class PlatformSDKMgr : TSingleton<PlatformSDKMgr>
             switch (code)
             {
                 case CODE_MAY_PLAY:
-                    ERunner.Run(success);
+                    OptionalCall.Run(success);
                     sdk.EnterGame();
                     break;
                 case CODE_MINOR_NOT_NOW:
-                    ERunner.Run(failure, code);
+                    OptionalCall.Run(failure, code);
                     ShowToast(MSG_MINOR_NOT_NOW);
                     break;
                 case CODE_TIME_LIMIT:
-                    ERunner.Run(failure, code);
+                    OptionalCall.Run(failure, code);
                     ShowToast(MSG_TIME_LIMIT);
                     break;
                 default:
-                    ERunner.Run(failure, code);
+                    OptionalCall.Run(failure, code);
                     break;
             }
             Log.i("code: {0} error Message: {1}", code, message);
@@ -127,6 +127,6 @@ public sealed class PlatformSDKMgr : TSingleton<PlatformSDKMgr>
             Log.w("FloatMessage: {0}", text);
             return;
         }
-        ERunner.Run(show, text);
+        OptionalCall.Run(show, text);
     }
 }

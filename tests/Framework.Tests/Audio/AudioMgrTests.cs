@@ -49,6 +49,8 @@ public sealed class AudioMgrTests : FrameworkTestBase
         Assert.True(AudioMgr.S.SetVolume(b, 0.5f));
         Host.RunFrames(2);
         Assert.Equal(0.5f, SourceOf(b)!.Volume);
+        Host.RunSeconds(1f);
+        Assert.Empty(TextsOf(LogKind.Exception));
     }
 
     [Fact]
@@ -118,6 +120,7 @@ public sealed class AudioMgrTests : FrameworkTestBase
         int third = AudioMgr.S.PlaySoundSingleton(clip, false);
         Assert.Equal(second + 1, third);
         Assert.DoesNotContain("WTF! Not Impossible.", TextsOf(LogKind.Error));
+        Assert.Empty(TextsOf(LogKind.Exception));
     }
 
     [Fact]
@@ -156,6 +159,7 @@ public sealed class AudioMgrTests : FrameworkTestBase
         Assert.True(AudioMgr.S.Stop(id));
         Host.RunSeconds(2f);
         Assert.Equal(3, ends.Count);
+        Assert.Empty(TextsOf(LogKind.Exception));
     }
 
     [Fact]

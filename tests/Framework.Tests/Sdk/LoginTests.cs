@@ -62,6 +62,7 @@ public sealed class LoginTests : FrameworkTestBase
         Assert.Equal(toast == null ? Array.Empty<string>() : new[] { toast }, m_Toasts);
         Assert.Contains("已登录", TextsOf(LogKind.Info));
         Assert.Contains(TextsOf(LogKind.Info), t => t.StartsWith("code: " + code + " error Message: ", StringComparison.Ordinal));
+        Assert.Empty(TextsOf(LogKind.Exception));
     }
 
     [Fact]
@@ -136,5 +137,6 @@ public sealed class LoginTests : FrameworkTestBase
             foreach (string s in secrets)
                 Assert.DoesNotContain(s, e.Text, StringComparison.Ordinal);
         Assert.Contains("Init[PlatformSDKMgr]", TextsOf(LogKind.Info));
+        Assert.Empty(TextsOf(LogKind.Exception));
     }
 }

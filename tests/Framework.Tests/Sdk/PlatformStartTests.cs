@@ -63,6 +63,7 @@ public sealed class PlatformStartTests : FrameworkTestBase
         Assert.True(CrashReport.IsStarted);
         Assert.Equal(SDKConfig.S!.crashReportConfig!.crashReportID_Android, CrashReport.AppId);
         Assert.True(GamePlatformSdk.Instance.IsStarted);
+        Assert.Empty(TextsOf(LogKind.Exception));
     }
 
     [Fact]
@@ -114,5 +115,6 @@ public sealed class PlatformStartTests : FrameworkTestBase
         Assert.Equal(new[] { "denied " + AndroidPermissionDefine.WAKE_LOCK }, heard);
         Assert.True(CustomExtensions.IsPermissionGranted(AndroidPermissionDefine.INTERNET));
         Assert.False(CustomExtensions.IsPermissionGranted(AndroidPermissionDefine.WAKE_LOCK));
+        Assert.Empty(TextsOf(LogKind.Exception));
     }
 }
