@@ -17,7 +17,7 @@ public static class SampleScenes
         FrameworkSamples.AddAll();
         RenderSample.Register();
         PlatformSamples.Register();
-        InterfaceSample.Register();
+        InterfaceSample.Register(); ShowcaseSample.Register();
     }
 
     public static void Add(string name, Action<Scene> build) => s_samples[name] = build;
