@@ -223,4 +223,26 @@ public sealed class ContentTests : GameTestBase
         }
         Assert.Equal(1.15f, TDDataValueTable.GetData("player_exp")!.value);
     }
+
+    [Fact]
+    public void A_bad_stat_name_in_a_downloaded_table_is_logged_with_its_table_row_and_column()
+    {
+        string dir = Path.Combine(FilePath.persistentDataPath4Res, "config");
+        Directory.CreateDirectory(dir);
+        string file = Path.Combine(dir, "PassiveConfig.txt");
+        File.WriteAllText(file,
+            "c\tc\tc\tc\nint\tstring\tstring\tint\nID\tPlayerstat\tEffect\tMaxLevel\n1\tMight\t0.1\t1\n2\tSpeed\t0.1\t1\n3\tArea\t0.1\t1\n");
+        TableConfig.preLoadTableArray = new[] { TDPassiveConfigTable.metaData };
+        var actor = new SceneObject("Tables").AddComponent<ContentActor>();
+        bool done = false;
+        actor.StartRoutine(TableMgr.S.PreReadAll(() => done = true));
+        Assert.True(Host.RunUntil(() => done, 100000));
+        Host.RunFrame();
+        File.Delete(file);
+
+        List<string> errors = TextsOf(LogKind.Error);
+        Assert.Contains("Parse table error TDPassiveConfig", errors);
+        Assert.Contains(errors, t => t.StartsWith("PassiveConfig line 5, ID 2, column Playerstat: \"Speed\" names no PassiveType", StringComparison.Ordinal));
+        Assert.Equal(new[] { 1, 2 }, TDPassiveConfigTable.dataList.Select(r => r.iD));
+    }
 }

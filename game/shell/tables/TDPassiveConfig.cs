@@ -106,7 +106,7 @@ public sealed class TDPassiveConfig : IGameTableRow
         lstEvoWeapon = Helper.String2ListInt(m_EvoWeapon, "|");
         lstEvoLevel = Helper.String2ListInt(m_EvoLevel, "|");
         unlockInfoData = null;
-        passiveType = default;
+        passiveType = PassiveType.Recovery;
         // A stat name the enumeration lacks ends the table's parse: every later row depends on a correct file.
         passiveType = StrictParse.ToEnum<PassiveType>(m_Playerstat, "Playerstat");
         if (string.IsNullOrEmpty(m_UnlockInfo)) return;
