@@ -1,0 +1,6 @@
+namespace Drussel;
+
+/// <summary>Marks interface elements.</summary>
+public interface IView
+{
+}
