@@ -28,6 +28,7 @@ internal static class FrameworkRuntime
         Log.ResetState();
         TimeDebugger.ResetState();
         Timer.ResetStatics();
+        SDKMgr.ResetStatics();
         EngineAdapters.Install();
     }
 }

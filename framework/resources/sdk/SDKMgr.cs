@@ -21,11 +21,14 @@ public sealed class SDKMgr : TMonoSingleton<SDKMgr>
         AndroidPermissionDefine.ACCESS_COARSE_LOCATION,
     };
 
-    private static Run<int>? s_OpenSDKTopPanel;
+    private static readonly Run<int> s_DefaultOpenSDKTopPanel = static id => UIMgr.S.OpenSDKTopPanel(id, null);
+    private static Run<int>? s_OpenSDKTopPanel = s_DefaultOpenSDKTopPanel;
+
+    internal static void ResetStatics() => s_OpenSDKTopPanel = s_DefaultOpenSDKTopPanel;
 
     /// <summary>
-    /// Opens a panel by id in the SDK top band. The panel manager sets this when it exists; until then
-    /// the request is only logged.
+    /// Opens a panel by id in the SDK top band: the panel manager by default; tests may listen instead.
+    /// When set to null the request is only logged.
     /// </summary>
     public static Run<int>? openSDKTopPanel
     {
