@@ -58,6 +58,7 @@ public abstract class AbstractTableModule : AbstractModule
     {
         m_IsTableLoadFinish = true;
         Log.i("OnLanguageSwitchLoadFinish.");
+        AutoTranslation.ReTranslationAll();
         EventSystem.S.Send(EngineEventID.OnLanguageTableSwitchFinish);
     }
 
