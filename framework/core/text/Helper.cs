@@ -495,6 +495,26 @@ public static class Helper
         }
     }
 
+    /// <summary>Gives every renderer of the tree (inactive ones included) its own material of the named shader.</summary>
+    public static void SetShader(SceneObject? obj, string shaderName)
+    {
+        if (obj == null) return;
+        foreach (Renderer r in obj.GetComponentsInChildren<Renderer>(includeInactive: true))
+        {
+            Material? m = r.Material;
+            if (m != null) m.ShaderName = shaderName;
+            else r.Material = Shaders.Create(shaderName);
+        }
+    }
+
+    /// <summary>Switches every collider of the tree (inactive ones included) on or off.</summary>
+    public static void SetCollidersEnabled(SceneObject? obj, bool enabled)
+    {
+        if (obj == null) return;
+        foreach (Engine.Physics.Collider2D c in obj.GetComponentsInChildren<Engine.Physics.Collider2D>(includeInactive: true))
+            c.Enabled = enabled;
+    }
+
     // ----- private -----
 
     private static float PartFloat(string[] parts, int i) => i < parts.Length ? String2Float(parts[i]) : 0f;
