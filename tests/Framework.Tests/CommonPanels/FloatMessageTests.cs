@@ -158,4 +158,15 @@ public sealed class FloatMessageTests : CommonPanelTestBase
         Host.RunFrames(2);
         Assert.False(container.SceneObject.IsAlive);
     }
+
+    [Fact]
+    public void Toasts_sit_above_a_top_band_message_box_opened_after_them()
+    {
+        FloatMessage.S.ShowMsg("over");
+        Host.RunFrame();
+        MsgBox.S.Show("t", "c", true);
+        Host.RunFrames(2);
+        var box = (MsgBoxPanel)Mgr.FindPanel(EngineUI.MsgBoxPanel)!;
+        Assert.True(Panel!.sortingOrder >= box.maxSortingOrder, Panel.sortingOrder + " vs " + box.maxSortingOrder);
+    }
 }
