@@ -17,8 +17,8 @@ public static class CommonPanelTemplates
     public const string EXIT_PANEL = "Common/ExitPanel";
 
     /// <summary>Where a toast starts and ends, relative to the screen centre (canvas units).</summary>
-    public static readonly Vector3 ToastStart = new(0f, 120f, 0f);
-    public static readonly Vector3 ToastEnd = new(0f, 330f, 0f);
+    public static readonly Vector3 ToastStart = new(0f, 290f, 0f);
+    public static readonly Vector3 ToastEnd = new(0f, 480f, 0f);
 
     public static readonly Vector2 MsgBoxSize = new(620f, 440f);
 
@@ -61,7 +61,7 @@ public static class CommonPanelTemplates
         bg.RectTransform.OffsetMin = Vector2.Zero;
         bg.RectTransform.OffsetMax = Vector2.Zero;
 
-        Text text = CommonUIStyle.Label("Text", item, string.Empty, 32, CommonUIStyle.BodyTextColor);
+        Text text = CommonUIStyle.Label("Text", item, string.Empty, 32, CommonUIStyle.ToastTextColor);
         text.HorizontalOverflow = HorizontalWrapMode.Overflow;
         CommonUIStyle.Stretch(text.RectTransform, 8f);
         floatItem.text = text;

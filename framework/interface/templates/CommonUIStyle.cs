@@ -11,7 +11,8 @@ public static class CommonUIStyle
 {
     public static readonly Color BoxColor = Color.FromBytes(36, 40, 52);
     public static readonly Color BoxEdgeColor = Color.FromBytes(96, 106, 132);
-    public static readonly Color ToastColor = Color.FromBytes(28, 31, 40);
+    public static readonly Color ToastColor = Color.FromBytes(250, 246, 236);
+    public static readonly Color ToastTextColor = Color.FromBytes(40, 42, 52);
     public static readonly Color TitleColor = Color.FromBytes(255, 212, 104);
     public static readonly Color BodyTextColor = Color.FromBytes(236, 238, 244);
     public static readonly Color OkColor = Color.FromBytes(62, 168, 92);

@@ -74,7 +74,7 @@ public sealed class FloatMessageTests : CommonPanelTestBase
         FloatMessage.S.ShowMsg("again");
         Host.RunFrame();
         Assert.Same(panel, Panel);
-        Assert.Equal(CommonUIStyle.BodyTextColor, Shown()[0].item.GetComponent<FloatMessageItem>()!.text!.Color);
+        Assert.Equal(CommonUIStyle.ToastTextColor, Shown()[0].item.GetComponent<FloatMessageItem>()!.text!.Color);
         Time.TimeScale = 1f;
     }
 
