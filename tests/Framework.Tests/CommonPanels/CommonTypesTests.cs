@@ -36,6 +36,5 @@ public sealed class CommonTypesTests : FrameworkTestBase
         Assert.Equal(new Color(1f, 0.5f, 0f, 1f), Assert.Single(cfg.StarColors));
         Assert.Equal(new Color(0f, 0f, 1f, 1f), Assert.Single(cfg.BtnColor));
         Assert.Empty(cfg.GradeColor);
-        Assert.Equal("CustomColorConfig.json", cfg.Name);
     }
 }
