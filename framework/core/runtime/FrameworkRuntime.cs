@@ -29,6 +29,7 @@ internal static class FrameworkRuntime
         TimeDebugger.ResetState();
         Timer.ResetStatics();
         SDKMgr.ResetStatics();
+        PlatformSDKMgr.ResetStatics();
         EngineAdapters.Install();
     }
 }

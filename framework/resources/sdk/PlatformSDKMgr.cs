@@ -19,10 +19,13 @@ public sealed class PlatformSDKMgr : TSingleton<PlatformSDKMgr>
     public const string MSG_MINOR_NOT_NOW = "未成年玩家当前无法进行游戏";
     public const string MSG_TIME_LIMIT = "时长限制";
 
-    private static Run<string>? s_ShowFloatMessage;
+    private static readonly Run<string> s_DefaultShowFloatMessage = static text => FloatMessage.S.ShowMsg(text);
+    private static Run<string>? s_ShowFloatMessage = s_DefaultShowFloatMessage;
+
+    internal static void ResetStatics() => s_ShowFloatMessage = s_DefaultShowFloatMessage;
 
     /// <summary>
-    /// Shows a one-line toast. The toast panel sets this when it exists; until then the text is only logged.
+    /// Shows a one-line toast: the toast panel by default; tests may listen instead. When null the text is only logged.
     /// </summary>
     public static Run<string>? showFloatMessage
     {
