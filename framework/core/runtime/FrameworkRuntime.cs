@@ -30,6 +30,9 @@ internal static class FrameworkRuntime
         Timer.ResetStatics();
         SDKMgr.ResetStatics();
         PlatformSDKMgr.ResetStatics();
+        // Loaders can be allocated before the resource factory ever starts, so their lists are cleared here too.
+        ResLoader.ResetStatics();
+        AssetBundleRes.ResetStatics();
         EngineAdapters.Install();
     }
 }
