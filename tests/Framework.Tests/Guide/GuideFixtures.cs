@@ -110,8 +110,8 @@ public abstract class GuideTestBase : FrameworkTestBase
         GuideMgr.S.RegisterRuntimeParam(typeof(RecordingParam));
     }
 
-    protected const string GUIDE_HEAD = "guides\nint\tstring\tstring\tint\tstring\nId\tTrigger\tCommonParam\tRequireGuideId\tJumpTrigger\n";
-    protected const string STEP_HEAD = "steps\nint\tint\tstring\tstring\tstring\tint\tbool\nId\tGuideID\tTrigger\tCommand\tCommonParam\tRequireStepId\tKeyFrame\n";
+    protected const string GUIDE_HEAD = "guides\t\t\t\t\nint\tstring\tstring\tint\tstring\nId\tTrigger\tCommonParam\tRequireGuideId\tJumpTrigger\n";
+    protected const string STEP_HEAD = "steps\t\t\t\t\t\t\nint\tint\tstring\tstring\tstring\tint\tbool\nId\tGuideID\tTrigger\tCommand\tCommonParam\tRequireStepId\tKeyFrame\n";
 
     /// <summary>Guide rows (id, trigger, common, require, jump) and step rows (id, guide, trigger, command, common, require, key).</summary>
     protected static void Tables(string[] guides, string[] steps)
