@@ -18,6 +18,7 @@ public static class SampleScenes
         RenderSample.Register();
         PlatformSamples.Register();
         InterfaceSample.Register();
+        PanelSample.Register();
     }
 
     public static void Add(string name, Action<Scene> build) => s_samples[name] = build;

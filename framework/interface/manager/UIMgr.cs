@@ -798,7 +798,7 @@ public sealed partial class UIMgr : TMonoSingleton<UIMgr>
             BackKeyCodeResult result = BackKeyCodeResult.NONE;
             try
             {
-                result = panel.OnBackKeyDown();
+                result = panel.InvokeBackKeyDown();
             }
             catch (Exception e)
             {
@@ -934,7 +934,7 @@ public sealed partial class UIMgr : TMonoSingleton<UIMgr>
             t.LocalPosition = info.m_DefaultPos;
             try
             {
-                panel.OnBecomeVisible();
+                panel.InvokeBecomeVisible();
             }
             catch (Exception e)
             {
@@ -948,7 +948,7 @@ public sealed partial class UIMgr : TMonoSingleton<UIMgr>
         if (m_UIRoot != null) t.LocalPosition = m_UIRoot.RequireNextFreePos();
         try
         {
-            panel.OnBecomeHide();
+            panel.InvokeBecomeHide();
         }
         catch (Exception e)
         {

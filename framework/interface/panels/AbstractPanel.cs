@@ -66,23 +66,30 @@ public abstract class AbstractPanel : AbstractPage
 
     // ----- hooks the manager calls -----
 
-    protected internal virtual void OnBecomeHide()
+    protected virtual void OnBecomeHide()
     {
     }
 
-    protected internal virtual void OnBecomeVisible()
+    protected virtual void OnBecomeVisible()
     {
     }
 
-    protected internal virtual BackKeyCodeResult OnBackKeyDown() => BackKeyCodeResult.NONE;
+    protected virtual BackKeyCodeResult OnBackKeyDown() => BackKeyCodeResult.NONE;
 
-    protected internal virtual void OnTransitionFinish(int mode)
+    protected virtual void OnTransitionFinish(int mode)
     {
     }
 
     protected virtual void OnPanelOpen(object[]? args)
     {
     }
+
+    // The manager calls the hooks through these, so derived panels anywhere override them as plain protected members.
+    internal void InvokeBecomeHide() => OnBecomeHide();
+
+    internal void InvokeBecomeVisible() => OnBecomeVisible();
+
+    internal BackKeyCodeResult InvokeBackKeyDown() => OnBackKeyDown();
 
     protected override void OnViewEvent(ViewEvent e, object[]? args)
     {
