@@ -110,6 +110,10 @@ public abstract class GuideTestBase : FrameworkTestBase
         GuideMgr.S.RegisterRuntimeParam(typeof(RecordingParam));
     }
 
+    public static string GuideHead => GUIDE_HEAD;
+
+    public static string StepHead => STEP_HEAD;
+
     protected const string GUIDE_HEAD = "guides\t\t\t\t\nint\tstring\tstring\tint\tstring\nId\tTrigger\tCommonParam\tRequireGuideId\tJumpTrigger\n";
     protected const string STEP_HEAD = "steps\t\t\t\t\t\t\nint\tint\tstring\tstring\tstring\tint\tbool\nId\tGuideID\tTrigger\tCommand\tCommonParam\tRequireStepId\tKeyFrame\n";
 
