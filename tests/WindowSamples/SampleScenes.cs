@@ -19,6 +19,7 @@ public static class SampleScenes
         PlatformSamples.Register();
         InterfaceSample.Register();
         PanelSample.Register();
+        GuideSample.Register();
     }
 
     public static void Add(string name, Action<Scene> build) => s_samples[name] = build;
