@@ -22,7 +22,42 @@ public static class GuideSample
 
     public const float BUTTON_SIZE = 240f;
 
-    public static void Register() => SampleScenes.Add(Name, _ => new SceneObject("Loader").AddComponent<Loader>());
+    /// <summary>The mask alone, with its target set to the button: the shader leaves the button's rectangle clear.</summary>
+    public const string HoleName = "guide_hole";
+
+    public static void Register()
+    {
+        SampleScenes.Add(Name, _ => new SceneObject("Loader").AddComponent<Loader>());
+        SampleScenes.Add(HoleName, _ => new SceneObject("Loader").AddComponent<HoleLoader>());
+    }
+
+    public sealed class HoleLoader : Behaviour
+    {
+        private bool m_Done;
+
+        protected override void OnStart()
+        {
+            PanelData.PREFIX_PATH = "Resources/UI/Panels/{0}";
+            HighlightMaskPanelTemplate.Register();
+            UIDataTable.AddPanelData(EngineUI.HighlightMaskPanel, typeof(HighlightMaskPanel), HighlightMaskPanelTemplate.NAME, true, 0);
+            Engine.Assets.Resources.RegisterTemplate("UI/Panels/Sample/HomePanel", Build);
+            UIDataTable.AddPanelData(HOME_ID, null, "Sample/HomePanel");
+            UIMgr.S.OpenPanel(HOME_ID);
+            UIMgr.S.OpenTopPanel(EngineUI.HighlightMaskPanel, null);
+        }
+
+        protected override void OnUpdate()
+        {
+            if (m_Done) return;
+            AbstractPanel? mask = UIMgr.S.FindPanel(EngineUI.HighlightMaskPanel);
+            AbstractPanel? home = UIMgr.S.FindPanel(HOME_ID);
+            if (mask == null || home == null) return;
+            GuideHighlightMask? m = mask.SceneObject.GetComponentInChildren<GuideHighlightMask>();
+            if (m == null) return;
+            m.target = home.Transform.Find("Button") as RectTransform;
+            m_Done = true;
+        }
+    }
 
     public sealed class SamplePanel : AbstractPanel
     {
