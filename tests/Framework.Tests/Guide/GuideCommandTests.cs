@@ -179,6 +179,20 @@ public sealed class GuideCommandTests : GuidePanelTestBase
         Assert.True(GuideMgr.IsGuideFinish(1));
     }
 
+    [Theory]
+    [InlineData("true", true)]
+    [InlineData("false", false)]
+    public void A_sound_command_finishes_its_step_at_the_sound_end_only_when_asked(string finishStep, bool finishes)
+    {
+        string clip = Framework.Tests.Audio.TestClips.Register("guide_voice", 0.3f);
+        Tables(new[] { G(1, "EmptyTrigger") }, new[] { S(1, 1, "EmptyTrigger", "PlayAudioCommand:" + clip + "," + finishStep) });
+        GuideMgr.S.StartGuideTrack();
+        Host.RunSeconds(0.2f);
+        Assert.False(GuideMgr.IsGuideFinish(1));
+        Host.RunSeconds(1f); // clip length + the audio manager's 0.2 s end margin
+        Assert.Equal(finishes, GuideMgr.IsGuideFinish(1));
+    }
+
     [Fact]
     public void Event_pause_blocks_input_while_its_step_runs()
     {

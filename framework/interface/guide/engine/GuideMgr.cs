@@ -24,6 +24,7 @@ public sealed class GuideMgr : TMonoSingleton<GuideMgr>
         RegisterGuideCommand(typeof(DelayCommand));
         RegisterGuideCommand(typeof(HighlightUICommand));
         RegisterGuideCommand(typeof(GuideHandCommand));
+        RegisterGuideCommand(typeof(PlayAudioCommand));
         RegisterGuideCommand(typeof(EventPauseCommand));
         RegisterGuideCommand(typeof(MonoFuncCall));
         RegisterGuideCommand(typeof(OpenPanelCommand));
