@@ -19,13 +19,13 @@ if (Path.GetFullPath(catalogue).TrimEnd('/', Path.DirectorySeparatorChar) == Pat
     Console.Error.WriteLine("the catalogue folder must differ from the bundle folder");
     return 2;
 }
-List<BundleSpec> specs = CatalogueBuilder.ScanFolder(input);
-if (specs.Count == 0)
+List<BundlePlan> plans = CatalogueBuilder.ScanFolder(input);
+if (plans.Count == 0)
 {
     Console.Error.WriteLine("no bundles found under " + input);
     return 1;
 }
-AssetDataTable? table = CatalogueBuilder.Build(specs, bundles, catalogue, DateTime.UtcNow.Ticks);
+AssetDataTable? table = CatalogueBuilder.Build(plans, bundles, catalogue, DateTime.UtcNow.Ticks);
 if (table == null)
 {
     Console.Error.WriteLine("nothing was written");

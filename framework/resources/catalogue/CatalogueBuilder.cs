@@ -15,22 +15,22 @@ public static class CatalogueBuilder
     /// Writes every bundle to <paramref name="bundleFolder"/> + its name and every package to
     /// <paramref name="catalogueFolder"/> + its export path; answers the table built, or null when nothing could be written.
     /// </summary>
-    public static AssetDataTable? Build(IEnumerable<BundleSpec> bundles, string bundleFolder, string catalogueFolder, long buildTime)
+    public static AssetDataTable? Build(IEnumerable<BundlePlan> bundles, string bundleFolder, string catalogueFolder, long buildTime)
     {
         var table = new AssetDataTable();
         bool any = false;
-        foreach (BundleSpec spec in bundles)
+        foreach (BundlePlan plan in bundles)
         {
-            string abName = spec.name.Replace('\\', '/').ToLowerInvariant();
+            string abName = plan.name.Replace('\\', '/').ToLowerInvariant();
             if (abName.Length == 0 || abName.Contains("..", StringComparison.Ordinal) || abName.StartsWith('/'))
             {
-                Log.e("Invalid Bundle Name:" + spec.name);
+                Log.e("Invalid Bundle Name:" + plan.name);
                 continue;
             }
             string file = Path.Combine(bundleFolder, abName);
             try
             {
-                BundleWriter.Write(file, abName, spec.files, spec.codeAssets);
+                BundleWriter.Write(file, abName, plan.files, plan.codeAssets);
             }
             catch (Exception e)
             {
@@ -41,11 +41,11 @@ public static class CatalogueBuilder
             string md5 = Convert.ToHexString(MD5.HashData(written)).ToLowerInvariant();
             PackageKey.GetPackageKeyFromABName(abName, out string key, out string exportPath);
             if (table.GetAssetDataPackage(key) == null) table.AddPackage(new AssetDataPackage(key, exportPath, buildTime));
-            string[]? depends = spec.depends.Count == 0 ? null : spec.depends.ConvertAll(static d => d.ToLowerInvariant()).ToArray();
+            string[]? depends = plan.depends.Count == 0 ? null : plan.depends.ConvertAll(static d => d.ToLowerInvariant()).ToArray();
             int index = table.AddAssetBundleName(abName, depends, md5, written.Length, buildTime, out AssetDataPackage? package);
             if (index < 0 || package == null) continue;
-            foreach ((string path, byte[] _) in spec.files) AddAsset(package, path, index);
-            foreach ((string path, string _) in spec.codeAssets) AddAsset(package, path, index);
+            foreach ((string path, byte[] _) in plan.files) AddAsset(package, path, index);
+            foreach ((string path, string _) in plan.codeAssets) AddAsset(package, path, index);
             any = true;
         }
         if (!any) return null;
@@ -72,9 +72,9 @@ public static class CatalogueBuilder
     /// by its relative path, its files are the assets. An optional "bundle.txt" in it adds lines
     /// "depend NAME" and "code ASSETPATH REGISTRYKEY".
     /// </summary>
-    public static List<BundleSpec> ScanFolder(string root)
+    public static List<BundlePlan> ScanFolder(string root)
     {
-        var result = new List<BundleSpec>();
+        var result = new List<BundlePlan>();
         var dir = new DirectoryInfo(root);
         if (!dir.Exists)
         {
@@ -91,17 +91,17 @@ public static class CatalogueBuilder
             Array.Sort(files, static (a, b) => string.CompareOrdinal(a.Name, b.Name));
             if (files.Length == 0) continue;
             string rel = Path.GetRelativePath(dir.FullName, d.FullName).Replace('\\', '/');
-            var spec = new BundleSpec(rel);
+            var plan = new BundlePlan(rel);
             foreach (FileInfo f in files)
             {
                 if (f.Name == FOLDER_DESCRIPTION)
                 {
-                    ReadDescription(f.FullName, spec);
+                    ReadDescription(f.FullName, plan);
                     continue;
                 }
-                spec.files.Add((rel + "/" + f.Name, File.ReadAllBytes(f.FullName)));
+                plan.files.Add((rel + "/" + f.Name, File.ReadAllBytes(f.FullName)));
             }
-            if (spec.files.Count > 0 || spec.codeAssets.Count > 0) result.Add(spec);
+            if (plan.files.Count > 0 || plan.codeAssets.Count > 0) result.Add(plan);
         }
         return result;
     }
@@ -112,7 +112,7 @@ public static class CatalogueBuilder
         foreach (DirectoryInfo sub in d.GetDirectories()) Collect(sub, into);
     }
 
-    private static void ReadDescription(string file, BundleSpec spec)
+    private static void ReadDescription(string file, BundlePlan plan)
     {
         int lineNo = 0;
         foreach (string raw in File.ReadAllLines(file))
@@ -121,8 +121,8 @@ public static class CatalogueBuilder
             string line = raw.Trim();
             if (line.Length == 0 || line.StartsWith('#')) continue;
             string[] parts = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
-            if (parts.Length == 2 && parts[0] == "depend") spec.depends.Add(parts[1]);
-            else if (parts.Length == 3 && parts[0] == "code") spec.codeAssets.Add((parts[1], parts[2]));
+            if (parts.Length == 2 && parts[0] == "depend") plan.depends.Add(parts[1]);
+            else if (parts.Length == 3 && parts[0] == "code") plan.codeAssets.Add((parts[1], parts[2]));
             else Log.e("Bad Bundle Description Line:" + file + ":" + lineNo);
         }
     }

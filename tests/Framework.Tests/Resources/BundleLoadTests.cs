@@ -27,9 +27,9 @@ public class BundleLoadTests : ResTestBase
             "code HomePanel UI/Panels/HomePanel",
             "code CommonAtlas Atlas/CommonBundle",
         });
-        List<BundleSpec> specs = CatalogueBuilder.ScanFolder(input);
-        Assert.Equal(new[] { "ui/common", "ui/panels" }, specs.Select(s => s.name));
-        BuildAndInit(specs.ToArray());
+        List<BundlePlan> plans = CatalogueBuilder.ScanFolder(input);
+        Assert.Equal(new[] { "ui/common", "ui/panels" }, plans.Select(s => s.name));
+        BuildAndInit(plans.ToArray());
     }
 
     [Fact]
@@ -154,9 +154,9 @@ public class BundleLoadTests : ResTestBase
     public void ACatalogueNameThatLooksLikeAPictureIsACatalogueAsset()
     {
         RegisterAtlas("Atlas/Odd", "odd");
-        var spec = new BundleSpec("odd");
-        spec.codeAssets.Add(("NetImage:pic", "Atlas/Odd"));
-        BuildAndInit(spec);
+        var plan = new BundlePlan("odd");
+        plan.codeAssets.Add(("NetImage:pic", "Atlas/Odd"));
+        BuildAndInit(plan);
         Assert.IsType<AssetRes>(ResMgr.S.GetRes("NetImage:PIC", true));
     }
 
@@ -175,9 +175,9 @@ public class BundleLoadTests : ResTestBase
     [Fact]
     public void ABuildWhosePackageWouldOverwriteABundleFileFails()
     {
-        var spec = new BundleSpec("common");
-        spec.files.Add(("common/a.txt", new byte[] { 1 }));
-        Assert.Null(CatalogueBuilder.Build(new[] { spec }, BundleFolder, BundleFolder, 1));
+        var plan = new BundlePlan("common");
+        plan.files.Add(("common/a.txt", new byte[] { 1 }));
+        Assert.Null(CatalogueBuilder.Build(new[] { plan }, BundleFolder, BundleFolder, 1));
         Assert.Contains(Errors, e => e.StartsWith("Failed Save AssetDataTable:", StringComparison.Ordinal));
     }
 }

@@ -41,19 +41,19 @@ public abstract class ResTestBase : IDisposable
     protected static string BundlePath(string abName) => BundleFolder + abName;
 
     /// <summary>Writes bundles and their catalogue as the catalogue tool does, then runs the catalogue start-up.</summary>
-    protected AssetDataTable BuildAndInit(params BundleSpec[] specs)
+    protected AssetDataTable BuildAndInit(params BundlePlan[] plans)
     {
-        AssetDataTable? built = CatalogueBuilder.Build(specs, BundleFolder, FilePath.persistentDataPath4Res + "catalogue/", 1000);
+        AssetDataTable? built = CatalogueBuilder.Build(plans, BundleFolder, FilePath.persistentDataPath4Res + "catalogue/", 1000);
         Assert.NotNull(built);
         ResMgr.S.InitResMgr();
         return AssetDataTable.S;
     }
 
-    protected static BundleSpec Bundle(string name, params string[] depends)
+    protected static BundlePlan Bundle(string name, params string[] depends)
     {
-        var spec = new BundleSpec(name);
-        spec.depends.AddRange(depends);
-        return spec;
+        var plan = new BundlePlan(name);
+        plan.depends.AddRange(depends);
+        return plan;
     }
 
     /// <summary>A panel-like template: a root with one child, built in code.</summary>

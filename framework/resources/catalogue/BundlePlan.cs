@@ -1,9 +1,9 @@
 namespace Drussel;
 
 /// <summary>What the build puts in one bundle: file assets, code-built assets (by registry key) and the bundles it needs.</summary>
-public sealed class BundleSpec
+public sealed class BundlePlan
 {
-    public BundleSpec(string name)
+    public BundlePlan(string name)
     {
         this.name = name ?? string.Empty;
     }
