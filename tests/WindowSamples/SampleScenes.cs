@@ -18,6 +18,8 @@ public static class SampleScenes
         RenderSample.Register();
         PlatformSamples.Register();
         InterfaceSample.Register();
+        ServiceSamples.Register();
+        InterfaceSample.Register(); ShowcaseSample.Register();
     }
 
     public static void Add(string name, Action<Scene> build) => s_samples[name] = build;

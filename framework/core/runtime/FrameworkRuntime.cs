@@ -28,5 +28,6 @@ internal static class FrameworkRuntime
         Log.ResetState();
         TimeDebugger.ResetState();
         Timer.ResetStatics();
+        EngineAdapters.Install();
     }
 }

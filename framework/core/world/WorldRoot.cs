@@ -1,3 +1,4 @@
+using Engine.Rendering;
 using Engine.Scenes;
 
 namespace Drussel;
@@ -5,10 +6,10 @@ namespace Drussel;
 /// <summary>Placed in a scene by its author: the world's camera and the parent of the world's objects.</summary>
 public sealed class WorldRoot : Behaviour
 {
-    public Component? m_WorldCamera;
+    public Camera? m_WorldCamera;
     public Transform? m_EnvironmentRoot;
 
-    public Component? worldCamera => m_WorldCamera;
+    public Camera? worldCamera => m_WorldCamera;
 
     public Transform? environmentRoot => m_EnvironmentRoot;
 }

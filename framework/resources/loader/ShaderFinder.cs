@@ -4,7 +4,7 @@ namespace Drussel;
 public static class ShaderFinder
 {
     /// <summary>The platform's shaders; without it only shaders the holder was given are found.</summary>
-    public static IShaderService? service { get; set; }
+    public static IShaderService? service { get; set; } = new EngineShaderService();
 
     public static object? FindShader(string name) => ResHolder.S.FindShader(name);
 

@@ -10,7 +10,7 @@ namespace Drussel;
 /// </summary>
 public static class ResDecoders
 {
-    public static Type? audioClipType { get; set; }
+    public static Type? audioClipType { get; set; } = EngineAdapters.AudioClipType;
 
     /// <summary>A texture from picture bytes, or null.</summary>
     public static Texture? DecodeTexture(byte[] bytes, string hint)
@@ -54,5 +54,5 @@ public static class ResDecoders
         return string.IsNullOrEmpty(ext) || !AssetDecoders.CanDecode(ext) ? "picture.png" : "picture" + ext;
     }
 
-    internal static void ResetStatics() => audioClipType = null;
+    internal static void ResetStatics() => audioClipType = EngineAdapters.AudioClipType;
 }

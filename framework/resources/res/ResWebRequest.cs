@@ -3,14 +3,14 @@ using Engine.Scenes;
 namespace Drussel;
 
 /// <summary>
-/// A web or file request as the resource kinds see it. The platform's request is plugged in through
-/// <see cref="factory"/>; without one every request ends at once with an error, so picture, text and
+/// A web or file request as the resource kinds see it. The engine's request is the default behind
+/// <see cref="factory"/> (<see cref="EngineWebRequest"/>); without one every request ends at once with an error, so picture, text and
 /// local-audio resources fail cleanly instead of waiting.
 /// </summary>
 public abstract class ResWebRequest : IAsyncOperation, IDisposable
 {
     /// <summary>Makes a request for a URL ("https://..." or "file://..."); null means the request could not be made.</summary>
-    public static Func<string, ResWebRequest?>? factory { get; set; }
+    public static Func<string, ResWebRequest?>? factory { get; set; } = EngineAdapters.WebRequestFactory;
 
     public abstract bool IsDone { get; }
 
@@ -63,5 +63,5 @@ public abstract class ResWebRequest : IAsyncOperation, IDisposable
         public override byte[]? bytes => null;
     }
 
-    internal static void ResetStatics() => factory = null;
+    internal static void ResetStatics() => factory = EngineAdapters.WebRequestFactory;
 }

@@ -7,7 +7,7 @@ namespace Drussel;
 public sealed class AsyncSpriteRenderer : Behaviour
 {
     /// <summary>How the sprite renderer of an object is found and set; without it nothing is shown.</summary>
-    public static ISpriteRendererService? rendererService { get; set; }
+    public static ISpriteRendererService? rendererService { get; set; } = new EngineSpriteRendererService();
 
     private Component? m_SpriteRenderer;
     private string m_SpriteName = string.Empty;

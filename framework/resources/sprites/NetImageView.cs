@@ -10,7 +10,7 @@ namespace Drussel;
 public sealed class NetImageView : Behaviour
 {
     /// <summary>How the raw-image element is found, shown and given its texture; without it nothing is shown.</summary>
-    public static IRawImageService? imageService { get; set; }
+    public static IRawImageService? imageService { get; set; } = new EngineRawImageService();
 
     private Component? m_Image;
     private string m_PrefixKey = NetImageRes.PREFIX_KEY;

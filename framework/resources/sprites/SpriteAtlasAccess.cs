@@ -8,7 +8,7 @@ namespace Drussel;
 /// </summary>
 public static class SpriteAtlasAccess
 {
-    public static ISpriteAtlasService? service { get; set; }
+    public static ISpriteAtlasService? service { get; set; } = new EngineSpriteAtlasService();
 
     public static bool IsAtlas(object? asset) => asset is SpritesData || (asset != null && service != null && service.IsAtlas(asset));
 

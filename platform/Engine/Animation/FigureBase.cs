@@ -16,10 +16,10 @@ public abstract class FigureBase : Behaviour, IAnimationPlayer
 {
     public const string FillColorProperty = "_FillColor";
     public const string FillPhaseProperty = "_FillPhase";
-    public const string ShaderName = "Figure/Fill";
+    public const string ShaderName = Shaders.FillFlash;
 
-    /// <summary>Makes the drawing adapter for each figure when it is first initialised; set by the renderer side.</summary>
-    public static Func<FigureBase, IFigurePartSink?>? SinkFactory { get; set; }
+    /// <summary>Makes the drawing adapter for each figure when it is first initialised (sprite renderers or images by default).</summary>
+    public static Func<FigureBase, IFigurePartSink?>? SinkFactory { get; set; } = FigurePartSinks.CreateDefault;
 
     private FigurePartPose[] m_poses = Array.Empty<FigurePartPose>();
     private Vector2[] m_offset = Array.Empty<Vector2>();

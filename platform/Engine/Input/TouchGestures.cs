@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Logging;
+using Engine.Rendering;
 using Engine.Scenes;
 
 namespace Engine.Input;
@@ -11,7 +12,7 @@ namespace Engine.Input;
 /// </summary>
 public sealed class TouchGestures : EngineSystem
 {
-    private readonly List<Component> m_cameras = new();
+    private readonly List<Camera> m_cameras = new();
 
     public static TouchGestures Instance => EngineSystems.Get<TouchGestures>();
 
@@ -20,8 +21,8 @@ public sealed class TouchGestures : EngineSystem
     /// <summary>The pointer went down somewhere on the screen (screen pixels, origin bottom-left).</summary>
     public event Action<Vector2>? TouchStarted;
 
-    /// <summary>The camera registered last and still alive (a scene camera component), or null.</summary>
-    public Component? SceneCamera
+    /// <summary>The camera registered last and still alive , or null.</summary>
+    public Camera? SceneCamera
     {
         get
         {
@@ -34,14 +35,14 @@ public sealed class TouchGestures : EngineSystem
         }
     }
 
-    public void RegisterSceneCamera(Component camera)
+    public void RegisterSceneCamera(Camera camera)
     {
         if (camera == null) return;
         m_cameras.Remove(camera);
         m_cameras.Add(camera);
     }
 
-    public void UnregisterSceneCamera(Component camera) => m_cameras.Remove(camera);
+    public void UnregisterSceneCamera(Camera camera) => m_cameras.Remove(camera);
 
     public override void OnFrameStart()
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.App;
+using Engine.Cameras;
 using Engine.Scenes;
 
 namespace Engine.Rendering;
@@ -9,7 +10,7 @@ namespace Engine.Rendering;
 /// view; <see cref="OrthographicSize"/> is half the view height in world units. Screen points are
 /// pixels of the game area (or of the target texture), origin bottom-left, y up. Rotation is ignored.
 /// </summary>
-public sealed class Camera : Behaviour
+public sealed class Camera : Behaviour, IOrthographicLens
 {
     public const string MainCameraTag = "MainCamera";
 

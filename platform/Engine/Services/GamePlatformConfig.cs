@@ -19,5 +19,5 @@ public sealed class GamePlatformConfig
 
     public bool AnalyticsCollectAdvertiserId { get; set; }
 
-    public override string ToString() => "GamePlatformConfig(client " + ClientId + ", region " + Region + ")";
+    public override string ToString() => "GamePlatformConfig(region " + Region + ")";
 }

@@ -37,7 +37,7 @@ public sealed class GamePlatformSdk : EngineSystem
     {
         Config = config;
         IsStarted = true;
-        PlatformLog.Info("platform sdk: started for client " + config.ClientId);
+        PlatformLog.Info("platform sdk: started");
     }
 
     /// <summary>The signed-in user, or null when nobody has logged in on this device.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Rendering;
 using Engine.Scenes;
+using Engine.Tweening;
 
 namespace Engine.UI;
 
@@ -11,7 +12,7 @@ namespace Engine.UI;
 /// the anchor reference point is cached and the local position follows it whenever the parent's
 /// rectangle changes, so the anchored position is kept.
 /// </summary>
-public sealed class RectTransform : Transform
+public sealed class RectTransform : Transform, IAnchoredPositionTarget
 {
     private Vector2 m_anchorMin = new(0.5f, 0.5f);
     private Vector2 m_anchorMax = new(0.5f, 0.5f);

@@ -1,5 +1,6 @@
 using Engine.Animation;
 using Engine.Assets;
+using Engine.Rendering;
 
 namespace Engine.Tests.Animation;
 
@@ -31,6 +32,24 @@ internal static class FigureFixtures
         SkeletonDataAsset asset = SkeletonDataAsset.Parse(json, name)!;
         Resources.RegisterAsset(SkeletonDataAsset.Folder + "/" + name, () => asset);
         return asset;
+    }
+
+    /// <summary>
+    /// The "figures" atlas of the fixture as code assets: a 64 x 32 texture cut into the parts' sprites
+    /// (heads 16 x 16 pivoted at their bottom centre, the body 16 x 24, the shadow 24 x 8).
+    /// </summary>
+    public static void RegisterAtlas(string name = "figures")
+    {
+        const string index = """
+        { "texture": "figures_tex", "pixelsPerUnit": 100, "sprites": [
+          { "name": "head_plain", "x": 0, "y": 0, "w": 16, "h": 16, "pivotX": 0.5, "pivotY": 0 },
+          { "name": "tou_1_head", "x": 16, "y": 0, "w": 16, "h": 16, "pivotX": 0.5, "pivotY": 0 },
+          { "name": "tou_2_head", "x": 32, "y": 0, "w": 16, "h": 16, "pivotX": 0.5, "pivotY": 0 },
+          { "name": "body", "x": 0, "y": 16, "w": 16, "h": 16 },
+          { "name": "shadow", "x": 16, "y": 16, "w": 24, "h": 8 } ] }
+        """;
+        Resources.RegisterAsset(name + SpriteAtlas.IndexSuffix, () => new TextAsset(name + SpriteAtlas.IndexSuffix, System.Text.Encoding.UTF8.GetBytes(index)));
+        Resources.RegisterAsset("figures_tex", () => new Texture("figures_tex", 64, 32));
     }
 
     public static FigurePartPose Pose(FigureBase f, string part)

@@ -150,7 +150,7 @@ public sealed class FigureTests : HostTestBase
         }
         finally
         {
-            FigureBase.SinkFactory = null;
+            FigureBase.SinkFactory = FigurePartSinks.CreateDefault;
         }
     }
 

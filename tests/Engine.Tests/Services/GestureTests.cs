@@ -1,13 +1,12 @@
 using System.Numerics;
 using Engine.Input;
+using Engine.Rendering;
 using Engine.Scenes;
 
 namespace Engine.Tests.Services;
 
 public sealed class GestureTests : HostTestBase
 {
-    private sealed class Cam : Behaviour { }
-
     [Fact]
     public void A_touch_start_anywhere_is_heard_once_per_press_with_its_position()
     {
@@ -22,8 +21,8 @@ public sealed class GestureTests : HostTestBase
     [Fact]
     public void The_scene_camera_is_the_last_registered_one_still_alive()
     {
-        Cam a = new SceneObject("A").AddComponent<Cam>();
-        Cam b = new SceneObject("B").AddComponent<Cam>();
+        Camera a = new SceneObject("A").AddComponent<Camera>();
+        Camera b = new SceneObject("B").AddComponent<Camera>();
         TouchGestures g = TouchGestures.Instance;
         g.RegisterSceneCamera(a);
         g.RegisterSceneCamera(b);

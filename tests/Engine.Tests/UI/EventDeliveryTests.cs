@@ -214,7 +214,7 @@ public sealed class EventDeliveryTests : HostTestBase
         }
         finally
         {
-            EventSystem.PointerCapturedElsewhere = null;
+            EventSystem.PointerCapturedElsewhere = EventSystem.DefaultPointerCapture;
         }
     }
 

@@ -22,7 +22,10 @@ public sealed class EventSystem : Behaviour
     /// When set and answering true, the pointer is taken by something drawn above the canvases (the
     /// immediate-mode windows): canvases get no new presses, hovering or wheel while it says so.
     /// </summary>
-    public static Func<bool>? PointerCapturedElsewhere { get; set; }
+    public static Func<bool>? PointerCapturedElsewhere { get; set; } = DefaultPointerCapture;
+
+    /// <summary>The default capture test: the immediate-mode windows hold the pointer.</summary>
+    public static bool DefaultPointerCapture() => Engine.Gui.ImmediateGui.IsPointerOverGui;
 
     /// <summary>Screen pixels a pressed pointer must move before a drag begins.</summary>
     public int PixelDragThreshold { get; set; } = 10;

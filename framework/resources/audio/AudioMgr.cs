@@ -1,0 +1,215 @@
+using Engine.Audio;
+using Engine.Storage;
+
+namespace Drussel;
+
+/// <summary>
+/// Background music on one unit and sound effects on pooled units, by resource name. Every play has an
+/// id for stop, pause, resume, volume, pitch and finish listeners; ends are reported by real-time timers.
+/// The sound and music switches (kept in the settings store) silence sources without stopping timers.
+/// </summary>
+[TMonoSingleton("[Tools]/AudioMgr")]
+public sealed partial class AudioMgr : TMonoSingleton<AudioMgr>
+{
+    public const string SOUND_STATE_RECORD_KEY = "sound_state_key_1087";
+    public const string MUSIC_STATE_RECORD_KEY = "music_state_key_1088";
+
+    private bool m_IsSoundEnable = true;
+    private bool m_IsMusicEnable = true;
+    private int m_MaxCacheSoundCount = 5;
+    private int m_MaxPlaySoundCount = -1;
+    private AudioUnit? m_MainUnit;
+    private readonly Dictionary<string, AudioUnit> m_SingletonSoundMap = new();
+    private readonly List<AudioSource> m_SourceBuffer = new();
+    private Run<int>? m_OnSingletonStop;
+
+    public override void OnSingletonInit()
+    {
+        Log.i("Init[AudioMgr]");
+        m_OnSingletonStop = OnSingletonSoundStop;
+        m_IsSoundEnable = SettingsStore.GetInt(SOUND_STATE_RECORD_KEY, 1) > 0;
+        m_IsMusicEnable = SettingsStore.GetInt(MUSIC_STATE_RECORD_KEY, 1) > 0;
+        ObjectPool<AudioUnit>.S.Init(m_MaxCacheSoundCount, 1);
+        m_MainUnit = ObjectPool<AudioUnit>.S.Allocate() ?? new AudioUnit();
+        m_MainUnit.usedCache = false;
+    }
+
+    public bool isSoundEnable
+    {
+        get => m_IsSoundEnable;
+        set
+        {
+            if (m_IsSoundEnable == value) return;
+            m_IsSoundEnable = value;
+            SettingsStore.SetInt(SOUND_STATE_RECORD_KEY, value ? 1 : 0);
+            SettingsStore.Save();
+            AudioSource? music = m_MainUnit?.audioSource;
+            // Idle sources in the pool follow the switch as well, so a later play starts silent or not.
+            m_SourceBuffer.Clear();
+            SceneObject.GetComponents(m_SourceBuffer);
+            for (int i = 0; i < m_SourceBuffer.Count; i++)
+            {
+                AudioSource s = m_SourceBuffer[i];
+                if (s == music) continue;
+                AudioUnit? unit = FindUnitOf(s);
+                if (unit != null) unit.SetSourceEnabled(value);
+                else s.Enabled = value;
+            }
+            m_SourceBuffer.Clear();
+        }
+    }
+
+    public bool isMusicEnable
+    {
+        get => m_IsMusicEnable;
+        set
+        {
+            if (m_IsMusicEnable == value) return;
+            m_IsMusicEnable = value;
+            SettingsStore.SetInt(MUSIC_STATE_RECORD_KEY, value ? 1 : 0);
+            SettingsStore.Save();
+            m_MainUnit?.SetSourceEnabled(value);
+        }
+    }
+
+    public int maxPlaySoundCount
+    {
+        get => m_MaxPlaySoundCount;
+        set
+        {
+            if (m_MaxPlaySoundCount == value) return;
+            m_MaxPlaySoundCount = value;
+            ObjectPool<AudioUnit>.S.maxCreateCount = value;
+        }
+    }
+
+    /// <summary>Plays music; the name already playing is not restarted (its id comes back, with the new listener).</summary>
+    public int PlayBg(string name, bool loop = true, Run<int>? listener = null, int customEventID = -1)
+    {
+        AudioUnit? unit = m_MainUnit;
+        if (unit == null || string.IsNullOrEmpty(name)) return -1;
+        if (unit.id == -1 || unit.audioName != name) unit.SetAudio(SceneObject, name, loop, m_IsMusicEnable);
+        if (unit.id != -1)
+        {
+            unit.onFinishListener = listener;
+            unit.customEventID = customEventID;
+        }
+        return unit.id;
+    }
+
+    /// <summary>Plays a sound on a pooled unit; -1 for an empty name or when no unit can be had.</summary>
+    public int PlaySound(string name, bool loop = false, Run<int>? listener = null, int customEventID = -1)
+    {
+        if (string.IsNullOrEmpty(name)) return -1;
+        AudioUnit? unit = ObjectPool<AudioUnit>.S.Allocate();
+        if (unit == null) return -1;
+        unit.SetAudio(SceneObject, name, loop, m_IsSoundEnable);
+        int id = unit.id;
+        if (id != -1)
+        {
+            unit.onFinishListener = listener;
+            unit.customEventID = customEventID;
+        }
+        return id;
+    }
+
+    /// <summary>One instance per name: -1 while it plays unless <paramref name="replace"/>, which ends the old one first.</summary>
+    public int PlaySoundSingleton(string name, bool replace)
+    {
+        if (string.IsNullOrEmpty(name)) return -1;
+        if (m_SingletonSoundMap.TryGetValue(name, out AudioUnit? old))
+        {
+            if (!replace) return -1;
+            old.Release();
+        }
+        int id = PlaySound(name, false);
+        AudioUnit? unit = AudioUnit.Find(id);
+        if (unit == null) return id;
+        m_SingletonSoundMap[name] = unit;
+        unit.onStopListener = m_OnSingletonStop;
+        return id;
+    }
+
+    /// <summary>Plays the single instance's clip once more over itself (restarting its end wait), or starts it.</summary>
+    public int PlaySoundShoot(string name)
+    {
+        if (string.IsNullOrEmpty(name)) return -1;
+        if (m_SingletonSoundMap.TryGetValue(name, out AudioUnit? unit))
+        {
+            unit.Shoot();
+            return unit.id;
+        }
+        return PlaySoundSingleton(name, false);
+    }
+
+    public bool Stop(int id)
+    {
+        AudioUnit? unit = AudioUnit.Find(id);
+        if (unit == null) return false;
+        unit.Release();
+        return true;
+    }
+
+    public bool Pause(int id)
+    {
+        AudioUnit? unit = AudioUnit.Find(id);
+        if (unit == null) return false;
+        unit.Pause();
+        return true;
+    }
+
+    public bool Resume(int id)
+    {
+        AudioUnit? unit = AudioUnit.Find(id);
+        if (unit == null) return false;
+        unit.Resume();
+        return true;
+    }
+
+    public bool SetVolume(int id, float volume)
+    {
+        AudioUnit? unit = AudioUnit.Find(id);
+        if (unit == null) return false;
+        unit.SetVolume(volume);
+        return true;
+    }
+
+    public bool SetPitch(int id, float pitch)
+    {
+        AudioUnit? unit = AudioUnit.Find(id);
+        if (unit == null) return false;
+        unit.SetPitch(pitch);
+        return true;
+    }
+
+    public bool SetOnFinishListener(int id, Run<int>? listener)
+    {
+        AudioUnit? unit = AudioUnit.Find(id);
+        if (unit == null) return false;
+        unit.onFinishListener = listener;
+        return true;
+    }
+
+    public int GetBGID() => m_MainUnit?.id ?? -1;
+
+    /// <summary>The unit that holds a play id (null when none does).</summary>
+    public AudioUnit? GetUnit(int id) => AudioUnit.Find(id);
+
+    private void OnSingletonSoundStop(int id)
+    {
+        AudioUnit? unit = AudioUnit.Find(id);
+        if (unit == null || unit.audioName == null)
+        {
+            Log.e("WTF! Not Impossible.");
+            return;
+        }
+        m_SingletonSoundMap.Remove(unit.audioName);
+    }
+
+    private static AudioUnit? FindUnitOf(AudioSource source)
+    {
+        foreach (AudioUnit u in AudioUnit.playingUnits)
+            if (u.audioSource == source) return u;
+        return null;
+    }
+}

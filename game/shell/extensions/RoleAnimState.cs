@@ -1,0 +1,6 @@
+namespace Pallwick.Game;
+
+public enum RoleAnimState
+{
+    None = 0,
+}

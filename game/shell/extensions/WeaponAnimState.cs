@@ -1,0 +1,6 @@
+namespace Pallwick.Game;
+
+public enum WeaponAnimState
+{
+    None = 0,
+}

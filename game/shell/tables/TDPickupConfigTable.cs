@@ -1,0 +1,27 @@
+using Drussel;
+
+namespace Pallwick.Game;
+
+/// <summary>The pick-up kinds, by ID and in file order.</summary>
+public static class TDPickupConfigTable
+{
+    public const string TABLE_NAME = "PickupConfig";
+
+    private static readonly TDTableMetaData m_MetaData = new(TABLE_NAME, Parse);
+    private static readonly Dictionary<int, TDPickupConfig> m_DataCache = new();
+    private static readonly List<TDPickupConfig> m_DataList = new();
+
+    public static TDTableMetaData metaData => m_MetaData;
+
+    public static int count => m_DataCache.Count;
+
+    /// <summary>The rows in file order; callers read it and do not change it.</summary>
+    public static List<TDPickupConfig> dataList => m_DataList;
+
+    public static void Parse(byte[]? fileData) => GameTableParser.Parse(fileData, TABLE_NAME, TDPickupConfig.GetFieldHeadIndex(),
+        m_DataCache, m_DataList, static () => new TDPickupConfig(), static r => r.iD);
+
+    public static void Reload(byte[]? fileData) => Parse(fileData);
+
+    public static TDPickupConfig? GetData(int key) => GameTableParser.Get(m_DataCache, key, TABLE_NAME);
+}

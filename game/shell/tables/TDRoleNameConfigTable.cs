@@ -1,0 +1,56 @@
+using Drussel;
+
+namespace Pallwick.Game;
+
+/// <summary>Names for new disciples, with the random name draws.</summary>
+public static class TDRoleNameConfigTable
+{
+    public const string TABLE_NAME = "RoleNameConfig";
+
+    private static readonly TDTableMetaData m_MetaData = new(TABLE_NAME, Parse);
+    private static readonly Dictionary<int, TDRoleNameConfig> m_DataCache = new();
+    private static readonly List<TDRoleNameConfig> m_DataList = new();
+
+    public static TDTableMetaData metaData => m_MetaData;
+
+    public static int count => m_DataCache.Count;
+
+    /// <summary>The rows in file order; callers read it and do not change it.</summary>
+    public static List<TDRoleNameConfig> dataList => m_DataList;
+
+    public static void Parse(byte[]? fileData) => GameTableParser.Parse(fileData, TABLE_NAME, TDRoleNameConfig.GetFieldHeadIndex(),
+        m_DataCache, m_DataList, static () => new TDRoleNameConfig(), static r => r.iD);
+
+    public static void Reload(byte[]? fileData) => Parse(fileData);
+
+    public static TDRoleNameConfig? GetData(int key) => GameTableParser.Get(m_DataCache, key, TABLE_NAME);
+
+    /// <summary>The family name of a random row; empty text for a row without one or an empty table.</summary>
+    public static string GetRandomFamilyName()
+    {
+        if (m_DataList.Count == 0) return string.Empty;
+        return m_DataList[RandomHelper.Range(0, m_DataList.Count)].familyName;
+    }
+
+    /// <summary>
+    /// A given name of the sex: with no hint any full name; with a one-character hint that hint and a
+    /// one-character name in either order; a longer hint is the name by itself.
+    /// </summary>
+    public static string GetRandomName(SexType sex, string? hint)
+    {
+        hint ??= string.Empty;
+        int length = hint.Length;
+        var candidates = new List<string>();
+        if (length < 2 && (sex == SexType.Woman || sex == SexType.Man))
+        {
+            for (int i = 0; i < m_DataList.Count; i++)
+            {
+                string cell = sex == SexType.Woman ? m_DataList[i].womanName : m_DataList[i].manName;
+                if (length == 0 ? cell.Length > 0 : cell.Length == 1) candidates.Add(cell);
+            }
+        }
+        if (candidates.Count == 0) candidates.Add(string.Empty);
+        string name = candidates[RandomHelper.Range(0, candidates.Count)];
+        return RandomHelper.Range(0f, 100f) < 50f ? hint + name : name + hint;
+    }
+}

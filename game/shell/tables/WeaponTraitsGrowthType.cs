@@ -1,0 +1,7 @@
+namespace Pallwick.Game;
+
+/// <summary>What a weapon trait grows.</summary>
+public enum WeaponTraitsGrowthType
+{
+    Damage = 0,
+}

@@ -1,0 +1,53 @@
+using System.Text;
+using Drussel;
+using Engine.Hosting;
+using Engine.Logging;
+
+namespace Game.Tests;
+
+/// <summary>A fresh headless engine and framework for every test, with the platform log recorded.</summary>
+public abstract class GameTestBase : IDisposable
+{
+    private readonly bool m_ConsoleWas;
+    private readonly Action<LogEntry> m_Listener;
+
+    protected GameTestBase()
+    {
+        m_ConsoleWas = PlatformLog.WriteToConsole;
+        PlatformLog.WriteToConsole = false;
+        Host = new HeadlessHost();
+        FrameworkRuntime.Reset();
+        m_Listener = e => { lock (Logs) Logs.Add(e); };
+        PlatformLog.EntryLogged += m_Listener;
+    }
+
+    protected HeadlessHost Host { get; }
+
+    protected List<LogEntry> Logs { get; } = new();
+
+    protected List<string> TextsOf(LogKind kind)
+    {
+        lock (Logs) return Logs.Where(l => l.Kind == kind).Select(l => l.Text).ToList();
+    }
+
+    /// <summary>A table file: the free line, the type line, the name line, then the rows.</summary>
+    protected static byte[] Table(string names, params string[] rows)
+    {
+        int cols = names.Split('\t').Length;
+        string free = string.Join('\t', Enumerable.Repeat("c", cols));
+        string types = string.Join('\t', Enumerable.Repeat("string", cols));
+        var sb = new StringBuilder();
+        sb.Append(free).Append('\n').Append(types).Append('\n').Append(names).Append('\n');
+        foreach (string r in rows) sb.Append(r).Append('\n');
+        return Encoding.UTF8.GetBytes(sb.ToString());
+    }
+
+    public virtual void Dispose()
+    {
+        PlatformLog.EntryLogged -= m_Listener;
+        Host.Dispose();
+        FrameworkRuntime.Reset();
+        PlatformLog.WriteToConsole = m_ConsoleWas;
+        GC.SuppressFinalize(this);
+    }
+}
