@@ -20,6 +20,7 @@ public static class SampleScenes
         InterfaceSample.Register();
         ServiceSamples.Register();
         InterfaceSample.Register(); ShowcaseSample.Register();
+        PanelSample.Register();
     }
 
     public static void Add(string name, Action<Scene> build) => s_samples[name] = build;

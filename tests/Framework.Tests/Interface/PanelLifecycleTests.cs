@@ -216,6 +216,35 @@ public sealed class PanelLifecycleTests : PanelTestBase
     }
 
     [Fact]
+    public void A_short_cache_keeps_a_panel_until_it_is_lifted_and_destroying_all_honours_the_filter()
+    {
+        Register(A, "APanel");
+        Register(B, "BPanel");
+        Mgr.ShortCachePanel(A);
+        Mgr.OpenPanel(A);
+        Mgr.OpenPanel(B);
+        Frame(2);
+        RecordingPanel a = P(A);
+        RecordingPanel b = P(B);
+        Mgr.ClosePanel(a);
+        Frame();
+        Assert.True(a.IsAlive); // cached by the short cache
+
+        Mgr.UnShortCachePanel(A);
+        Frame();
+        Assert.False(a.IsAlive);
+
+        Mgr.OpenPanel(A);
+        Frame(2);
+        a = P(A);
+        Mgr.DestroyAllPanel((_, uiID) => uiID == B);
+        Frame();
+        Assert.False(b.IsAlive);
+        Assert.Same(a, Mgr.FindPanel(A));
+        Assert.Equal(1, Mgr.GetPanelCount());
+    }
+
+    [Fact]
     public void Tapping_a_button_reaches_the_panel_below_only_without_an_uninteractive_mask_above()
     {
         var bottom = new PanelTemplates.Options { Button = true };
