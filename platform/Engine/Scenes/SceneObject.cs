@@ -77,6 +77,9 @@ public sealed class SceneObject
 
     public bool IsAlive => !m_destroyed;
 
+    /// <summary>True once <see cref="Destroy(SceneObject?)"/> was asked for and the end of the frame has not come yet.</summary>
+    public bool IsDestroyPending => m_destroyPending && !m_destroyed;
+
     /// <summary>True for an object that lives in a scene, false for templates and detached trees.</summary>
     public bool IsInScene => Root.m_scene != null;
 
