@@ -1,0 +1,4 @@
+namespace Drussel;
+
+/// <summary>Makes a new object for a class name of the guide tables.</summary>
+public delegate IRuntimeParam? RuntimeParamCreator();
