@@ -72,6 +72,7 @@ public sealed class SceneLogicMgr : TMonoSingleton<SceneLogicMgr>
     {
         m_LastSceneEnum = m_CurSceneEnum;
         m_CurSceneEnum = type;
+        Log.i("Enter Scene:" + type);
         if (!m_DicScenes.TryGetValue((int)type, out ISceneBase? scene)) return;
         m_CurScene = scene;
         scene.OnSceneLoaded(args);
