@@ -25,6 +25,10 @@ public sealed class RaylibHost : IFrameRenderer
 
     private readonly InputFrame m_input = new();
     private readonly List<IBackendModule> m_modules = new();
+    private const int GL_ONE = 1;
+    private const int GL_ZERO = 0;
+    private const int GL_FUNC_ADD = 0x8006;
+
     private RenderTexture2D m_target;
     private bool m_hasTarget;
     private int m_areaX, m_areaY, m_areaW, m_areaH;
@@ -134,7 +138,12 @@ public sealed class RaylibHost : IFrameRenderer
         RL.ClearBackground(Color.Black);
         var src = new Rectangle(0, 0, m_target.Texture.Width, -m_target.Texture.Height);
         var dst = new Rectangle(m_areaX, m_areaY, m_areaW, m_areaH);
+        // The frame is copied as it is: translucent drawing left alpha below 1 in the target, which must not
+        // let the black letterbox show through.
+        Rlgl.SetBlendFactors(GL_ONE, GL_ZERO, GL_FUNC_ADD);
+        RL.BeginBlendMode(BlendMode.Custom);
         RL.DrawTexturePro(m_target.Texture, src, dst, Vector2.Zero, 0f, Color.White);
+        RL.EndBlendMode();
         if (m_pendingScreenshot != null)
         {
             // The blit above is still in the batch; draw it before reading the screen back.

@@ -21,6 +21,7 @@ public static class SampleScenes
         ServiceSamples.Register();
         InterfaceSample.Register(); ShowcaseSample.Register();
         PanelSample.Register();
+        CommonPanelsSample.Register();
     }
 
     public static void Add(string name, Action<Scene> build) => s_samples[name] = build;
