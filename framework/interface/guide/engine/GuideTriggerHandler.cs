@@ -36,7 +36,8 @@ public abstract class GuideTriggerHandler
                 }
             }
         }
-        CheckAllTrigger();
+        // A trigger that reports at its start may already have finished this handler; a finished one is not checked again.
+        if (m_IsTracking) CheckAllTrigger();
         return true;
     }
 
@@ -68,7 +69,10 @@ public abstract class GuideTriggerHandler
 
     protected List<ITrigger>? LoadTrigger(string? context, string? common) => GuideConfigParamProcess.LoadTriggers(context, common);
 
-    private void OnTriggerEvent(bool result, ITrigger trigger) => CheckAllTrigger();
+    private void OnTriggerEvent(bool result, ITrigger trigger)
+    {
+        if (m_IsTracking) CheckAllTrigger();
+    }
 
     private void CheckAllTrigger()
     {

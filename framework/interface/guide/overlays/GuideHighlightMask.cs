@@ -62,7 +62,7 @@ public sealed class GuideHighlightMask : Engine.Scenes.Behaviour
     protected override void OnCreate()
     {
         Camera? camera = UIMgr.S.uiRoot?.uiCamera;
-        float aspect = camera != null ? camera.Aspect : 0f;
+        float aspect = camera != null ? camera.Aspect : (float)Engine.App.Screen.Width / Math.Max(1, Engine.App.Screen.Height);
         m_Radio = aspect > 0f ? 1f / aspect : 1f;
         m_RawImage ??= SceneObject.GetComponent<RawImage>();
         if (m_RawImage != null)
