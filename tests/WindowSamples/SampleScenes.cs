@@ -22,6 +22,7 @@ public static class SampleScenes
         InterfaceSample.Register(); ShowcaseSample.Register();
         PanelSample.Register();
         CommonPanelsSample.Register();
+        GuideSample.Register();
     }
 
     public static void Add(string name, Action<Scene> build) => s_samples[name] = build;

@@ -50,31 +50,31 @@ internal static class ShaderSources
         uniform float _Radium;
         uniform float _CheckEdge;
         uniform vec4 _Edge;
+        uniform vec2 _ScreenSize;
         void main()
         {
             vec4 t = texture(texture0, fragTexCoord) * fragColor * colDiffuse;
-            float scale = _Radio > 0.0 ? _Radio : 1.0;
-            vec2 half_size = max(vec2(_Width, _Height) * 0.5 * scale, vec2(0.5));
-            vec2 d = gl_FragCoord.xy - vec2(_CenterX, _CenterY);
-            float soft = max(_Radium, 0.0);
-            float outside;
+            vec2 uv = gl_FragCoord.xy / max(_ScreenSize, vec2(1.0));
+            // Heights count in widths, so circles stay round on a tall screen.
+            float radio = _Radio > 0.0 ? _Radio : 1.0;
+            vec2 d = abs(uv - vec2(_CenterX, _CenterY)) * vec2(1.0, radio);
+            vec2 h = max(vec2(_Width, _Height * radio), vec2(1e-5));
+            float hole = 0.0;
             if (_Shape == 1)
             {
-                // Distance outside the ellipse, in pixels along the smaller half axis.
-                float r = length(d / half_size);
-                outside = (r - 1.0) * min(half_size.x, half_size.y);
+                hole = (d.x <= h.x && d.y <= h.y) ? 1.0 : 0.0;
             }
-            else
+            else if (_Shape == 2)
             {
-                vec2 q = abs(d) - half_size;
-                outside = max(q.x, q.y);
+                hole = length(d / h) <= 1.0 ? 1.0 : 0.0;
             }
-            float hole = soft > 0.0 ? 1.0 - smoothstep(-soft, 0.0, outside) : (outside <= 0.0 ? 1.0 : 0.0);
-            if (_CheckEdge > 0.5)
+            else if (_Shape == 3)
             {
-                vec2 p = gl_FragCoord.xy;
-                if (p.x < _Edge.x || p.y < _Edge.y || p.x > _Edge.z || p.y > _Edge.w) hole = 0.0;
+                float r = clamp(_Radium, 0.0, min(h.x, h.y));
+                vec2 q = d - h + vec2(r);
+                hole = (length(max(q, vec2(0.0))) + min(max(q.x, q.y), 0.0) - r) <= 0.0 ? 1.0 : 0.0;
             }
+            if (_CheckEdge > 0.0 && (uv.x < _Edge.x || uv.y < _Edge.y || uv.x > _Edge.z || uv.y > _Edge.w)) hole = 0.0;
             finalColor = vec4(t.rgb, t.a * (1.0 - hole));
         }
         """;

@@ -15,11 +15,12 @@ public static class Shaders
     public const string FillPhase = "_FillPhase";
 
     /// <summary>
-    /// A dimming layer with a see-through hole: a rectangle (<see cref="Shape"/> 0) or an ellipse
-    /// (1) centred at <see cref="CenterX"/>, <see cref="CenterY"/> (screen pixels) of
-    /// <see cref="Width"/> x <see cref="Height"/> pixels, scaled by <see cref="Radio"/>; <see cref="Radium"/>
-    /// softens its edge (pixels). When <see cref="CheckEdge"/> is 1 the hole is also limited to
-    /// <see cref="Edge"/> (xMin, yMin, xMax, yMax in screen pixels).
+    /// A dimming layer with a see-through hole, in viewport units (0 to 1, origin bottom-left): by
+    /// <see cref="Shape"/> none (0), a rectangle (1), an ellipse (2) or a rectangle with quarter-circle
+    /// corners of radius <see cref="Radium"/> (3), of half-size <see cref="Width"/> x <see cref="Height"/>
+    /// around <see cref="CenterX"/>, <see cref="CenterY"/>; heights are multiplied by <see cref="Radio"/>
+    /// (height over width of the screen) so round shapes stay round. When <see cref="CheckEdge"/> is
+    /// positive the hole is also limited to <see cref="Edge"/> (xMin, yMin, xMax, yMax, viewport units).
     /// </summary>
     public const string HighlightMask = "Custom/HighlightMask";
     public const string CenterX = "_CenterX";
