@@ -1,15 +1,16 @@
 using Engine.Scenes;
+using Pallwick.Game;
 
 namespace Pallwick.App;
 
-/// <summary>The first scene the application loads.</summary>
+/// <summary>The game's scenes and templates, then the boot scene, whose loader starts everything else.</summary>
 public static class Boot
 {
-    public const string SceneName = "Boot";
+    public const string SceneName = nameof(SceneEnum.Boots);
 
-    public static void Build(Scene scene)
+    public static void Start()
     {
-        var loader = new SceneObject("Loader");
-        loader.AddComponent<BootProbe>();
+        GameScenes.Register();
+        SceneManager.LoadScene(SceneName);
     }
 }

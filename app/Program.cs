@@ -2,7 +2,6 @@ using System.Runtime.InteropServices;
 using Engine.App;
 using Engine.Hosting;
 using Engine.Raylib;
-using Engine.Scenes;
 using Engine.Storage;
 using Pallwick.App;
 
@@ -24,11 +23,7 @@ var host = new RaylibHost("Pallwick")
 };
 return host.Run(StartGame);
 
-static void StartGame()
-{
-    SceneManager.Register(Boot.SceneName, Boot.Build);
-    SceneManager.LoadScene(Boot.SceneName);
-}
+static void StartGame() => Boot.Start();
 
 static int RunHeadless(AppOptions options)
 {

@@ -2,20 +2,66 @@ namespace WindowTests;
 
 public sealed class WindowSmokeTests
 {
+    /// <summary>The log lines of a start from the boot scene through the four start-up steps.</summary>
+    private static readonly string[] START_LINES =
+    {
+        "Init[ApplicationMgr]", "Init[I18Mgr]", "Init[UIMgr]", "Init[SDKMgr]", "Init[GameMgr]",
+        "ExecuteNode:InitEnvironmentNode", "Init[ResMgr]", "Init[AppConfig]", "ExecuteNode:LoadTableNode",
+    };
+
+    private static readonly string[] STEP_END_LINES =
+    {
+        "ExecuteNode:InitModuleNode", "Init ColorModule.", "ExecuteNode:LoginNode", "#BaseStartProcess: OnAllExecuteNodeEnd",
+    };
+
     [WindowFact]
-    public void Game_runs_its_frames_and_writes_a_screenshot_of_the_window()
+    public void Game_opens_on_the_logo_panel()
     {
         string dir = ChildProcess.TempFolder();
-        string shot = Path.Combine(dir, "game.png");
+        string shot = Path.Combine(dir, "logo.png");
         ChildResult r = ChildProcess.RunDll(ChildProcess.GameAssembly,
-            new[] { "--frames", "120", "--fixed-dt", "0.0166667", "--screenshot", shot },
+            new[] { "--frames", "30", "--fixed-dt", "0.0166667", "--screenshot", shot },
             TimeSpan.FromSeconds(120), new Dictionary<string, string> { ["PALLWICK_DATA_DIR"] = dir });
 
         Assert.False(r.TimedOut, r.Output);
         Assert.True(r.ExitCode == 0, r.Output);
-        Assert.Contains("boot scene started", r.Output);
+        AssertInOrder(r.Output, START_LINES);
         (int w, int h) = Png.Size(shot);
         Assert.Equal((540, 960), (w, h));
+        ScreenshotPixels px = ScreenshotPixels.Load(shot);
+        // Night background in a corner, the ember core and the gold ring of the emblem above the centre.
+        Assert.True(ScreenshotPixels.Near(px.At(20, 940), (18, 23, 33)), "corner: " + px.At(20, 940));
+        Assert.True(ScreenshotPixels.Near(px.At(270, 588), (217, 92, 51), 20), "core: " + px.At(270, 588));
+        Assert.True(ScreenshotPixels.Near(px.At(370, 588), (245, 191, 82), 20), "ring: " + px.At(370, 588));
+    }
+
+    [WindowFact]
+    public void Game_runs_the_start_up_steps_and_reaches_the_home_scene()
+    {
+        string dir = ChildProcess.TempFolder();
+        ChildResult r = ChildProcess.RunDll(ChildProcess.GameAssembly,
+            new[] { "--frames", "400", "--fixed-dt", "0.0166667" },
+            TimeSpan.FromSeconds(180), new Dictionary<string, string> { ["PALLWICK_DATA_DIR"] = dir });
+
+        Assert.False(r.TimedOut, r.Output);
+        Assert.True(r.ExitCode == 0, r.Output);
+        AssertInOrder(r.Output, START_LINES);
+        AssertInOrder(r.Output, STEP_END_LINES);
+        foreach (string table in new[] { "TDConst", "TDLanguage", "TDGuideStep", "TDWeaponConfig", "TDRoleTraitsConfig" })
+            Assert.Contains("Parse Success " + table, r.Output);
+        AssertInOrder(r.Output, "Enter Scene:Boots", "Enter Scene:Home");
+        Assert.DoesNotContain("Parse table error", r.Output);
+    }
+
+    private static void AssertInOrder(string output, params string[] lines)
+    {
+        int at = 0;
+        foreach (string line in lines)
+        {
+            int i = output.IndexOf(line, at, StringComparison.Ordinal);
+            Assert.True(i >= 0, "missing or out of order: " + line + "\n" + output);
+            at = i + line.Length;
+        }
     }
 
     [WindowFact]
@@ -42,6 +88,6 @@ public sealed class WindowSmokeTests
         ChildResult r = ChildProcess.RunDll(ChildProcess.GameAssembly, new[] { "--headless", "--frames", "30" },
             TimeSpan.FromSeconds(60), new Dictionary<string, string> { ["PALLWICK_DATA_DIR"] = dir, ["DISPLAY"] = "" });
         Assert.True(r.ExitCode == 0, r.Output);
-        Assert.Contains("boot scene started", r.Output);
+        AssertInOrder(r.Output, "Init[ApplicationMgr]", "Init[GameMgr]", "ExecuteNode:InitEnvironmentNode");
     }
 }

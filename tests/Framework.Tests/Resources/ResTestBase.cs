@@ -45,6 +45,10 @@ public abstract class ResTestBase : IDisposable
     {
         AssetDataTable? built = CatalogueBuilder.Build(plans, BundleFolder, FilePath.persistentDataPath4Res + "catalogue/", 1000);
         Assert.NotNull(built);
+        // The installed package ships the game's own catalogue, whose asset names would answer first.
+        string package = Path.Combine(Host.DataFolder, "no-catalogue-package.zip");
+        using (System.IO.Compression.ZipFile.Open(package, System.IO.Compression.ZipArchiveMode.Create)) { }
+        FileMgr.S.OpenPackage(package);
         ResMgr.S.InitResMgr();
         return AssetDataTable.S;
     }

@@ -1,0 +1,38 @@
+namespace Pallwick.Game;
+
+/// <summary>The game's keys on the global event hub (0 to 31); every value is fixed, unused ones included.</summary>
+public enum EventID
+{
+    OnPanelClose = 0,
+    OnLanguageTableSwitchFinish = 1,
+    OnTaskAdd = 2,
+    ShowGuideLine = 3,
+    AddWord = 4,
+    UnLockPicBtn = 5,
+    OnGuidePropertyComplete = 6,
+    TaskStateChanged = 7,
+    OnSceneLoaded = 8,
+    OnUIUpdatePlayerExp = 9,
+    OnDataValueTableSwitchFinish = 10,
+    OnSuggestedBooster = 11,
+    DoGuideBooster = 12,
+    OnClickBoosterSuccess = 13,
+    OnLevelEnd = 14,
+    OnClearSuccess = 15,
+    OnGuideLevelEnd = 16,
+    OnFindBooster = 17,
+    UpdateExpGuide = 18,
+    OnLevelBegin = 19,
+    OnGuideGetButtonPosOver = 20,
+    OnGuideGetButtonPos = 21,
+    OnUpgradePlayerLv = 22,
+    OnUpdateProp = 23,
+    OnUpdateAllSkillUI = 24,
+    OnCloseBattleUpdate = 25,
+    OnShowBattleUI = 26,
+    OnHideBattleUI = 27,
+    OnEnemyDead = 28,
+    OnCrashOrnament = 29,
+    OnFreezeAll = 30,
+    OnPlayerRevive = 31,
+}

@@ -1,0 +1,18 @@
+using Drussel;
+
+namespace Pallwick.Game;
+
+/// <summary>Resources and their catalogue, the application configuration and the random seed.</summary>
+public sealed class InitEnvironmentNode : ExecuteNode
+{
+    public override void OnBegin()
+    {
+        Log.i("ExecuteNode:" + nameof(InitEnvironmentNode));
+        ResMgr.S.InitResMgr();
+        AppConfig? config = AppConfig.S;
+        if (config != null) config.InitAppConfig();
+        else Log.e("InitEnvironmentNode: no application configuration");
+        RandomHelper.seed = unchecked((int)DateTime.Now.Ticks);
+        m_IsFinish = true;
+    }
+}

@@ -1,0 +1,90 @@
+using Drussel;
+using Engine.Logging;
+using Engine.Scenes;
+using Engine.Timing;
+using Pallwick.Game;
+using EventSystem = Drussel.EventSystem;
+
+namespace Game.Tests.Shell;
+
+public sealed class SceneLogicTests : StartTestBase
+{
+    [Fact]
+    public void Boot_to_home_behind_the_loading_panel_with_the_home_controller_registered()
+    {
+        StartGame();
+        Assert.True(RunUntilLine("Enter Scene:Boots"));
+        SceneLogicMgr logic = SceneLogicMgr.S;
+        Assert.Equal((SceneEnum.Boots, SceneEnum.Boots), (logic.CurSceneEnum, logic.LastSceneEnum));
+        Assert.True(logic.isLoading);
+        Assert.NotNull(UIMgr.S.FindPanel(UIID.LoadingPanel));
+
+        Assert.True(RunUntilLine("Enter Scene:Home"));
+        Assert.Equal((SceneEnum.Home, SceneEnum.Boots), (logic.CurSceneEnum, logic.LastSceneEnum));
+        Assert.False(logic.isLoading);
+        Assert.Equal(SceneEnum.Home.ToString(), SceneManager.ActiveScene.Name);
+        var home = (SceneHome)logic.GetSceneLogic(SceneEnum.Home)!;
+        Assert.NotNull(home.ctrller);
+        Assert.True(home.ctrller!.IsAlive);
+        // The logo went half a second after the boot logic; the home panel waits for the home screens.
+        Assert.Null(UIMgr.S.FindPanel(UIID.LogoPanel));
+        Assert.Contains(TextsOf(LogKind.Error), t => t.StartsWith("Failed to Load Panel, UIID:11", StringComparison.Ordinal));
+
+        Host.RunSeconds(2.1f);
+        Assert.Null(UIMgr.S.FindPanel(UIID.LoadingPanel));
+    }
+
+    [Fact]
+    public void A_change_asked_while_one_loads_is_dropped_with_a_warning()
+    {
+        StartAndReachHome();
+        Host.RunSeconds(2.1f);
+        SceneLogicMgr logic = SceneLogicMgr.S;
+
+        logic.ChangeScene(SceneEnum.Battle, false, EventSystem.emptyParam);
+        logic.ChangeScene(SceneEnum.Home, false, EventSystem.emptyParam);
+
+        Assert.Contains("SceneLogicMgr: ChangeScene to Home dropped, Battle is still loading", TextsOf(LogKind.Warning));
+        Assert.True(RunUntilLine("Enter Scene:Battle", 2000));
+        Host.RunFrames(120);
+        Assert.Equal((SceneEnum.Battle, SceneEnum.Home), (logic.CurSceneEnum, logic.LastSceneEnum));
+        Assert.Equal(1, CountOf("Enter Scene:Home"));
+        var battle = (SceneBattle)logic.GetSceneLogic(SceneEnum.Battle)!;
+        Assert.NotNull(battle.ctrller);
+        // The home scene's objects went with the replacing load.
+        Assert.False(((SceneHome)logic.GetSceneLogic(SceneEnum.Home)!).ctrller!.IsAlive);
+    }
+
+    [Fact]
+    public void A_load_is_held_for_at_least_fifty_two_checks_after_its_start_delay()
+    {
+        StartAndReachHome();
+        Host.RunSeconds(2.1f);
+        SceneLogicMgr logic = SceneLogicMgr.S;
+        int asked = Time.FrameCount;
+
+        GameCoreTools.StartNormalBattle();
+        Assert.True(RunUntilLine("Enter Scene:Battle", 2000));
+
+        // 0.5 s of game time (30 frames) before the load starts, then one check per frame from the counter's 0 to 102.
+        Assert.True(FrameOf("Enter Scene:Battle") - asked >= 30 + 51, (FrameOf("Enter Scene:Battle") - asked).ToString());
+        Assert.Equal(SceneEnum.Battle, logic.CurSceneEnum);
+    }
+
+    [Fact]
+    public void A_change_while_the_game_is_paused_waits_for_time_to_run_again()
+    {
+        StartAndReachHome();
+        Host.RunSeconds(2.1f);
+        Time.TimeScale = 0f;
+
+        SceneLogicMgr.S.ChangeScene(SceneEnum.Home, false, EventSystem.emptyParam);
+        Host.RunFrames(200);
+        Assert.NotNull(UIMgr.S.FindPanel(UIID.LoadingPanel));
+        Assert.Equal(1, CountOf("Enter Scene:Home"));
+
+        Time.TimeScale = 1f;
+        Assert.True(Host.RunUntil(() => CountOf("Enter Scene:Home") == 2, 2000));
+        Assert.Equal((SceneEnum.Home, SceneEnum.Home), (SceneLogicMgr.S.CurSceneEnum, SceneLogicMgr.S.LastSceneEnum));
+    }
+}
