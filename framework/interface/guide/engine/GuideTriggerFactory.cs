@@ -1,34 +1,7 @@
 namespace Drussel;
 
 /// <summary>The guide's triggers by class name, filled in code.</summary>
-public sealed class GuideTriggerFactory : TSingleton<GuideTriggerFactory>
+public sealed class GuideTriggerFactory : GuideFactory<GuideTriggerFactory, ITrigger>
 {
-    private readonly Dictionary<string, GuideTriggerCreator> m_CreatorMap = new();
-
-    public void RegisterCreator(string name, GuideTriggerCreator creator)
-    {
-        if (string.IsNullOrEmpty(name) || creator == null) return;
-        if (m_CreatorMap.ContainsKey(name))
-        {
-            Log.w("Already Add Creator for :{0}", name);
-            return;
-        }
-        m_CreatorMap.Add(name, creator);
-    }
-
-    public ITrigger? Create(string? name)
-    {
-        if (string.IsNullOrEmpty(name) || !m_CreatorMap.TryGetValue(name, out GuideTriggerCreator? creator)) return null;
-        try
-        {
-            return creator();
-        }
-        catch (Exception e)
-        {
-            Log.e(e);
-            return null;
-        }
-    }
-
-    public bool IsRegistered(string name) => m_CreatorMap.ContainsKey(name);
+    public void RegisterCreator(string name, GuideTriggerCreator creator) => AddCreator(name, creator == null ? null : () => creator());
 }
