@@ -69,6 +69,32 @@ public sealed class LifecycleTests : HostTestBase
         Assert.True(r.IsActiveAndEnabled);
     }
 
+    private sealed class ChildWatcher : Behaviour
+    {
+        public bool ChildActiveAtCreate;
+        public bool ChildActiveAtDisable = true;
+
+        protected override void OnCreate() => ChildActiveAtCreate = Transform.GetChild(0).SceneObject.ActiveInHierarchy;
+
+        protected override void OnDisable() => ChildActiveAtDisable = Transform.GetChild(0).SceneObject.ActiveInHierarchy;
+    }
+
+    [Fact]
+    public void Calls_on_activation_see_the_whole_subtree_already_switched()
+    {
+        var parent = new SceneObject("parent");
+        parent.SetActive(false);
+        var child = new SceneObject("child", parent.Transform);
+        Recorder c = Add(child, "c");
+        var watcher = parent.AddComponent<ChildWatcher>();
+        parent.SetActive(true);
+        Assert.True(watcher.ChildActiveAtCreate);
+        Assert.Equal(new[] { "c:create", "c:enable" }, m_log); // the child's calls still come after the parent's
+        parent.SetActive(false);
+        Assert.False(watcher.ChildActiveAtDisable);
+        Assert.False(c.IsActiveAndEnabled);
+    }
+
     [Fact]
     public void Enabled_flag_switches_the_calls_of_one_behaviour()
     {

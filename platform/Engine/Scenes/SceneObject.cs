@@ -97,35 +97,60 @@ public sealed class SceneObject
         RefreshActiveInHierarchy();
     }
 
-    /// <summary>Recomputes the active-in-hierarchy flag of this subtree and runs the calls its changes cause.</summary>
+    // Lists reused by RefreshActiveInHierarchy; calls it runs may change activity again, so each nesting level takes its own.
+    private static readonly Stack<List<SceneObject>> s_changeLists = new();
+
+    /// <summary>
+    /// Recomputes the active-in-hierarchy flag of this subtree and runs the calls its changes cause. The
+    /// flags of the whole subtree change first, so a creation or enable call already sees its children as
+    /// active (or inactive); the calls then run in hierarchy order, skipping objects whose state a call
+    /// has changed back in the meantime.
+    /// </summary>
     internal void RefreshActiveInHierarchy()
+    {
+        List<SceneObject> changed = s_changeLists.Count > 0 ? s_changeLists.Pop() : new List<SceneObject>();
+        CollectActivityChanges(changed);
+        try
+        {
+            for (int k = 0; k < changed.Count; k++)
+            {
+                SceneObject o = changed[k];
+                List<Component> comps = o.m_components;
+                if (o.m_activeInHierarchy)
+                {
+                    o.m_everActive = true;
+                    for (int i = 0; i < comps.Count && o.m_activeInHierarchy; i++)
+                    {
+                        if (comps[i] is Behaviour b) b.OnOwnerActivated();
+                    }
+                }
+                else
+                {
+                    for (int i = 0; i < comps.Count; i++)
+                    {
+                        if (comps[i] is Behaviour b) b.OnOwnerDeactivated();
+                    }
+                }
+            }
+        }
+        finally
+        {
+            changed.Clear();
+            s_changeLists.Push(changed);
+        }
+    }
+
+    private void CollectActivityChanges(List<SceneObject> changed)
     {
         Transform? p = m_transform.m_parent;
         bool parentActive = p == null ? m_scene != null : p.m_owner.m_activeInHierarchy;
         bool now = parentActive && m_activeSelf && !m_destroyed;
-        if (now == m_activeInHierarchy)
-        {
-            return;
-        }
+        if (now == m_activeInHierarchy) return;
         m_activeInHierarchy = now;
-        if (now)
-        {
-            m_everActive = true;
-            for (int i = 0; i < m_components.Count && m_activeInHierarchy; i++)
-            {
-                if (m_components[i] is Behaviour b) b.OnOwnerActivated();
-            }
-        }
-        else
-        {
-            for (int i = 0; i < m_components.Count; i++)
-            {
-                if (m_components[i] is Behaviour b) b.OnOwnerDeactivated();
-            }
-        }
+        changed.Add(this);
         // Children follow; their own flags decide whether anything changes for them.
         List<Transform> children = m_transform.m_children;
-        for (int i = 0; i < children.Count; i++) children[i].m_owner.RefreshActiveInHierarchy();
+        for (int i = 0; i < children.Count; i++) children[i].m_owner.CollectActivityChanges(changed);
     }
 
     // ----- components -----
