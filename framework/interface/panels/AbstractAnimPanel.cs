@@ -28,29 +28,17 @@ public abstract class AbstractAnimPanel : AbstractPanel
     protected override void OnUIInit()
     {
         AnimElementEvents(true);
-        // Init runs while the panel's object is being activated, before its children are: "active" here means
-        // switched on all the way up to the panel.
         s_ElementScratch.Clear();
-        SceneObject.GetComponentsInChildren(s_ElementScratch, true);
+        SceneObject.GetComponentsInChildren(s_ElementScratch);
         for (int i = 0; i < s_ElementScratch.Count; i++)
         {
             AnimElement e = s_ElementScratch[i];
-            if (!IsSwitchedOn(e)) continue;
+            if (!e.Enabled) continue;
             e.StartHidden = true;
             e.AnimateAtStart = false;
             e.Initialise();
         }
         s_ElementScratch.Clear();
-    }
-
-    private bool IsSwitchedOn(AnimElement e)
-    {
-        for (Engine.Scenes.Transform? t = e.Transform; t != null; t = t.Parent)
-        {
-            if (!t.SceneObject.ActiveSelf) return false;
-            if (t == Transform) return e.Enabled;
-        }
-        return false;
     }
 
     protected override void OnOpen() => AnimElement.ShowElements(uiName, AnimElement.DefaultCategory);

@@ -34,29 +34,13 @@ public sealed class LoadingPanel : AbstractPanel
     protected override void OnUIInit()
     {
         base.OnUIInit();
-        // The root's own text first, then its descendants in hierarchy order; inactive ones are left out. The
-        // panel initialises while its children are still being activated, so their own flags decide.
+        // The root's own text first, then its descendants in hierarchy order; inactive ones are left out.
         m_LoadingTexts = CollectTexts(m_TrsRootTexts);
         m_TotalDelay = m_LoadingTexts.Length * STEP + STEP;
     }
 
-    private static Text[] CollectTexts(Transform? root)
-    {
-        if (root == null) return Array.Empty<Text>();
-        List<Text> all = root.SceneObject.GetComponentsInChildren<Text>(true);
-        all.RemoveAll(t => !ActiveUnder(t.Transform, root));
-        return all.ToArray();
-    }
-
-    private static bool ActiveUnder(Transform t, Transform root)
-    {
-        for (Transform? at = t; at != null; at = at.Parent)
-        {
-            if (!at.SceneObject.ActiveSelf) return false;
-            if (at == root) return true;
-        }
-        return true;
-    }
+    private static Text[] CollectTexts(Transform? root) =>
+        root == null ? Array.Empty<Text>() : root.SceneObject.GetComponentsInChildren<Text>().ToArray();
 
     protected override void OnPanelOpen(object[]? args)
     {
