@@ -16,6 +16,7 @@ public sealed class HeadlessHost : IDisposable
     private readonly Queue<Action<InputFrame>> m_script = new();
     private readonly bool m_ownsDataFolder;
     private readonly Dictionary<Key, int> m_keyFrames = new();
+    private readonly List<Key> m_keyScratch = new();
     private bool m_disposed;
 
     public HeadlessHost(string? dataFolder = null, float frameDelta = 1f / 60f, int width = 540, int height = 960)
@@ -131,7 +132,9 @@ public sealed class HeadlessHost : IDisposable
     private void ApplyKeys()
     {
         m_input.HeldKeys.Clear();
-        foreach (Key k in m_keyFrames.Keys.ToList())
+        m_keyScratch.Clear();
+        m_keyScratch.AddRange(m_keyFrames.Keys);
+        foreach (Key k in m_keyScratch)
         {
             int left = m_keyFrames[k];
             if (left <= 0)
