@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Reflection;
 using Engine.Scenes;
 
 namespace Drussel;
@@ -110,17 +109,14 @@ public sealed partial class UIMgr
         if (expected != null && !expected.IsInstanceOfType(page)) Log.e("UI Class Type Not Match:{0}", data.name);
     }
 
-    /// <summary>Queues what a registered panel class asks for before its template loads (a name or a list of names).</summary>
+    /// <summary>Queues what the registered panel class asks for before its template loads (a name or a list of names).</summary>
     private static void PrepareDynamicResource(PanelInfo info, UIData data, object[]? args)
     {
-        Type? type = data.panelClassType;
-        if (type == null) return;
-        MethodInfo? method = type.GetMethod("PrepareDynamicResource", BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static,
-            null, new[] { typeof(object[]) }, null);
-        if (method == null) return;
+        Func<object[], object?>? prepare = UIDataTable.FindDynamicResource(data.panelClassType);
+        if (prepare == null) return;
         try
         {
-            object? result = method.Invoke(null, new object?[] { args ?? EventSystem.emptyParam });
+            object? result = prepare(args ?? EventSystem.emptyParam);
             ResLoader loader = info.m_ResLoader ??= ResLoader.Allocate("PanelInfo");
             if (result is string name)
             {

@@ -39,23 +39,14 @@ public sealed partial class UIMgr
         PrepareDynamicResource(info, data, EventSystem.emptyParam);
         ResLoader loader = info.m_ResLoader ??= ResLoader.Allocate("PanelInfo");
         string path = data.fullPath;
-        bool loaded = false;
-        object? asset = null;
-        if (!string.IsNullOrEmpty(path) && loader.Add2Load(path, (ok, res) =>
-            {
-                loaded = ok;
-                asset = ok ? res.asset : null;
-            }))
-        {
-            loader.LoadSync();
-        }
+        object? asset = string.IsNullOrEmpty(path) ? null : loader.LoadSync(path);
         if (info.m_NextMaster < 0)
         {
             Log.i("PanelInfo Already Close，But Still Call OnPageResLoadSuccess");
             return;
         }
         Transform? hideRoot = m_UIRoot?.hideRoot;
-        if (!loaded || asset is not SceneObject template || hideRoot == null)
+        if (asset is not SceneObject template || hideRoot == null)
         {
             Log.e("Failed to Attach Page!");
             // Forget the wrap so a later attach tries again.
