@@ -11,7 +11,7 @@ namespace Engine.Gui;
 /// The immediate-mode interface (the debug console's): behaviours call these from their immediate
 /// pass call each frame; what they draw goes to <see cref="FrameDrawing.Gui"/> and is drawn on top of
 /// everything. Rectangles are game-area pixels with the origin at the top-left and y down. Controls
-/// react to the pointer before the canvases do: the interface's event system should ignore the
+/// react to the pointer before the canvases do: the interface's pointer events should ignore the
 /// pointer while <see cref="IsPointerOverGui"/> is true.
 /// </summary>
 public static class ImmediateGui
@@ -49,7 +49,7 @@ public static class ImmediateGui
 
     /// <summary>
     /// True when the pointer is over something the immediate interface drew in its last pass, or a
-    /// press or drag that began on it is still going on. The interface toolkit's event system checks
+    /// press or drag that began on it is still going on. The interface toolkit's <see cref="UI.PointerEvents"/> checks
     /// this and leaves the pointer to the immediate interface.
     /// </summary>
     public static bool IsPointerOverGui

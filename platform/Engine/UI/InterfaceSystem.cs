@@ -5,7 +5,7 @@ using Engine.Scenes;
 namespace Engine.UI;
 
 /// <summary>
-/// Drives the canvases: fits root canvases to the screen, runs the pointer input of the event system
+/// Drives the canvases: fits root canvases to the screen, runs the pointer input of the pointer events
 /// at the start of each frame (so hits use what was last drawn), and after the after-frame calls runs
 /// the layout and fills <see cref="FrameDrawing.Interface"/> with every visible graphic in drawing
 /// order. Layer <see cref="HiddenLayer"/> is never drawn but still hit.

@@ -30,7 +30,7 @@ public sealed class PointerEvents : Behaviour
     /// <summary>Screen pixels a pressed pointer must move before a drag begins.</summary>
     public int PixelDragThreshold { get; set; } = 10;
 
-    /// <summary>The event system in use (the first enabled one), or null.</summary>
+    /// <summary>The pointer events in use (the first enabled one), or null.</summary>
     public static PointerEvents? Current
     {
         get
@@ -43,7 +43,7 @@ public sealed class PointerEvents : Behaviour
         }
     }
 
-    /// <summary>The current event system, made on an object of its own when there is none.</summary>
+    /// <summary>The current pointer events, made on an object of its own when there is none.</summary>
     public static PointerEvents EnsureExists()
     {
         PointerEvents? es = Current;
