@@ -1,4 +1,5 @@
 using System.Numerics;
+using Drussel;
 using Engine.Rendering;
 using Engine.Scenes;
 using Engine.Text;
@@ -54,6 +55,114 @@ internal static class TemplateKit
         text.Alignment = alignment;
         text.RaycastTarget = false;
         return text;
+    }
+
+    /// <summary>The root of a panel template: full screen, with its own canvas and raycaster.</summary>
+    public static void PanelRoot(SceneObject root)
+    {
+        Stretch(root);
+        root.AddComponent<Canvas>();
+        root.AddComponent<GraphicRaycaster>();
+    }
+
+    /// <summary>A full-screen layer under everything else of the panel.</summary>
+    public static Image Cover(Transform parent, Color color, bool raycast = true)
+    {
+        var obj = new SceneObject("Cover", parent);
+        Stretch(obj);
+        return Fill(obj, color, raycast: raycast);
+    }
+
+    /// <summary>A rounded rectangle, sliced so its corners keep their size.</summary>
+    public static Image Rounded(SceneObject obj, Color color, bool raycast = false)
+    {
+        Image image = Fill(obj, color, CommonUIStyle.RoundedSprite, raycast);
+        image.Type = ImageType.Sliced;
+        return image;
+    }
+
+    /// <summary>A dark card with a gold edge; children go on the returned inner face.</summary>
+    public static Image Card(string name, Transform parent, Vector2 size, Vector2 position)
+    {
+        SceneObject edge = Node(name, parent, new Vector2(0.5f, 0.5f), size, position);
+        Rounded(edge, PanelColors.EDGE, raycast: true);
+        var face = new SceneObject("Face", edge.Transform);
+        RectTransform rt = Stretch(face);
+        rt.OffsetMin = new Vector2(4f, 4f);
+        rt.OffsetMax = new Vector2(-4f, -4f);
+        return Rounded(face, PanelColors.CARD);
+    }
+
+    /// <summary>A rounded button with a centred label; the press darkens it.</summary>
+    public static Button MakeButton(string name, Transform parent, Vector2 anchor, Vector2 size, Vector2 position, Color fill,
+        string title, int fontSize, Color textColor)
+    {
+        SceneObject obj = Node(name, parent, anchor, size, position);
+        Image image = Rounded(obj, fill, raycast: true);
+        Button button = obj.AddComponent<Button>();
+        button.TargetGraphic = image;
+        var labelObj = new SceneObject("Label", obj.Transform);
+        Stretch(labelObj);
+        Label(labelObj, title, fontSize, textColor);
+        return button;
+    }
+
+    /// <summary>A text that reacts to taps, for links inside a line.</summary>
+    public static Button TextButton(string name, Transform parent, Vector2 anchor, Vector2 size, Vector2 position,
+        string title, int fontSize, Color color, TextAnchor alignment = TextAnchor.MiddleCenter)
+    {
+        SceneObject obj = Node(name, parent, anchor, size, position);
+        Text text = Label(obj, title, fontSize, color, alignment);
+        text.RaycastTarget = true;
+        Button button = obj.AddComponent<Button>();
+        button.TargetGraphic = text;
+        return button;
+    }
+
+    /// <summary>The round close button of a card's top-right corner.</summary>
+    public static Button CloseButton(Transform card)
+    {
+        SceneObject obj = Node("BtnClose", card, Vector2.One, new Vector2(76f, 76f), new Vector2(-20f, -20f));
+        Image image = Fill(obj, PanelColors.GOLD, Disc, raycast: true);
+        Button button = obj.AddComponent<Button>();
+        button.TargetGraphic = image;
+        var x = new SceneObject("Label", obj.Transform);
+        Stretch(x);
+        Label(x, "×", 48, PanelColors.CARD);
+        return button;
+    }
+
+    /// <summary>A square tick box; the tick shows while it is on.</summary>
+    public static Toggle TickBox(string name, Transform parent, Vector2 anchor, float size, Vector2 position)
+    {
+        SceneObject obj = Node(name, parent, anchor, new Vector2(size, size), position);
+        Image box = Rounded(obj, PanelColors.PALE, raycast: true);
+        Toggle toggle = obj.AddComponent<Toggle>();
+        toggle.TargetGraphic = box;
+        var tick = new SceneObject("Tick", obj.Transform);
+        Stretch(tick);
+        Text mark = Label(tick, "✓", (int)(size * 0.85f), PanelColors.EMBER);
+        toggle.Graphic = mark;
+        toggle.SetIsOnWithoutNotify(false);
+        mark.Enabled = false;
+        return toggle;
+    }
+
+    /// <summary>An on/off switch: a pill track with a sliding knob and its state written on the track.</summary>
+    public static Toggle Switch(string name, Transform parent, Vector2 anchor, Vector2 position)
+    {
+        var size = new Vector2(132f, 60f);
+        SceneObject obj = Node(name, parent, anchor, size, position);
+        Image track = Rounded(obj, PanelColors.MUTED, raycast: true);
+        Toggle toggle = obj.AddComponent<Toggle>();
+        toggle.TargetGraphic = track;
+        SceneObject label = Node("State", obj.Transform, new Vector2(0.5f, 0.5f), new Vector2(60f, 56f), Vector2.Zero);
+        Text state = Label(label, SwitchLook.ON_TEXT, 26, PanelColors.CARD);
+        SceneObject knob = Node("Knob", obj.Transform, new Vector2(0.5f, 0.5f), new Vector2(52f, 52f), Vector2.Zero);
+        Fill(knob, PanelColors.PALE, Disc);
+        float travel = (size.X - 52f) / 2f - 4f;
+        obj.AddComponent<SwitchLook>().SetWidgets(toggle, track, (RectTransform)knob.Transform, state, PanelColors.GOLD, PanelColors.MUTED, travel);
+        return toggle;
     }
 
     private static Sprite MakeDisc(int size)
