@@ -35,7 +35,7 @@ public static class LoginPanelTemplate
         Toggle consent = TemplateKit.TickBox("TogPrivacy", row.Transform, new Vector2(0f, 0.5f), 46f, new Vector2(23, 0));
         TemplateKit.Label(TemplateKit.Node("Text", row.Transform, new Vector2(0f, 0.5f), new Vector2(210, 60), new Vector2(170, 0)),
             CONSENT, 28, PanelColors.PALE, TextAnchor.MiddleCenter);
-        Button policy = TemplateKit.TextButton("BtnPrivacy", row.Transform, new Vector2(0f, 0.5f), new Vector2(200, 60), new Vector2(378, 0),
+        Button policy = TemplateKit.TextButton("BtnPrivacy", row.Transform, new Vector2(0f, 0.5f), new Vector2(200, 60), new Vector2(366, 0),
             POLICY_LINK, 28, PanelColors.LINK);
 
         LogoPanelTemplate.Notice(root.Transform);

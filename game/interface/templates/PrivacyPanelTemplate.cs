@@ -29,11 +29,11 @@ public static class PrivacyPanelTemplate
         // The notice covers everything started behind it until it is answered.
         TemplateKit.Cover(root.Transform, PanelColors.DIM);
 
-        Transform card = TemplateKit.Card("Card", root.Transform, new Vector2(660, 900), new Vector2(0, 10)).Transform;
+        Transform card = TemplateKit.Card("Card", root.Transform, new Vector2(660, 1000), new Vector2(0, 10)).Transform;
         Vector2 top = new(0.5f, 1f);
         TemplateKit.Label(TemplateKit.Node("Title", card, top, new Vector2(560, 70), new Vector2(0, -70)), TITLE, 44, PanelColors.GOLD);
         TemplateKit.Fill(TemplateKit.Node("Rule", card, top, new Vector2(300, 4), new Vector2(0, -118)), PanelColors.EDGE);
-        Text body = TemplateKit.Label(TemplateKit.Node("Body", card, top, new Vector2(570, 520), new Vector2(0, -400)), BODY, 29,
+        Text body = TemplateKit.Label(TemplateKit.Node("Body", card, top, new Vector2(570, 620), new Vector2(0, -450)), BODY, 29,
             PanelColors.PALE, TextAnchor.UpperLeft);
         body.LineSpacing = 1.3f;
 

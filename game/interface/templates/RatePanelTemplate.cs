@@ -22,7 +22,7 @@ public static class RatePanelTemplate
         TemplateKit.PanelRoot(root);
         RatePanel panel = root.AddComponent<RatePanel>();
 
-        Transform card = TemplateKit.Card("Card", root.Transform, new Vector2(620, 660), Vector2.Zero).Transform;
+        Transform card = TemplateKit.Card("Card", root.Transform, new Vector2(620, 600), Vector2.Zero).Transform;
         Vector2 top = new(0.5f, 1f);
         TemplateKit.Label(TemplateKit.Node("Title", card, top, new Vector2(480, 70), new Vector2(0, -70)), TITLE, 42, PanelColors.GOLD);
         for (int i = 0; i < 5; i++)

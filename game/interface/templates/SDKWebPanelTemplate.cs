@@ -80,7 +80,7 @@ public static class SDKWebPanelTemplate
         headerRect.AnchorMax = new Vector2(1, 1);
         TemplateKit.Fill(header, PanelColors.NIGHT, raycast: true);
         TemplateKit.Fill(TemplateKit.Node("Rule", header.Transform, new Vector2(0.5f, 0f), new Vector2(750, 4), new Vector2(0, 2)), PanelColors.EDGE);
-        Text title = TemplateKit.Label(TemplateKit.Node("Title", header.Transform, new Vector2(0.5f, 0.5f), new Vector2(520, 80), Vector2.Zero),
+        Text title = TemplateKit.Label(TemplateKit.Node("Title", header.Transform, new Vector2(0.5f, 0.5f), new Vector2(430, 52), new Vector2(-30, 0)),
             DEFAULT_TITLE, 34, PanelColors.PALE);
         title.HorizontalOverflow = Engine.Text.HorizontalWrapMode.Wrap;
         title.BestFit = true;

@@ -36,7 +36,7 @@ public static class SettingPanelTemplate
         anim.HideDuration = 0.2f;
         SettingPanel panel = root.AddComponent<SettingPanel>();
 
-        Transform card = TemplateKit.Card("Card", root.Transform, new Vector2(620, 720), Vector2.Zero).Transform;
+        Transform card = TemplateKit.Card("Card", root.Transform, new Vector2(620, 640), Vector2.Zero).Transform;
         Vector2 top = new(0.5f, 1f);
         TemplateKit.Label(TemplateKit.Node("Title", card, top, new Vector2(400, 70), new Vector2(0, -66)), TITLE, 46, PanelColors.GOLD);
         TemplateKit.Fill(TemplateKit.Node("Rule", card, top, new Vector2(260, 4), new Vector2(0, -112)), PanelColors.EDGE);
@@ -45,15 +45,15 @@ public static class SettingPanelTemplate
         Button warn = TemplateKit.MakeButton("BtnWarn", card, new Vector2(0f, 1f), new Vector2(64, 64), new Vector2(52, -52),
             PanelColors.EMBER, "!", 40, PanelColors.PALE);
 
-        Toggle sound = Row(card, "Sound", SOUND, -210);
-        Toggle music = Row(card, "Music", MUSIC, -320);
+        Toggle sound = Row(card, "Sound", SOUND, -195);
+        Toggle music = Row(card, "Music", MUSIC, -305);
 
         Vector2 bottom = new(0.5f, 0f);
-        Button privacy = TemplateKit.MakeButton("BtnPrivacy", card, bottom, new Vector2(250, 92), new Vector2(-140, 190), PanelColors.MUTED,
+        Button privacy = TemplateKit.MakeButton("BtnPrivacy", card, bottom, new Vector2(250, 92), new Vector2(-140, 170), PanelColors.MUTED,
             PRIVACY, 32, PanelColors.PALE);
-        Button resume = TemplateKit.MakeButton("BtnResume", card, bottom, new Vector2(250, 92), new Vector2(140, 190), PanelColors.MUTED,
+        Button resume = TemplateKit.MakeButton("BtnResume", card, bottom, new Vector2(250, 92), new Vector2(140, 170), PanelColors.MUTED,
             RESUME, 32, PanelColors.PALE);
-        Text version = TemplateKit.Label(TemplateKit.Node("TxtVer", card, bottom, new Vector2(400, 50), new Vector2(0, 70)), "v", 26,
+        Text version = TemplateKit.Label(TemplateKit.Node("TxtVer", card, bottom, new Vector2(400, 50), new Vector2(0, 62)), "v", 26,
             PanelColors.SOFT_TEXT);
 
         panel.SetWidgets(version, sound, music, warn, privacy, close, resume);

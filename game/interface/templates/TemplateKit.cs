@@ -136,12 +136,17 @@ internal static class TemplateKit
     public static Toggle TickBox(string name, Transform parent, Vector2 anchor, float size, Vector2 position)
     {
         SceneObject obj = Node(name, parent, anchor, new Vector2(size, size), position);
-        Image box = Rounded(obj, PanelColors.PALE, raycast: true);
+        Image box = Fill(obj, PanelColors.EDGE, raycast: true);
         Toggle toggle = obj.AddComponent<Toggle>();
         toggle.TargetGraphic = box;
+        var face = new SceneObject("Face", obj.Transform);
+        RectTransform rt = Stretch(face);
+        rt.OffsetMin = new Vector2(3f, 3f);
+        rt.OffsetMax = new Vector2(-3f, -3f);
+        Fill(face, PanelColors.NIGHT);
         var tick = new SceneObject("Tick", obj.Transform);
         Stretch(tick);
-        Text mark = Label(tick, "✓", (int)(size * 0.85f), PanelColors.EMBER);
+        Text mark = Label(tick, "✓", (int)(size * 0.85f), PanelColors.GOLD);
         toggle.Graphic = mark;
         toggle.SetIsOnWithoutNotify(false);
         mark.Enabled = false;

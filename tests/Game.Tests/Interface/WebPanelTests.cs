@@ -1,6 +1,7 @@
 using Drussel;
 using Engine.Input;
 using Engine.Services;
+using Engine.UI;
 using Pallwick.Game;
 
 namespace Game.Tests.Interface;
@@ -34,6 +35,27 @@ public sealed class WebPanelTests : StartPanelTestBase
         Tap(web, "BtnCloseWeb");
         Assert.Null(Panel<SDKWebPanel>(SDKUI.SDKWebPanel));
         Assert.Empty(TextsOf(Engine.Logging.LogKind.Exception));
+    }
+
+    [Fact]
+    public void The_page_is_longer_than_its_rectangle_and_scrolls_with_a_drag()
+    {
+        Agreed();
+        StartAndReachHome();
+        SDKWebPanel web = OpenWeb(PrivacyPanel.PRIVACY_PAGE, true);
+        Assert.True(Host.RunUntil(() => web.webView!.Page != null, 30));
+        Host.RunFrames(2);
+        var content = (RectTransform)Part<VerticalLayoutGroup>(web, "Content").Transform;
+        RectTransform rect = web.webRectTransform!;
+        Assert.True(content.Rect.Height > rect.Rect.Height * 2, content.Rect.Height + " / " + rect.Rect.Height);
+        float before = content.AnchoredPosition.Y;
+
+        Engine.Rendering.Rect r = rect.WorldRect;
+        var centre = new System.Numerics.Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f);
+        Host.Drag(centre, centre + new System.Numerics.Vector2(0, 300), 20);
+        Host.RunFrames(30);
+
+        Assert.True(content.AnchoredPosition.Y > before + 200, before + " -> " + content.AnchoredPosition.Y);
     }
 
     [Fact]
