@@ -11,7 +11,6 @@ namespace ArtGen;
 /// </summary>
 public sealed class AtlasBuilder
 {
-    private const int PAD = 2;
 
     private sealed class Entry
     {
@@ -25,8 +24,9 @@ public sealed class AtlasBuilder
     private readonly List<Entry> m_entries = new();
     private readonly Dictionary<string, Entry> m_byName = new(StringComparer.Ordinal);
 
-    public AtlasBuilder(string resourcePath, int maxWidth = 2048, float pixelsPerUnit = 100f)
+    public AtlasBuilder(string resourcePath, int maxWidth = 2048, float pixelsPerUnit = 100f, int pad = 2)
     {
+        PAD = pad;
         ResourcePath = resourcePath;
         MaxWidth = maxWidth;
         PixelsPerUnit = pixelsPerUnit;
@@ -38,6 +38,9 @@ public sealed class AtlasBuilder
     public int MaxWidth { get; }
 
     public float PixelsPerUnit { get; }
+
+    /// <summary>Empty pixels around each sprite, so filtering never bleeds a neighbour in (0 for a texture that is one tile).</summary>
+    private int PAD { get; }
 
     public IEnumerable<string> Names => m_entries.Select(e => e.Name);
 
@@ -66,7 +69,7 @@ public sealed class AtlasBuilder
         var order = m_entries.OrderByDescending(e => e.Bitmap.Height).ThenByDescending(e => e.Bitmap.Width).ThenBy(e => e.Name, StringComparer.Ordinal).ToList();
         int widest = order.Count == 0 ? 1 : order.Max(e => e.Bitmap.Width) + 2 * PAD;
         int area = order.Sum(e => (e.Bitmap.Width + 2 * PAD) * (e.Bitmap.Height + 2 * PAD));
-        int width = 256;
+        int width = PAD == 0 && order.Count == 1 ? order[0].Bitmap.Width : 256;
         while (width < MaxWidth && (width < widest || width * width < area)) width *= 2;
         int x = PAD, y = PAD, rowH = 0;
         foreach (Entry e in order)
@@ -83,7 +86,7 @@ public sealed class AtlasBuilder
             rowH = Math.Max(rowH, e.Bitmap.Height);
         }
         int height = y + rowH + PAD;
-        height = (height + 3) / 4 * 4;
+        if (PAD > 0) height = (height + 3) / 4 * 4;
 
         using var sheet = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
         using (var c = new SKCanvas(sheet))

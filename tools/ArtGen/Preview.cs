@@ -28,16 +28,17 @@ public static class Preview
         File.WriteAllBytes(Path.Combine(Folder, name + ".png"), data.ToArray());
     }
 
-    public static void Atlas(AtlasBuilder atlas, string resources)
+    public static void Atlas(AtlasBuilder atlas, string resources, int repeat = 1)
     {
         if (Folder == null) return;
         string src = Path.Combine(resources, atlas.ResourcePath + ".png");
         using var bmp = SKBitmap.Decode(src);
-        using var bg = new SKBitmap(bmp.Width, bmp.Height);
+        using var bg = new SKBitmap(bmp.Width * repeat, bmp.Height * repeat);
         using (var c = new SKCanvas(bg))
         {
             c.Clear(new SKColor(0x7A, 0x8C, 0x6A));
-            c.DrawBitmap(bmp, 0, 0);
+            for (int x = 0; x < repeat; x++)
+            for (int y = 0; y < repeat; y++) c.DrawBitmap(bmp, x * bmp.Width, y * bmp.Height);
         }
         using var img = SKImage.FromBitmap(bg);
         using var data = img.Encode(SKEncodedImageFormat.Png, 100);

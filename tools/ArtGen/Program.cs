@@ -23,6 +23,18 @@ Report(bosses, bosses.Save(resources));
 Preview.Sheet("enemies", enemies, creatures.Take(14).ToList(), 150, 1f, 7);
 Preview.Sheet("bosses", bosses, creatures.Skip(14).ToList(), 300, 1f, 4);
 
+var battle = new AtlasBuilder(BattleArt.ATLAS);
+BattleArt.Draw(battle);
+BoxFigure.Save(resources);
+Report(battle, battle.Save(resources));
+Preview.Atlas(battle, resources);
+
+foreach (AtlasBuilder map in Maps.Draw())
+{
+    Report(map, map.Save(resources));
+    Preview.Atlas(map, resources, 2);
+}
+
 Console.WriteLine("ArtGen: " + Output.Files + " files, " + Output.Bytes / 1024 + " KiB");
 
 static void Report(AtlasBuilder a, (int W, int H) size) =>
