@@ -325,8 +325,6 @@ public static class BattleArt
             using SKPath petal = Ellipse(-12, 0, 4, 3);
             Flat(c, petal, P.Pink.Base, 1.5f);
         });
-        // Follow figure of a weapon that shows beside the player: a small floating sword.
-        Up(a, "follow_sword", 20, 50, c => Sword(c, 44, P.Ice, P.Gold, true));
     }
 
     private static void Bolt(SKCanvas c, float len, Ramp r, float w)

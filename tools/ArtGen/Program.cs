@@ -29,11 +29,23 @@ BoxFigure.Save(resources);
 Report(battle, battle.Save(resources));
 Preview.Atlas(battle, resources);
 
+var icons = new AtlasBuilder(Icons.ATLAS);
+Icons.Draw(icons, battle, enemies, bosses, creatures);
+Report(icons, icons.Save(resources));
+Preview.Atlas(icons, resources);
+
+var panel = new AtlasBuilder(PanelKit.ATLAS);
+PanelKit.Draw(panel);
+Report(panel, panel.Save(resources));
+Preview.Atlas(panel, resources);
+
 foreach (AtlasBuilder map in Maps.Draw())
 {
     Report(map, map.Save(resources));
     Preview.Atlas(map, resources, 2);
 }
+
+Emoji.Draw(content);
 
 Console.WriteLine("ArtGen: " + Output.Files + " files, " + Output.Bytes / 1024 + " KiB");
 
