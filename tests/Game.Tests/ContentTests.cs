@@ -12,55 +12,9 @@ public sealed class ContentActor : AbstractActor
 /// <summary>The shipped tables, loaded from the installed package through the real reader thread.</summary>
 public sealed class ContentTests : GameTestBase
 {
-    private static readonly string[] GUIDE_COLUMNS = { "Id", "Trigger", "CommonParam", "RequireGuideId", "JumpTrigger" };
-    private static readonly string[] GUIDE_STEP_COLUMNS = { "Id", "GuideID", "Trigger", "Command", "CommonParam", "RequireStepId", "KeyFrame" };
-
     private readonly List<string> m_HeaderProblems = new();
 
-    private enum ConstKey
-    {
-        SOUND_DEFAULT_BUTTON = 0,
-    }
-
-    // The guide tables' stores belong to the guide engine; here only their header is checked.
-    private TDTableMetaData HeaderOnly(string table, string[] columns) => new(table, data =>
-    {
-        string[] names = new DataStreamReader(data).GetSchemeName();
-        foreach (string c in columns)
-        {
-            if (Array.IndexOf(names, c) < 0) m_HeaderProblems.Add(table + " lacks column " + c);
-        }
-    });
-
-    private void LoadShippedTables()
-    {
-        TableConfig.preLoadTableArray = new[]
-        {
-            TDConstTable.metaData,
-            TDLanguageTable.GetLanguageMetaData(),
-            HeaderOnly("guide", GUIDE_COLUMNS),
-            HeaderOnly("guide_step", GUIDE_STEP_COLUMNS),
-            TDTestGuideConfigTable.metaData,
-            TDDataValueTable.metaData,
-            TDWeaponConfigTable.metaData,
-            TDWeaponTraitsConfigTable.metaData,
-            TDPlayerConfigTable.metaData,
-            TDLevelConfigTable.metaData,
-            TDBattleConfigTable.metaData,
-            TDBattleEventConfigTable.metaData,
-            TDEnemyConfigTable.metaData,
-            TDPassiveConfigTable.metaData,
-            TDPickupConfigTable.metaData,
-            TDRoleNameConfigTable.metaData,
-            TDRoleTraitsConfigTable.metaData,
-        };
-        var actor = new SceneObject("Tables").AddComponent<ContentActor>();
-        bool done = false;
-        actor.StartRoutine(TableMgr.S.PreReadAll(() => done = true));
-        Assert.True(Host.RunUntil(() => done, 100000));
-        Host.RunFrame(); // entries logged on the reader thread reach the listeners on the main thread
-        TDConstTable.InitArrays<ConstKey>();
-    }
+    private void LoadShippedTables() => ShippedTables.Load(Host, m_HeaderProblems);
 
     [Fact]
     public void Every_shipped_table_loads_without_a_warning_and_every_reference_resolves()
@@ -216,7 +170,7 @@ public sealed class ContentTests : GameTestBase
             Assert.Contains(TDRoleNameConfigTable.dataList, r => given(r).Length == 2);
         }
 
-        Assert.NotEqual(string.Empty, TDConstTable.QueryString(ConstKey.SOUND_DEFAULT_BUTTON));
+        Assert.NotEqual(string.Empty, TDConstTable.QueryString(ShippedTables.ConstKey.SOUND_DEFAULT_BUTTON));
         foreach (string key in new[] { "DamageUp", "AreaUp", "SpeedUp", "AmountUp", "CdUp", "DurationUp", "PierceUp" })
         {
             Assert.True(TDLanguageTable.TryGet(key, out string? format) && format!.Contains("{0}", StringComparison.Ordinal), key);

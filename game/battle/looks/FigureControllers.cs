@@ -10,15 +10,12 @@ namespace Pallwick.Game;
 /// </summary>
 public static class FigureControllers
 {
-    public static readonly string[] BODIES = { "good_1", "good_2", "good_3", "good_4", "good_5" };
-    public static readonly string[] HEADS = { "tou_1", "tou_2", "tou_3", "tou_4", "tou_5" };
-
     /// <summary>Below this the figure counts as standing still (a joystick at rest reads 0).</summary>
     public const float WALK_THRESHOLD = 0.01f;
 
     public static void Register()
     {
-        foreach (string body in BODIES)
+        foreach (string body in FigureNames.BODIES)
         {
             string name = BattleLooks.PLAYER_CONTROLLER_PREFIX + body;
             AnimatorController.Register(name, () => Player(name));
