@@ -35,9 +35,9 @@ public static class BattleArt
 
     private static void Gems(AtlasBuilder a)
     {
-        a.Centered("exp_0", 24, 26, c => Gem(c, 9, P.Blue));
-        a.Centered("exp_1", 32, 34, c => Gem(c, 12.5f, P.Jade));
-        a.Centered("exp_2", 42, 44, c => Gem(c, 17, P.Purple));
+        a.Centered("exp_0", 24, 26, c => Gem(c, 9, P.Blue), 1.5f);
+        a.Centered("exp_1", 32, 34, c => Gem(c, 12.5f, P.Jade), 1.5f);
+        a.Centered("exp_2", 42, 44, c => Gem(c, 17, P.Purple), 1.5f);
 
         a.At("box_base", 64, 40, 0.5f, 0.05f, c =>
         {
@@ -62,7 +62,7 @@ public static class BattleArt
         });
         a.Centered("box_glow", 96, 96, c => { Glow(c, 0, 0, 46, P.Gold.Light.WithAlpha(220)); });
 
-        a.Centered("pick_coin", 34, 34, c => Coin(c, 13));
+        a.Centered("pick_coin", 34, 34, c => Coin(c, 13), 1.5f);
         a.Centered("pick_heal", 34, 40, c =>
         {
             // Healing gourd.
@@ -72,7 +72,7 @@ public static class BattleArt
             Shape(c, cork, P.Wood, 0.2f, 2f);
             Line(c, -6, -6, 6, -6, P.Gold.Base, 2.5f);
             Dot(c, -4, 2, 2.5f, P.Red.Light);
-        });
+        }, 1.5f);
         a.Centered("pick_coinbag", 40, 42, c =>
         {
             using SKPath bag = Blob(-6, -12, 6, -12, 16, 4, 12, 16, -12, 16, -16, 4);
@@ -85,7 +85,7 @@ public static class BattleArt
             c.Translate(0, 4);
             Coin(c, 7);
             c.Restore();
-        });
+        }, 1.5f);
         a.Centered("pick_freeze", 36, 40, c =>
         {
             using SKPath cr = Poly(0, -18, 9, -6, 6, 16, -6, 16, -9, -6);
@@ -95,7 +95,7 @@ public static class BattleArt
             using SKPath cr3 = Poly(9, -2, 15, 6, 10, 14, 6, 10);
             Shape(c, cr3, P.Ice, 0.22f, 2.5f);
             Dot(c, -2, -8, 2, P.White);
-        });
+        }, 1.5f);
         a.Centered("pick_magnet", 38, 38, c =>
         {
             // A dark lodestone ringed with a pull mark.
@@ -104,7 +104,7 @@ public static class BattleArt
             using var s = Stroke(P.Gold.Light, 2.5f);
             c.DrawArc(new SKRect(-9, -9, 9, 9), 200, 240, false, s);
             Dot(c, 0, 0, 3, P.Gold.Light);
-        });
+        }, 1.5f);
         a.Centered("pick_bomb", 38, 40, c =>
         {
             using SKPath b = Circle(0, 3, 13);
@@ -115,7 +115,7 @@ public static class BattleArt
             Glow(c, 10, -16, 7, P.Fire.Light);
             Dot(c, 10, -16, 2.4f, P.Fire.Light);
             Dot(c, -5, -3, 2.2f, P.Grey.Light);
-        });
+        }, 1.5f);
         a.Centered("pick_bigheal", 40, 40, c =>
         {
             using SKPath box = RoundRect(-14, -8, 28, 22, 4);
@@ -124,7 +124,7 @@ public static class BattleArt
             Shape(c, pill, P.Red, 0.2f);
             Dot(c, -3, -13, 2.5f, P.Red.Light);
             Line(c, -8, 4, 8, 4, P.Red.Dark, 2.5f);
-        });
+        }, 1.5f);
     }
 
     public static void Coin(SKCanvas c, float r)

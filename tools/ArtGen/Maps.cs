@@ -49,8 +49,8 @@ public static class Maps
             case "map_BambooForest":
             {
                 c.Clear(new SKColor(0x6E, 0x9A, 0x5E));
-                Patches(c, rnd, 14, new SKColor(0x62, 0x8E, 0x56), 40, 90);
-                Patches(c, rnd, 10, new SKColor(0x7A, 0xA6, 0x66), 30, 70);
+                Patches(c, rnd, 14, new SKColor(0x66, 0x92, 0x58), 40, 90);
+                Patches(c, rnd, 10, new SKColor(0x76, 0xA2, 0x64), 30, 70);
                 for (int i = 0; i < 60; i++)
                 {
                     float x = R(0, SIZE), y = R(0, SIZE), ang = R(0, 360);
@@ -93,7 +93,7 @@ public static class Maps
                     }
                 }
                 for (int i = 0; i < 50; i++) Tuft(c, R(0, SIZE), R(0, SIZE), new SKColor(0x8C, 0x8A, 0x4E));
-                for (int i = 0; i < 30; i++) Pebble(c, R(0, SIZE), R(0, SIZE), R(3, 7), P.Stone);
+                for (int i = 0; i < 10; i++) Pebble(c, R(0, SIZE), R(0, SIZE), R(4, 7), P.Stone);
                 for (int i = 0; i < 3; i++)
                 {
                     float x = R(0, SIZE), y = R(0, SIZE);
@@ -104,8 +104,8 @@ public static class Maps
             default:
             {
                 c.Clear(new SKColor(0xDC, 0xE6, 0xF0));
-                Patches(c, rnd, 14, new SKColor(0xCC, 0xD8, 0xE8), 40, 100);
-                Patches(c, rnd, 8, new SKColor(0xB6, 0xCE, 0xE2), 30, 70);
+                Patches(c, rnd, 14, new SKColor(0xD2, 0xDE, 0xEC), 40, 100);
+                Patches(c, rnd, 8, new SKColor(0xC8, 0xD8, 0xEA), 30, 70);
                 for (int i = 0; i < 8; i++)
                 {
                     float x = R(0, SIZE), y = R(0, SIZE), r = R(8, 14);

@@ -21,7 +21,7 @@ public static class BattleLooks
     /// <summary>The three gem sprites of "pre_Exp", small to large.</summary>
     public static readonly SpriteLook[] ExpGems =
     {
-        new(LookAtlases.BATTLE, "exp_0", 0.12f), new(LookAtlases.BATTLE, "exp_1", 0.16f), new(LookAtlases.BATTLE, "exp_2", 0.2f),
+        new(LookAtlases.BATTLE, "exp_0", 0.18f), new(LookAtlases.BATTLE, "exp_1", 0.24f), new(LookAtlases.BATTLE, "exp_2", 0.3f),
     };
 
     public static readonly FigureLook Box = new(BOX_PREFAB, null, BOX_CONTROLLER, 0.3f);
@@ -89,13 +89,13 @@ public static class BattleLooks
         Bullet("pre_Bullet_JinShen", "b_jinshen", 1.15f, Motes(fire, 1.1f));
         Bullet("pre_Bullet_BaoYu", "b_baoyu", 0.07f, Trail("p_petal", petal, 0.15f));
 
-        Pickup("pre_Pickup_Coin", "pick_coin", 0.16f);
-        Pickup("pre_Pickup_Heal", "pick_heal", 0.17f);
-        Pickup("pre_Pickup_CoinBag", "pick_coinbag", 0.19f);
-        Pickup("pre_Pickup_Freeze", "pick_freeze", 0.18f);
-        Pickup("pre_Pickup_Magnet", "pick_magnet", 0.18f);
-        Pickup("pre_Pickup_Bomb", "pick_bomb", 0.18f);
-        Pickup("pre_Pickup_BigHeal", "pick_bigheal", 0.19f);
+        Pickup("pre_Pickup_Coin", "pick_coin", 0.24f);
+        Pickup("pre_Pickup_Heal", "pick_heal", 0.26f);
+        Pickup("pre_Pickup_CoinBag", "pick_coinbag", 0.28f);
+        Pickup("pre_Pickup_Freeze", "pick_freeze", 0.27f);
+        Pickup("pre_Pickup_Magnet", "pick_magnet", 0.27f);
+        Pickup("pre_Pickup_Bomb", "pick_bomb", 0.27f);
+        Pickup("pre_Pickup_BigHeal", "pick_bigheal", 0.28f);
 
         s_ornaments["pre_Prop_Lantern"] = new SpriteLook(LookAtlases.BATTLE, "prop_lantern", 0.22f);
         s_ornaments["pre_Prop_Jar"] = new SpriteLook(LookAtlases.BATTLE, "prop_jar", 0.22f);
