@@ -101,8 +101,8 @@ public static class GallerySample
         o.Transform.Position = new Vector3(x, y, 0);
         o.Transform.LocalScale = new Vector3(scale, scale, 1f);
         Figure f = LookBuilder.AddFigure(o, look, (int)(-y * 10));
-        Animator a = o.GetComponent<Animator>()!;
-        a.SetFloat("Speed", walk ? 1f : 0f);
+        // Like the player, which sets "Speed" after every frame.
+        if (look.Controller.StartsWith(BattleLooks.PLAYER_CONTROLLER_PREFIX, StringComparison.Ordinal)) o.AddComponent<Drive>().Speed = walk ? 1f : 0f;
         return f;
     }
 
@@ -385,6 +385,13 @@ public static class GallerySample
                 foreach (ParticleSystem ps in SceneObject.GetComponentsInChildren<ParticleSystem>()) ps.Play();
             }
         }
+    }
+
+    private sealed class Drive : Behaviour
+    {
+        public float Speed { get; set; }
+
+        protected override void OnLateUpdate() => SceneObject.GetComponent<Animator>()?.SetFloat("Speed", Speed);
     }
 
     /// <summary>Plays the effect's emitters again every period.</summary>

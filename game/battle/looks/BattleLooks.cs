@@ -124,8 +124,9 @@ public static class BattleLooks
         Effect("eff_Bomb_All", new SpriteLook(LookAtlases.BATTLE, "b_pilidan_bomb", 0f), 0.35f,
             new ParticleLook("p_ring", 1, 0f, 0.5f, 0f, 2f, fire, fire.WithAlpha(0f), 7f),
             new ParticleLook("p_spark", 36, 0f, new FloatRange(0.5f, 0.9f), new FloatRange(3f, 7f), new FloatRange(0.16f, 0.3f), C(0xFFF0A0), fire.WithAlpha(0f), 0.5f));
+        // Pieces of every kind of ornament (wood, pottery, lantern paper) keep their own colours.
         Effect("eff_Destruction", null, 0f,
-            new ParticleLook("p_shard", 10, 0f, new FloatRange(0.35f, 0.6f), new FloatRange(1.2f, 2.6f), new FloatRange(0.12f, 0.2f), C(0xA8743E), C(0x6E4A2A, 0f), 0.8f, 0.8f),
+            Pieces("shard_wood"), Pieces("shard_pot"), Pieces("shard_paper"),
             new ParticleLook("p_smoke", 5, 0f, new FloatRange(0.4f, 0.6f), new FloatRange(0.3f, 0.7f), new FloatRange(0.25f, 0.35f), C(0xE6DCCB, 0.8f), C(0xB6A894, 0f), 1.5f));
         Effect(BOX_OPEN_EFFECT, null, 0f,
             new ParticleLook("p_spark", 24, 8f, new FloatRange(0.6f, 1f), new FloatRange(1f, 2.5f), new FloatRange(0.14f, 0.28f), C(0xFFE888), gold.WithAlpha(0f), 0.4f, -0.2f, 0.2f, 1.5f),
@@ -165,6 +166,9 @@ public static class BattleLooks
 
     private static ParticleLook Trail(string sprite, Color c, float size) =>
         new(sprite, 0, 24f, new FloatRange(0.25f, 0.4f), new FloatRange(0.05f, 0.2f), new FloatRange(size * 0.6f, size), c, c.WithAlpha(0f), 0.3f, 0f, 0.05f, 1f, true);
+
+    private static ParticleLook Pieces(string sprite) =>
+        new(sprite, 4, 0f, new FloatRange(0.4f, 0.7f), new FloatRange(1.2f, 2.6f), new FloatRange(0.14f, 0.22f), Color.White, Color.White.WithAlpha(0f), 0.8f, 0.9f);
 
     private static ParticleLook Sparks(Color c, int count, float size) =>
         new("p_spark", count, 0f, new FloatRange(0.2f, 0.45f), new FloatRange(1.5f, 4f), new FloatRange(size * 0.4f, size), C(0xFFF8EC), c.WithAlpha(0f), 0.3f);
