@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Animation;
 using Engine.Assets;
 using Engine.Rendering;
@@ -53,8 +54,21 @@ public sealed class ArtNameTests : GameTestBase
             for (int i = 0; i < data.Parts.Count; i++)
                 if (skin.GetSprite(i) is string s && !HasSprite(data.AtlasName, s)) Bad(table, row, column, "skin " + look.Skin + " sprite " + s + " is missing");
         }
-        if (Resources.Load<AnimatorController>(look.Controller) == null) Bad(table, row, column, "animator controller " + look.Controller + " does not load");
+        AnimatorController? ctrl = Resources.Load<AnimatorController>(look.Controller);
+        if (ctrl == null) { Bad(table, row, column, "animator controller " + look.Controller + " does not load"); return; }
+        foreach (AnimatorState s in ctrl.States)
+            if (data.FindAnimation(s.Clip) == null) Bad(table, row, column, "controller " + look.Controller + " plays " + s.Clip + ", which figure " + look.Figure + " lacks");
+        foreach (string p in ParametersOf(look.Controller))
+            if (ctrl.IndexOfParameter(p) < 0) Bad(table, row, column, "controller " + look.Controller + " has no parameter " + p);
     }
+
+    // What the game sets on each controller: the player's speed, the creatures' hit and death, the chest's opening.
+    private static string[] ParametersOf(string controller) => controller switch
+    {
+        BattleLooks.ENEMY_CONTROLLER => new[] { "Hit", "Dead" },
+        BattleLooks.BOX_CONTROLLER => new[] { "open" },
+        _ => new[] { "Speed" },
+    };
 
     private void Sprite(string table, object row, string column, SpriteLook? look, string name)
     {
@@ -153,7 +167,13 @@ public sealed class ArtNameTests : GameTestBase
         foreach (string p in BattleLooks.BulletPrefabs) Bullet(p, "bullet", p);
         foreach (string p in BattleLooks.PickupPrefabs) Sprite("looks", p, "pick-up", BattleLooks.Pickup(p), p);
         foreach (string p in BattleLooks.OrnamentPrefabs) Sprite("looks", p, "ornament", BattleLooks.Ornament(p), p);
-        foreach (string p in BattleLooks.MapPrefabs) Sprite("looks", p, "map", BattleLooks.Map(p)!.Ground, p);
+        foreach (string p in BattleLooks.MapPrefabs)
+        {
+            Sprite("looks", p, "map", BattleLooks.Map(p)!.Ground, p);
+            // A ground piece holds whole tiles, or neighbouring pieces would show a seam.
+            Vector2 tile = BattleLooks.Map(p)!.Ground.Load()?.Bounds ?? Vector2.Zero;
+            if (MathF.Abs(tile.X - MapLook.TILE_SIZE) > 1e-3f || MathF.Abs(tile.Y - MapLook.TILE_SIZE) > 1e-3f) Bad("looks", p, "map", "tile is " + tile + " units, not " + MapLook.TILE_SIZE);
+        }
         foreach (string e in BattleLooks.EffectNames) Effect("looks", e, "effect", e);
         Assert.True(m_Problems.Count == 0, string.Join("\n", m_Problems));
     }

@@ -11,6 +11,7 @@ namespace ArtGen;
 public static class Maps
 {
     public const int SIZE = 512;
+    public const float TILE_UNITS = 5f;
     public static readonly string[] Names = { "map_BambooForest", "map_AncientRoad", "map_SnowPeak" };
 
     public static string AtlasOf(string map) => "Art/Maps/" + map;
@@ -19,7 +20,8 @@ public static class Maps
     {
         foreach (string m in Names)
         {
-            var a = new AtlasBuilder(AtlasOf(m), SIZE, 100f, 0);
+            // 512 pixels make 5 world units, so four tiles fill a 20-unit ground piece exactly and pieces meet without a seam.
+            var a = new AtlasBuilder(AtlasOf(m), SIZE, SIZE / TILE_UNITS, 0);
             a.Add(m + "_ground", SIZE, SIZE, c => Ground(c, m), 0.5f, 0.5f);
             yield return a;
         }
