@@ -19,9 +19,9 @@ public static class Disciples
     private static readonly Dictionary<string, Look> s_looks = new()
     {
         ["good_1"] = new(P.Pink, P.Gold, P.Pink, 13, 22, false, true),
-        ["good_2"] = new(P.Brown, P.Dark, P.Dark, 21, 20, true, false),
-        ["good_3"] = new(P.Teal, P.Cloth, P.Navy, 14, 16, false, false),
-        ["good_4"] = new(P.Orange, P.Red, P.Brown, 18, 23, false, false),
+        ["good_2"] = new(P.Brown, P.Dark, P.Dark, 25, 22, true, false),
+        ["good_3"] = new(P.Teal, P.Cloth, P.Navy, 12, 14, false, false),
+        ["good_4"] = new(P.Orange, P.Red, P.Brown, 20, 27, false, false),
         ["good_5"] = new(P.Cloth, P.Blue, P.Navy, 15, 18, false, false),
     };
 
@@ -32,8 +32,8 @@ public static class Disciples
         {
             Look l = s_looks[b];
             atlas.At(b + "_leg", 22, 34, 0.5f, 0.9f, c => Leg(c, l));
-            atlas.At(b + "_arm", 20, 36, 0.5f, 0.88f, c => Arm(c, l));
-            atlas.At(b + "_body", 64, 52, 0.5f, 0.08f, c => Body(c, b, l));
+            atlas.At(b + "_arm", 24, 36, 0.5f, 0.88f, c => Arm(c, l));
+            atlas.At(b + "_body", 72, 52, 0.5f, 0.08f, c => Body(c, b, l));
         }
         foreach (string h in Heads) atlas.At(h, 80, 86, 0.5f, 0.09f, c => Head(c, h));
     }
@@ -44,13 +44,14 @@ public static class Disciples
         foreach (string b in Bodies)
         {
             var f = new FigureBuilder(b, ATLAS) { DefaultSkin = "tou_1" };
+            float shoulder = s_looks[b].Shoulder - 4;
             f.Part("root", null, null, 0, 0)
              .Part("shadow", "root", "shadow", 0, 0, 0.5f, 0.5f, 0)
              .Part("leg_b", "root", b + "_leg", 7, 30, 0.5f, 0.9f, 1, "#BDB4C4")
              .Part("leg_f", "root", b + "_leg", -7, 30, 0.5f, 0.9f, 2)
              .Part("body", "root", b + "_body", 0, 27, 0.5f, 0.08f, 4)
-             .Part("arm_b", "body", b + "_arm", 11, 68, 0.5f, 0.88f, 3, "#BDB4C4")
-             .Part("arm_f", "body", b + "_arm", -11, 68, 0.5f, 0.88f, 6)
+             .Part("arm_b", "body", b + "_arm", shoulder, 68, 0.5f, 0.88f, 3, "#BDB4C4")
+             .Part("arm_f", "body", b + "_arm", -shoulder, 68, 0.5f, 0.88f, 6)
              .Part("head", "body", "tou_1", 0, 70, 0.5f, 0.09f, 7);
             foreach (string h in Heads) f.Skin(h, "head", h);
             f.Animation("idle", 1.4f, true,
@@ -83,7 +84,8 @@ public static class Disciples
     private static void Arm(SKCanvas c, Look l)
     {
         Ramp sleeve = l.BareArms ? P.Skin : l.Robe;
-        using SKPath arm = Blob(-6, -3, 6, -3, 7, 14, 6, 22, -6, 22, -7, 14);
+        float w = l.BareArms ? 8 : l.Shoulder < 13 ? 5 : 6.5f;
+        using SKPath arm = Blob(-w, -3, w, -3, w + 1, 14, w, 22, -w, 22, -w - 1, 14);
         Shape(c, arm, sleeve);
         if (l.BareArms)
         {

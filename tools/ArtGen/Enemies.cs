@@ -19,7 +19,7 @@ public static class Enemies
     {
         var all = new List<FigureBuilder>
         {
-            Imp(new EnemyKit(atlas, "pre_Enemy_XiaoGui", "XiaoGui", 1f, 22), P.Green, false),
+            Imp(new EnemyKit(atlas, "pre_Enemy_XiaoGui", "XiaoGui", 1f, 22), P.Green),
             Bat(new EnemyKit(atlas, "pre_Enemy_BianFu", "BianFu", 1f, 18), P.Violet, P.Purple, false),
             Statue(new EnemyKit(atlas, "pre_Enemy_ShiXiang", "ShiXiang", 1f, 28)),
             Wolf(new EnemyKit(atlas, "pre_Enemy_YeLang", "YeLang", 1f, 30), P.Brown, P.Cloth, false),
@@ -34,7 +34,7 @@ public static class Enemies
             Wisp(new EnemyKit(atlas, "pre_Enemy_YouHun", "YouHun", 1f, 16)),
             Flower(new EnemyKit(atlas, "pre_Enemy_HuaYao", "HuaYao", 1f, 22)),
 
-            Imp(new EnemyKit(bosses, "pre_Boss_GuiWang", "GuiWang", 2f, 28), P.Violet, true),
+            Wraith(new EnemyKit(bosses, "pre_Boss_GuiWang", "GuiWang", 2f, 28)),
             Wolf(new EnemyKit(bosses, "pre_Boss_LangWang", "LangWang", 2f, 32), P.Grey, P.Snow, true),
             Corpse(new EnemyKit(bosses, "pre_Boss_ShiWang", "ShiWang", 2f, 22), P.Red, P.Gold, true),
             Fox(new EnemyKit(bosses, "pre_Boss_JiuWei", "JiuWei", 2f, 26), true),
@@ -46,42 +46,22 @@ public static class Enemies
         return all.Select(f => (f, (string?)null)).ToList();
     }
 
-    private static FigureBuilder Imp(EnemyKit k, Ramp skin, bool king)
+    private static FigureBuilder Imp(EnemyKit k, Ramp skin)
     {
         k.Limb("arm_b", 16, 22, 0.5f, 0.85f, 14, 30, 3, c => Claw(c, skin), 30, 0.5f, "arm", "#B8AEC0");
-        k.Body(king ? 90 : 72, 80, 0.5f, 0.04f, 0, c =>
+        k.Body(72, 80, 0.5f, 0.04f, 0, c =>
         {
-            if (king)
-            {
-                // A wraith's trailing hem instead of feet, in a cold glow.
-                Glow(c, 0, -30, 40, P.Purple.Light.WithAlpha(110));
-                using SKPath hem = Blob(-22, -20, 22, -20, 24, -6, 14, 0, 8, -6, 0, 2, -8, -6, -16, 0, -24, -6);
-                Shape(c, hem, P.Dark, 0.16f);
-            }
-            else
-            {
-                using SKPath feet = Blob(-16, -6, -6, -8, -4, 0, -18, 0);
-                Shape(c, feet, skin);
-                using SKPath feet2 = Blob(6, -6, 16, -8, 18, 0, 4, 0);
-                Shape(c, feet2, skin);
-            }
-            using SKPath horn = king ? Poly(-14, -50, -22, -74, -6, -56) : Poly(-4, -54, 2, -74, 8, -54);
+            using SKPath feet = Blob(-16, -6, -6, -8, -4, 0, -18, 0);
+            Shape(c, feet, skin);
+            using SKPath feet2 = Blob(6, -6, 16, -8, 18, 0, 4, 0);
+            Shape(c, feet2, skin);
+            using SKPath horn = Poly(-4, -54, 2, -74, 8, -54);
             Shape(c, horn, P.Bone, 0.2f);
-            if (king)
-            {
-                using SKPath horn2 = Poly(10, -56, 22, -74, 20, -50);
-                Shape(c, horn2, P.Bone, 0.2f);
-            }
             using SKPath b = Blob(-26, -28, -18, -52, 2, -58, 22, -50, 28, -26, 18, -6, 0, -3, -20, -6);
             Shape(c, b, skin, 0.14f);
             using SKPath belly = Ellipse(-4, -20, 13, 11);
-            Shape(c, belly, king ? P.Purple : P.Poison, 0.2f, 2f);
-            if (king)
-            {
-                using SKPath crown = Poly(-14, -56, -10, -68, -4, -60, 2, -70, 8, -60, 14, -68, 16, -54);
-                Shape(c, crown, P.Gold, 0.2f, 2.5f);
-            }
-            using (var f = Fill(king ? P.Fire.Light : P.Gold.Light)) { c.DrawOval(-14, -38, 7, 8, f); c.DrawOval(2, -38, 6, 7, f); }
+            Shape(c, belly, P.Poison, 0.2f, 2f);
+            using (var f = Fill(P.Gold.Light)) { c.DrawOval(-14, -38, 7, 8, f); c.DrawOval(2, -38, 6, 7, f); }
             Dot(c, -16, -37, 3.5f, P.Eye);
             Dot(c, 0, -37, 3f, P.Eye);
             using SKPath mouth = Poly(-18, -24, -2, -24, -10, -19);
@@ -90,7 +70,49 @@ public static class Enemies
             Flat(c, fang, P.White, 1f);
         });
         k.Limb("arm_f", 16, 22, 0.5f, 0.85f, -20, 30, 7, c => Claw(c, skin), 30, 0f, "arm");
-        return k.Finish(king ? Gait.Float : Gait.Step);
+        return k.Finish(Gait.Step);
+    }
+
+    /// <summary>The ghost king: a crowned, hooded wraith floating over a ragged hem, ghost fire in its claw.</summary>
+    private static FigureBuilder Wraith(EnemyKit k)
+    {
+        k.Limb("arm_b", 24, 40, 0.5f, 0.9f, 18, 58, 3, c =>
+        {
+            using SKPath sleeve = Blob(-7, -2, 7, -2, 10, 22, -10, 22);
+            Shape(c, sleeve, P.Violet);
+            using SKPath hand = Poly(-7, 22, 7, 22, 9, 32, 3, 28, 0, 34, -3, 28, -9, 32);
+            Shape(c, hand, P.Ghost, 0.2f, 2.5f);
+        }, 18f, 0.5f, "arm", "#B8AEC0");
+        k.Body(100, 132, 0.5f, 0.05f, 0, c =>
+        {
+            Glow(c, 0, -50, 50, P.Purple.Light.WithAlpha(100));
+            using SKPath robe = Blob(-22, -86, 0, -96, 22, -86, 28, -40, 34, -12, 20, -2, 10, -12, 0, 0, -10, -12, -20, -2, -34, -12, -28, -40);
+            Shape(c, robe, P.Violet, 0.14f);
+            using SKPath hood = Blob(-22, -72, -18, -96, 0, -106, 20, -96, 24, -72, 12, -62, -12, -62);
+            Shape(c, hood, P.Dark, 0.14f);
+            using SKPath face = Blob(-16, -78, -8, -92, 8, -90, 12, -76, 4, -66, -10, -66);
+            Shape(c, face, P.Bone, 0.16f);
+            Dot(c, -7, -80, 4.5f, P.Outline);
+            Dot(c, 5, -80, 4.2f, P.Outline);
+            Glow(c, -7, -80, 7, P.Poison.Light.WithAlpha(230));
+            Glow(c, 5, -80, 6.5f, P.Poison.Light.WithAlpha(230));
+            Line(c, -8, -70, 4, -70, P.Outline, 2.5f);
+            using SKPath crown = Poly(-16, -98, -14, -114, -7, -104, 0, -118, 7, -104, 14, -114, 16, -98);
+            Shape(c, crown, P.Gold, 0.2f, 2.5f);
+            using SKPath sash = Poly(-26, -44, 26, -44, 24, -36, -24, -36);
+            Shape(c, sash, P.Gold, 0.2f, 2.5f);
+        });
+        k.Limb("arm_f", 36, 56, 0.5f, 0.85f, -20, 58, 7, c =>
+        {
+            using SKPath sleeve = Blob(-7, -2, 7, -2, 10, 22, -10, 22);
+            Shape(c, sleeve, P.Violet);
+            using SKPath hand = Poly(-7, 22, 7, 22, 9, 32, 3, 28, 0, 34, -3, 28, -9, 32);
+            Shape(c, hand, P.Ghost, 0.2f, 2.5f);
+            Glow(c, 0, 40, 14, P.Poison.Light.WithAlpha(220));
+            using SKPath flame = Blob(-5, 44, -4, 36, 0, 28, 4, 36, 5, 44, 0, 48);
+            Shape(c, flame, P.Poison, 0.2f, 2f);
+        }, 18f, 0f, "claw");
+        return k.Finish(Gait.Float);
     }
 
     private static void Claw(SKCanvas c, Ramp r)

@@ -107,7 +107,7 @@ public static class BattleLooks
 
         Color blood = C(0xA8242E), ink = C(0x3C3246);
         Effect("eff_Blood_Ground", new SpriteLook(LookAtlases.BATTLE, "mark_blood", 0f), 3f);
-        Effect("eff_Blood", null, 0f, new ParticleLook("p_drop", 10, 0f, new FloatRange(0.3f, 0.5f), new FloatRange(1.2f, 2.6f), new FloatRange(0.08f, 0.16f), blood, blood.WithAlpha(0f), 0.6f, 0.6f));
+        Effect("eff_Blood", null, 0f, new ParticleLook("p_drop", 14, 0f, new FloatRange(0.4f, 0.7f), new FloatRange(1.2f, 2.8f), new FloatRange(0.12f, 0.22f), blood, blood.WithAlpha(0f), 0.6f, 0.6f));
         // Restricted-content variants: ink and a fading spirit instead of blood.
         Effect("eff_Blood_Ground_g", new SpriteLook(LookAtlases.BATTLE, "mark_ink", 0f), 3f);
         Effect("eff_Blood_g", null, 0f, new ParticleLook("p_smoke", 7, 0f, new FloatRange(0.4f, 0.6f), new FloatRange(0.4f, 1.2f), new FloatRange(0.2f, 0.32f), C(0xC4C4CC, 0.9f), ink.WithAlpha(0f), 1.5f, -0.1f));
