@@ -17,6 +17,7 @@ public static class GameTemplates
     {
         LogoPanelTemplate.Register();
         FigureControllers.Register();
+        FigureAssets.Register();
         LoadingPanelTemplate.Register();
         // The framework's guide overlays ship in the game's panel bundle.
         if (!Resources.IsRegistered(HighlightMaskPanelTemplate.PATH)) HighlightMaskPanelTemplate.Register();
