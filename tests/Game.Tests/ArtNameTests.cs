@@ -226,4 +226,23 @@ public sealed class ArtNameTests : GameTestBase
         Assert.Equal("dead", e.CurrentStateName);
         Assert.Empty(TextsOf(Engine.Logging.LogKind.Error));
     }
+
+    [Theory]
+    [InlineData("eff_Bomb_All")]
+    [InlineData("eff_Blood")]
+    [InlineData("eff_Destruction")]
+    [InlineData(BattleLooks.BOX_OPEN_EFFECT)]
+    public void An_effect_built_from_its_look_shows_particles_and_is_over_by_its_life(string name)
+    {
+        EffectLook look = BattleLooks.Effect(name)!;
+        var root = new Engine.Scenes.SceneObject(name);
+        LookBuilder.BuildEffect(root, look);
+        List<ParticleSystem> systems = root.GetComponentsInChildren<ParticleSystem>().ToList();
+        Assert.Equal(look.Particles.Length, systems.Count);
+        Host.RunFrames(3);
+        Assert.True(systems.Sum(s => s.ParticleCount) > 0);
+        Host.RunSeconds(look.Life + 0.1f);
+        Assert.Equal(0, systems.Sum(s => s.ParticleCount));
+        Assert.Empty(TextsOf(Engine.Logging.LogKind.Error));
+    }
 }

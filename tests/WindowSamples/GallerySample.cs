@@ -249,12 +249,12 @@ public static class GallerySample
         {
             MapLook look = BattleLooks.Map(Maps3[i])!;
             var band = new SceneObject(Maps3[i]);
-            band.Transform.Position = new Vector3(0, 4.1f - i * 4.4f, 0);
+            band.Transform.Position = new Vector3(0, 3.85f - i * 4.35f, 0);
             SpriteRenderer r = LookBuilder.AddSprite(band, look.Ground, -100);
             r.DrawMode = SpriteDrawMode.Tiled;
             // Four seams across and two down in each band.
-            r.Size = new Vector2(7.5f, 4.3f);
-            Caption(canvas, -2.6f, 5.9f - i * 4.4f, names[i] + " " + Maps3[i], 20);
+            r.Size = new Vector2(7.5f, 4.25f);
+            Caption(canvas, -2.3f, 5.55f - i * 4.35f, names[i] + " " + Maps3[i], 20);
         }
     }
 
