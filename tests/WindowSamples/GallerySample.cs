@@ -25,8 +25,9 @@ public static class GallerySample
     public const string ICONS = "gallery_icons";
     public const string MAPS = "gallery_maps";
     public const string PANEL = "gallery_panel";
+    public const string SCENE = "gallery_scene";
 
-    public static readonly string[] Pages = { DISCIPLES_IDLE, DISCIPLES_WALK, CREATURES, BOSSES, BATTLE, ICONS, MAPS, PANEL };
+    public static readonly string[] Pages = { DISCIPLES_IDLE, DISCIPLES_WALK, CREATURES, BOSSES, BATTLE, ICONS, MAPS, PANEL, SCENE };
 
     /// <summary>The battle camera: 6.67 units from the centre to the top edge.</summary>
     public const float CAMERA_SIZE = 6.67f;
@@ -56,6 +57,7 @@ public static class GallerySample
         SampleScenes.Add(ICONS, _ => Icons());
         SampleScenes.Add(MAPS, _ => Maps());
         SampleScenes.Add(PANEL, _ => Panel());
+        SampleScenes.Add(SCENE, _ => Scene());
     }
 
     // ----- shared -----
@@ -363,6 +365,76 @@ public static class GallerySample
         Image tip = SampleUi.Box("TipIcon", canvas, new Rect(516, 146, 48, 48), Color.White);
         tip.Sprite = LookAtlases.Sprite(LookAtlases.ICONS, "icon_pick_coinbag");
         Put("tip_arrow", new Rect(590, 150, 40, 40));
+    }
+
+    /// <summary>A moment of a battle as the player sees it: the disciple among creatures, gems, pick-ups and bullets.</summary>
+    private static void Scene()
+    {
+        FigureControllers.Register();
+        Camera(Color.Black);
+        Ground("map_BambooForest");
+        Transform canvas = SampleUi.Canvas();
+        Title(canvas, "战斗一瞬 A moment of battle");
+
+        Place(BattleLooks.Disciple("good_5", "tou_4"), 0f, -0.5f, 1f, true);
+        var back = new SceneObject("HpBack");
+        back.Transform.Position = new Vector3(-0.32f, -0.65f, 0);
+        LookBuilder.AddSprite(back, BattleLooks.HpBarBack, 30);
+        var fill = new SceneObject("HpFill");
+        fill.Transform.Position = new Vector3(-0.3f, -0.65f, 0);
+        fill.Transform.LocalScale = new Vector3(0.7f, 1f, 1f);
+        LookBuilder.AddSprite(fill, BattleLooks.HpBarFill, 31).Color = Color.FromBytes(0xCC, 0x3A, 0x3A);
+
+        for (int i = 0; i < 3; i++)
+        {
+            var sword = new SceneObject("Orbit" + i);
+            float ang = i * 120f + 20f, rad = ang * MathF.PI / 180f;
+            sword.Transform.Position = new Vector3(1.1f * MathF.Sin(rad), 0.1f + 1.1f * MathF.Cos(rad), 0);
+            sword.Transform.LocalEulerAngles = new Vector3(0, 0, -ang);
+            LookBuilder.BuildBullet(sword, BattleLooks.Bullet("pre_Bullet_JianZhen")!, 40);
+        }
+        var strike = new SceneObject("Strike");
+        strike.Transform.Position = new Vector3(2.2f, 2.2f, 0);
+        LookBuilder.BuildBullet(strike, BattleLooks.Bullet("pre_Bullet_TianLei")!, 40);
+        var cloud = new SceneObject("Poison");
+        cloud.Transform.Position = new Vector3(-2f, -3.2f, 0);
+        LookBuilder.BuildBullet(cloud, BattleLooks.Bullet("pre_Bullet_DuWu")!, 2);
+        var dart = new SceneObject("Dart");
+        dart.Transform.Position = new Vector3(-1.5f, 0.4f, 0);
+        dart.Transform.LocalEulerAngles = new Vector3(0, 0, 160);
+        LookBuilder.BuildBullet(dart, BattleLooks.Bullet("pre_Bullet_FeiBiao")!, 40);
+
+        (string, float, float, float)[] foes =
+        {
+            ("pre_Enemy_XiaoGui", -0.4f, 2.2f, 1f), ("pre_Enemy_XiaoGui", 0.7f, 3.0f, 1f), ("pre_Enemy_BianFu", 1.2f, 1.6f, 0.9f),
+            ("pre_Enemy_KuLou", 2.8f, 0.8f, 1f), ("pre_Enemy_YeLang", 2.4f, -1.9f, 1f), ("pre_Enemy_JiangShi", -2.8f, -0.8f, 1.1f),
+            ("pre_Enemy_YouHun", -0.8f, -3.6f, 1f), ("pre_Enemy_HuYao", 1.0f, -4.2f, 1f), ("pre_Enemy_ShuYao", 2.7f, 4.4f, 1.3f),
+            ("pre_Boss_MoJun", -2.2f, 2.4f, 2.5f),
+        };
+        foreach (var (prefab, x, y, scale) in foes)
+        {
+            Figure f = Place(BattleLooks.Enemy(prefab)!, x, y, scale, true);
+            // Creatures face the player.
+            if (x < 0 && f.Skeleton != null) f.Skeleton.ScaleX = -1f;
+        }
+        var rnd = new Random(7);
+        for (int i = 0; i < 14; i++)
+        {
+            var g = new SceneObject("Gem" + i);
+            g.Transform.Position = new Vector3(-3.4f + (float)rnd.NextDouble() * 6.8f, -5.8f + (float)rnd.NextDouble() * 11f, 0);
+            LookBuilder.AddSprite(g, BattleLooks.ExpGems[i % 7 == 0 ? 2 : i % 3 == 0 ? 1 : 0], 1);
+        }
+        (string, float, float)[] drops = { ("pre_Pickup_Coin", 1.4f, 1.0f), ("pre_Pickup_Heal", -1.2f, -1.9f), ("pre_Pickup_Magnet", 0.4f, -2.6f) };
+        foreach (var (prefab, x, y) in drops)
+        {
+            var o = new SceneObject(prefab);
+            o.Transform.Position = new Vector3(x, y, 0);
+            LookBuilder.AddSprite(o, BattleLooks.Pickup(prefab)!, 1);
+        }
+        Place(BattleLooks.Box, -2.9f, -5.3f, 1f, false);
+        var jar = new SceneObject("Jar");
+        jar.Transform.Position = new Vector3(2.9f, -5.2f, 0);
+        LookBuilder.AddSprite(jar, BattleLooks.Ornament("pre_Prop_Jar")!, 1);
     }
 
     /// <summary>Opens its chest, waits, closes it again, so the lid and the sparks show in every shot.</summary>

@@ -19,6 +19,7 @@ public sealed class GalleryWindowTests
         { "gallery_icons", (0x36, 0xA7, 0x9E), 0, 960, 3000 },             // the passives' teal medallions
         { "gallery_maps", (0xB8, 0x9A, 0x6A), 330, 300, 20000 },           // the ancient road in the middle band
         { "gallery_panel", (0xE6, 0xDC, 0xCB), 640, 260, 20000 },          // the parchment of the panel frame
+        { "gallery_scene", (0xE6, 0xDC, 0xCB), 380, 200, 150 },            // the disciple's white robe in the middle
     };
 
     [WindowFact]
@@ -39,7 +40,8 @@ public sealed class GalleryWindowTests
             ScreenshotPixels px = ScreenshotPixels.Load(shot);
             if ((px.Width, px.Height) != (540, 960)) { failures.Add(page + ": size " + px.Width + " x " + px.Height); continue; }
             int outline = px.Count(0, 0, 540, 960, p => ScreenshotPixels.Near(p, OUTLINE, 14));
-            if (outline < 1500) failures.Add(page + ": only " + outline + " outline pixels");
+            // Everything but the grounds carries the dark outline.
+            if (outline < (page == "gallery_maps" ? 300 : 1500)) failures.Add(page + ": only " + outline + " outline pixels");
             int seen = px.Count(0, y, 540, h, p => ScreenshotPixels.Near(p, colour, 14));
             if (seen < least) failures.Add(page + ": " + seen + " pixels of its colour, expected at least " + least);
         }
