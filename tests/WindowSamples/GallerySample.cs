@@ -416,6 +416,9 @@ public static class GallerySample
             Figure f = Place(BattleLooks.Enemy(prefab)!, x, y, scale, true);
             // Creatures face the player.
             if (x < 0 && f.Skeleton != null) f.Skeleton.ScaleX = -1f;
+            // One creature mid hit flash, one frozen, as the battle tints them.
+            if (prefab == "pre_Enemy_KuLou") f.SetFill(Color.White, 0.8f);
+            if (prefab == "pre_Enemy_YeLang") f.SetFill(new Color(0f, 0.6156863f, 0.972549f, 1f), 0.4f);
         }
         var rnd = new Random(7);
         for (int i = 0; i < 14; i++)
