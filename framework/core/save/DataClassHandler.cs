@@ -120,6 +120,8 @@ public class DataClassHandler<T> where T : IDataClass, new()
     /// <summary>Makes the save folder when missing; false (logged once per blocked spell) when it cannot be made.</summary>
     private static bool EnsureSaveFolder()
     {
+        // The data folder itself reported that it cannot be used: saving is off, no second message.
+        if (!Engine.Storage.Folders.PersistentDataUsable) return false;
         string folder = persistentDataPath4Recorder;
         try
         {

@@ -25,6 +25,8 @@ public sealed class HeadlessHost : IDisposable
         m_ownsDataFolder = dataFolder == null;
         DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "pallwick-host-" + Guid.NewGuid().ToString("N"));
         EngineRuntime.Reset(DataFolder);
+        // A folder handed in is checked on first use, so its report reaches the log's listeners.
+        if (m_ownsDataFolder) _ = Storage.Folders.PersistentData;
         Screen.SetSize(width, height);
         FrameDelta = frameDelta;
         EngineRuntime.SetPlaying(true);
