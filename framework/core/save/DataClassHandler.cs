@@ -22,8 +22,18 @@ public class DataClassHandler<T> where T : IDataClass, new()
     private static int m_AutoSaveTimer;
     private static string? m_FileNameKey;
     private static string? m_PersistentDataPath4Recorder;
-    private static bool s_ResetRegistered;
     private static bool s_FolderBlocked;
+    private static readonly StaticReset s_Reset = new(static () =>
+    {
+        m_Data = null;
+        m_FileName = null;
+        m_AutoSave = false;
+        m_AutoSaveTimer = 0;
+        m_FileNameKey = null;
+        m_PersistentDataPath4Recorder = null;
+        s_FolderBlocked = false;
+        ENCRY = true;
+    });
 
     public static T? data => m_Data;
 
@@ -41,7 +51,7 @@ public class DataClassHandler<T> where T : IDataClass, new()
 
     public static void Load()
     {
-        EnsureResetRegistered();
+        s_Reset.Ensure();
         if (m_Data != null) return;
         string path = dataFilePath;
         if (EnsureSaveFolder()) SaveFileStore.RemoveStaleTemporaries(path);
@@ -72,7 +82,7 @@ public class DataClassHandler<T> where T : IDataClass, new()
 
     public void ResetAsNew()
     {
-        EnsureResetRegistered();
+        s_Reset.Ensure();
         m_Data = CreateFresh();
         m_Data.OnDataLoadFinish();
     }
@@ -90,7 +100,7 @@ public class DataClassHandler<T> where T : IDataClass, new()
     {
         get
         {
-            EnsureResetRegistered();
+            s_Reset.Ensure();
             if (m_FileName == null)
             {
                 string name = FileNameOf(typeof(T));
@@ -105,7 +115,7 @@ public class DataClassHandler<T> where T : IDataClass, new()
     {
         get
         {
-            EnsureResetRegistered();
+            s_Reset.Ensure();
             // Only the name: the folder is made by the first load or save, which can report a failure.
             return m_PersistentDataPath4Recorder ??= FilePath.persistentDataPath + "cache/";
         }
@@ -181,22 +191,4 @@ public class DataClassHandler<T> where T : IDataClass, new()
     private void OnQuit(int key, object[] args) => Save();
 
     private void OnAutoSaveTimer(int count) => Save();
-
-    private static void EnsureResetRegistered()
-    {
-        if (s_ResetRegistered) return;
-        s_ResetRegistered = true;
-        FrameworkRuntime.RegisterReset(static () =>
-        {
-            m_Data = null;
-            m_FileName = null;
-            m_AutoSave = false;
-            m_AutoSaveTimer = 0;
-            m_FileNameKey = null;
-            m_PersistentDataPath4Recorder = null;
-            s_FolderBlocked = false;
-            ENCRY = true;
-            s_ResetRegistered = false;
-        });
-    }
 }
