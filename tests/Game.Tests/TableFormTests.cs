@@ -36,16 +36,18 @@ public sealed class TableFormTests : GameTestBase
     }
 
     [Theory]
-    [InlineData("1.5", 0)]
-    [InlineData("abc", 0)]
-    [InlineData("", 0)]
-    [InlineData(" 7 ", 7)]
-    [InlineData("-12", -12)]
-    [InlineData("2147483648", 0)]
-    public void Int_cells_read_whole_numbers_only(string cell, int expected)
+    [InlineData("1.5", 0, true)]
+    [InlineData("abc", 0, true)]
+    [InlineData("", 0, false)]
+    [InlineData(" 7 ", 7, false)]
+    [InlineData("-12", -12, false)]
+    [InlineData("2147483648", 0, true)]
+    public void Int_cells_read_whole_numbers_only_and_other_text_is_pointed_out(string cell, int expected, bool warned)
     {
         TDEnemyConfigTable.Parse(Table<TDEnemyConfig>("ID\tHp", "1\t" + cell));
         Assert.Equal(expected, TDEnemyConfigTable.GetData(1)!.hp);
+        string warning = "EnemyConfig line 4 column Hp: \"" + cell + "\" is not a whole number, read as 0";
+        Assert.Equal(warned ? new[] { warning } : new string[0], TextsOf(LogKind.Warning));
     }
 
     [Theory]
