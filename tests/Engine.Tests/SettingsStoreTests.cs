@@ -35,6 +35,13 @@ public sealed class SettingsStoreTests : HostTestBase
         SettingsStore.Save();
         Assert.Equal(new[] { SettingsStore.FileName }, Directory.GetFiles(Host.DataFolder).Select(Path.GetFileName));
         Assert.Contains("\"a\": 2", File.ReadAllText(SettingsStore.FilePath));
+
+        // A write killed half way leaves its temporary file; the next start removes it.
+        string killed = Path.Combine(Host.DataFolder, "." + SettingsStore.FileName + ".999999999.0badf00d.tmp");
+        File.WriteAllText(killed, "{ \"ints\": {");
+        EngineRuntime.Reset(Host.DataFolder);
+        Assert.Equal(2, SettingsStore.GetInt("a"));
+        Assert.False(File.Exists(killed));
     }
 
     [Theory]

@@ -138,6 +138,7 @@ public static class SettingsStore
             MemoryOnly(path, "is a folder, not a file");
             return;
         }
+        AtomicFile.RemoveStaleTemporaries(path); // left by a write that was killed
         if (!File.Exists(path)) return;
         string text;
         try
