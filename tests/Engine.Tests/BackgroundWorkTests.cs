@@ -79,6 +79,34 @@ public sealed class BackgroundWorkTests : HostTestBase
         Assert.Equal(0, BackgroundWork.Pending);
     }
 
+    [Fact]
+    public void Stuck_work_is_waited_for_once_up_to_the_limit_then_the_run_goes_on_without_it()
+    {
+        BackgroundWork.WaitLimit = TimeSpan.FromMilliseconds(100);
+        var errors = new List<string>();
+        PlatformLog.EntryLogged += e => { if (e.Kind == LogKind.Error) errors.Add(e.Text); };
+        PlatformLog.WriteToConsole = false;
+        try
+        {
+            BackgroundWork.Token stuck = BackgroundWork.Begin();
+            Host.RunFrame();
+            var sw = System.Diagnostics.Stopwatch.StartNew();
+            Host.RunFrames(5);
+            Assert.True(sw.Elapsed < TimeSpan.FromMilliseconds(90), "later frames waited again");
+            Assert.Single(errors, t => t.StartsWith("background work: 1 piece(s) still running", StringComparison.Ordinal));
+
+            bool published = false;
+            BackgroundWork.End(stuck, () => published = true);
+            Host.RunFrame();
+            Assert.True(published);
+            Assert.Equal(0, BackgroundWork.Pending);
+        }
+        finally
+        {
+            PlatformLog.WriteToConsole = true;
+        }
+    }
+
     [Theory]
     [InlineData(0, 1)]
     [InlineData(50, 3)]

@@ -11,33 +11,42 @@ namespace Engine.Hosting;
 /// </summary>
 public static class BackgroundWork
 {
+    private static readonly TimeSpan DEFAULT_WAIT_LIMIT = TimeSpan.FromSeconds(30);
     private static readonly object s_lock = new();
     private static List<Action> s_done = new();
     private static List<Action> s_running = new();
-    private static int s_pending;
+    private static readonly HashSet<int> s_pending = new();
+    private static readonly HashSet<int> s_abandoned = new();
+    private static int s_nextId;
     private static int s_generation;
 
     /// <summary>Set by hosts that must be repeatable: each frame ends only when all begun work has ended.</summary>
     public static bool WaitAtFrameEnd { get; set; }
 
-    /// <summary>How long one frame end waits before it gives up on stuck work (logged, the run goes on).</summary>
-    public static TimeSpan WaitLimit { get; set; } = TimeSpan.FromSeconds(30);
+    /// <summary>How long a frame end waits before it gives up on stuck work (logged once; later frames no longer wait for it).</summary>
+    public static TimeSpan WaitLimit { get; set; } = DEFAULT_WAIT_LIMIT;
 
     /// <summary>Pieces begun and not yet ended.</summary>
     public static int Pending
     {
         get
         {
-            lock (s_lock) return s_pending;
+            lock (s_lock) return s_pending.Count + s_abandoned.Count;
         }
     }
 
     /// <summary>A begun piece; ending it after an engine reset does nothing.</summary>
     public readonly struct Token
     {
-        internal Token(int generation) => Generation = generation;
+        internal Token(int generation, int id)
+        {
+            Generation = generation;
+            Id = id;
+        }
 
         internal int Generation { get; }
+
+        internal int Id { get; }
     }
 
     /// <summary>Safe from any thread.</summary>
@@ -45,8 +54,9 @@ public static class BackgroundWork
     {
         lock (s_lock)
         {
-            s_pending++;
-            return new Token(s_generation);
+            int id = ++s_nextId;
+            s_pending.Add(id);
+            return new Token(s_generation, id);
         }
     }
 
@@ -56,7 +66,7 @@ public static class BackgroundWork
         lock (s_lock)
         {
             if (token.Generation != s_generation) return;
-            s_pending--;
+            if (!s_pending.Remove(token.Id) && !s_abandoned.Remove(token.Id)) return; // ended twice
             if (publish != null) s_done.Add(publish);
             Monitor.PulseAll(s_lock);
         }
@@ -67,7 +77,7 @@ public static class BackgroundWork
     {
         lock (s_lock)
         {
-            if (WaitAtFrameEnd && s_pending > 0) WaitForPending();
+            if (WaitAtFrameEnd && s_pending.Count > 0) WaitForPending();
             if (s_done.Count == 0) return;
             (s_done, s_running) = (s_running, s_done);
         }
@@ -84,10 +94,12 @@ public static class BackgroundWork
         lock (s_lock)
         {
             s_generation++;
-            s_pending = 0;
+            s_pending.Clear();
+            s_abandoned.Clear();
             s_done.Clear();
             s_running.Clear();
             WaitAtFrameEnd = false;
+            WaitLimit = DEFAULT_WAIT_LIMIT;
             Monitor.PulseAll(s_lock);
         }
     }
@@ -95,13 +107,16 @@ public static class BackgroundWork
     private static void WaitForPending()
     {
         DateTime deadline = DateTime.UtcNow + WaitLimit;
-        while (s_pending > 0)
+        while (s_pending.Count > 0)
         {
             TimeSpan left = deadline - DateTime.UtcNow;
             if (left <= TimeSpan.Zero || !Monitor.Wait(s_lock, left))
             {
-                if (s_pending == 0) return;
-                PlatformLog.Error("background work: " + s_pending + " piece(s) still running after " + WaitLimit.TotalSeconds + " s; the frame goes on");
+                if (s_pending.Count == 0) return;
+                PlatformLog.Error("background work: " + s_pending.Count + " piece(s) still running after " + WaitLimit.TotalSeconds
+                                  + " s; the run goes on without waiting for them");
+                s_abandoned.UnionWith(s_pending);
+                s_pending.Clear();
                 return;
             }
         }
