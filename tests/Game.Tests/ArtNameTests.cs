@@ -102,7 +102,7 @@ public sealed class ArtNameTests : GameTestBase
     [Fact]
     public void Every_art_name_of_the_tables_and_of_the_game_loads()
     {
-        ShippedTables.Load(Host, new List<string>(), TDPropConfigTable.metaData);
+        ShippedTables.Load<ConstType>(Host, TDPropConfigTable.metaData);
         FigureControllers.Register();
 
         foreach (TDRoleTraitsConfig t in TDRoleTraitsConfigTable.dataList)
