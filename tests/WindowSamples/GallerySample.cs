@@ -236,7 +236,7 @@ public static class GallerySample
             float x = (i % 8) * cell + (cell - size) / 2f, y = 1250f - (i / 8 + 1) * 134f;
             Image img = SampleUi.Box(names[i], canvas, new Rect(x, y + 24, size, size), Color.White);
             img.Sprite = atlas!.GetSprite(names[i]);
-            Engine.UI.Text t = SampleUi.Label("Name", canvas, new Rect(x - 12, y - 2, size + 24, 24), names[i].Replace("icon_", ""), 15, Color.FromBytes(0xE6, 0xDC, 0xCB));
+            Engine.UI.Text t = SampleUi.Label("Name", canvas, new Rect(x - 12, y - 2, size + 24, 24), names[i].Replace("icon_", ""), 13, Color.FromBytes(0xE6, 0xDC, 0xCB));
             t.Alignment = TextAnchor.MiddleCenter;
         }
     }
@@ -365,6 +365,18 @@ public static class GallerySample
         Image tip = SampleUi.Box("TipIcon", canvas, new Rect(516, 146, 48, 48), Color.White);
         tip.Sprite = LookAtlases.Sprite(LookAtlases.ICONS, "icon_pick_coinbag");
         Put("tip_arrow", new Rect(590, 150, 40, 40));
+
+        // The death panel's fallen disciple ("tumble", played once here so it stays down).
+        var fallen = new SceneObject("Fallen", canvas);
+        RectTransform fr = fallen.AddComponent<RectTransform>();
+        fr.AnchorMin = fr.AnchorMax = fr.Pivot = Vector2.Zero;
+        fr.SizeDelta = new Vector2(160, 120);
+        fr.AnchoredPosition = new Vector2(500, 60);
+        FigureGraphic tumble = fallen.AddComponent<FigureGraphic>();
+        tumble.InitialSkinName = "tou_4";
+        tumble.StartingAnimation = "tumble";
+        tumble.StartingLoop = false;
+        tumble.SetData(SkeletonDataAsset.Load("good_2_SkeletonData"));
     }
 
     /// <summary>A moment of a battle as the player sees it: the disciple among creatures, gems, pick-ups and bullets.</summary>

@@ -47,9 +47,11 @@ public static class Disciples
             float shoulder = s_looks[b].Shoulder - 4;
             f.Part("root", null, null, 0, 0)
              .Part("shadow", "root", "shadow", 0, 0, 0.5f, 0.5f, 0)
-             .Part("leg_b", "root", b + "_leg", 7, 30, 0.5f, 0.9f, 1, "#BDB4C4")
-             .Part("leg_f", "root", b + "_leg", -7, 30, 0.5f, 0.9f, 2)
-             .Part("body", "root", b + "_body", 0, 27, 0.5f, 0.08f, 4)
+             // Everything but the shadow turns about the feet, so a tumble lays the whole figure down.
+             .Part("stance", "root", null, 0, 2)
+             .Part("leg_b", "stance", b + "_leg", 7, 30, 0.5f, 0.9f, 1, "#BDB4C4")
+             .Part("leg_f", "stance", b + "_leg", -7, 30, 0.5f, 0.9f, 2)
+             .Part("body", "stance", b + "_body", 0, 27, 0.5f, 0.08f, 4)
              .Part("arm_b", "body", b + "_arm", shoulder, 68, 0.5f, 0.88f, 3, "#BDB4C4")
              .Part("arm_f", "body", b + "_arm", -shoulder, 68, 0.5f, 0.88f, 6)
              .Part("head", "body", "tou_1", 0, 70, 0.5f, 0.09f, 7);
@@ -63,8 +65,8 @@ public static class Disciples
                 FigureBuilder.Bob("body", 2.5f, 2, 0.25f), FigureBuilder.Sway("body", 3f, 1, 0.25f));
             // Knocked over backwards, then lying still (the death panel loops it at a crawl).
             f.Animation("tumble", 1.6f, true,
-                FigureBuilder.Fall("body", -84f, 14f, 0f, 0f, 0.35f),
-                FigureBuilder.Rotate("leg_f", -50f, 0f, 0.35f), FigureBuilder.Rotate("leg_b", -30f, 0f, 0.35f),
+                FigureBuilder.Fall("stance", -84f, 8f, 0f, 0f, 0.35f),
+                FigureBuilder.Rotate("leg_f", 25f, 0f, 0.35f), FigureBuilder.Rotate("leg_b", -15f, 0f, 0.35f),
                 FigureBuilder.Rotate("arm_f", 60f, 0.05f, 0.4f), FigureBuilder.Rotate("head", -12f, 0.2f, 0.45f));
             f.Animation("hit", 0.25f, false, FigureBuilder.Squash("body", 0.12f, 1));
             f.Save(resources);
