@@ -2,7 +2,6 @@ using System.Net;
 using System.Net.Http;
 using System.Net.Security;
 using System.Net.Sockets;
-using System.Security.Cryptography.X509Certificates;
 using Engine.Audio;
 using Engine.Logging;
 using Engine.Rendering;
@@ -17,16 +16,13 @@ namespace Engine.Assets;
 /// code and the response bytes, readable as UTF-8 text or decoded as a texture or an audio clip. Only
 /// https:// addresses and file:// paths under the content or persistent folder are accepted; anything
 /// else fails at once with a clear error. Results are handed over on the main thread at a frame start.
-/// Server certificates are checked by the system's trust store, or against roots added explicitly with
-/// <see cref="AddTrustedRoot"/> (a private authority); the host name must match either way.
+/// Server certificates are checked by <see cref="Services.TlsTrust"/>.
 /// </summary>
 public sealed class WebRequest : IAsyncOperation, IDisposable
 {
-    private static readonly object s_trustLock = new();
-    private static readonly X509Certificate2Collection s_trustedRoots = new();
     private static readonly HttpClient s_http = new(new SocketsHttpHandler
     {
-        SslOptions = new SslClientAuthenticationOptions { RemoteCertificateValidationCallback = ValidateServer },
+        SslOptions = new SslClientAuthenticationOptions { RemoteCertificateValidationCallback = Services.TlsTrust.ValidateServer },
     }) { Timeout = Timeout.InfiniteTimeSpan };
 
     private readonly WebRequestOptions m_options;
@@ -86,21 +82,6 @@ public sealed class WebRequest : IAsyncOperation, IDisposable
 
     /// <summary>A GET of an https:// address with headers, a time-out and retries; file:// paths read once.</summary>
     public static WebRequest Get(string url, WebRequestOptions options) => Begin(new WebRequest(url, false, options));
-
-    /// <summary>
-    /// Trusts one more root authority for https, beside the system's: for servers with a private authority.
-    /// Certificates are still checked in full (chain, dates, host name).
-    /// </summary>
-    public static void AddTrustedRoot(X509Certificate2 root)
-    {
-        ArgumentNullException.ThrowIfNull(root);
-        lock (s_trustLock) s_trustedRoots.Add(root);
-    }
-
-    public static void ClearTrustedRoots()
-    {
-        lock (s_trustLock) s_trustedRoots.Clear();
-    }
 
     /// <summary>Like <see cref="Get(string)"/>, then decodes the bytes as a WAV or OGG clip (named after the file).</summary>
     public static WebRequest GetAudioClip(string url) => Begin(new WebRequest(url, true));
@@ -268,30 +249,6 @@ public sealed class WebRequest : IAsyncOperation, IDisposable
 
     /// <summary>How many attempts the request has made so far.</summary>
     public int Attempts => Volatile.Read(ref m_attempts);
-
-    private static bool ValidateServer(object sender, X509Certificate? certificate, X509Chain? chain, SslPolicyErrors errors)
-    {
-        if (errors == SslPolicyErrors.None) return true;
-        // Only an unknown authority can be made good, and only by a root trusted explicitly.
-        if (errors != SslPolicyErrors.RemoteCertificateChainErrors || certificate == null) return false;
-        X509Certificate2[] roots;
-        lock (s_trustLock)
-        {
-            if (s_trustedRoots.Count == 0) return false;
-            roots = new X509Certificate2[s_trustedRoots.Count];
-            s_trustedRoots.CopyTo(roots, 0);
-        }
-        using var custom = new X509Chain();
-        custom.ChainPolicy.TrustMode = X509ChainTrustMode.CustomRootTrust;
-        custom.ChainPolicy.CustomTrustStore.AddRange(roots);
-        custom.ChainPolicy.RevocationMode = X509RevocationMode.NoCheck;
-        if (chain != null)
-        {
-            foreach (X509ChainElement e in chain.ChainElements) custom.ChainPolicy.ExtraStore.Add(e.Certificate);
-        }
-        using var leaf = new X509Certificate2(certificate);
-        return custom.Build(leaf);
-    }
 
     /// <summary>Called by the pump on the main thread; true once done.</summary>
     internal bool Poll()

@@ -3,6 +3,7 @@ using Drussel;
 using Engine.App;
 using Engine.Assets;
 using Engine.Logging;
+using Engine.Services;
 using Microsoft.AspNetCore.Http;
 
 namespace Framework.Tests.Remote;
@@ -16,7 +17,7 @@ public sealed class RemoteConfTests : FrameworkTestBase, IAsyncLifetime
 
     public RemoteConfTests()
     {
-        WebRequest.AddTrustedRoot(TestCertificates.Root);
+        TlsTrust.AddTrustedRoot(TestCertificates.Root);
         CustomExtensions.remoteConfOptions = new WebRequestOptions
         {
             ContentType = "application/json",
@@ -30,7 +31,7 @@ public sealed class RemoteConfTests : FrameworkTestBase, IAsyncLifetime
 
     public async Task DisposeAsync()
     {
-        WebRequest.ClearTrustedRoots();
+        TlsTrust.ClearTrustedRoots();
         CustomExtensions.remoteConfOptions = CustomExtensions.DefaultRemoteConfOptions();
         CloudMgr.requestOptions = new WebRequestOptions { TimeoutSeconds = 15 };
         await m_Server.DisposeAsync();
@@ -133,7 +134,7 @@ public sealed class RemoteConfTests : FrameworkTestBase, IAsyncLifetime
     [Fact]
     public void A_server_whose_certificate_is_not_trusted_is_refused()
     {
-        WebRequest.ClearTrustedRoots();
+        TlsTrust.ClearTrustedRoots();
         m_Server.Handler = ctx => LoopbackHttpsServer.Reply(ctx, 200, Reply(true, "x"));
         Fetch("app", "k");
         Assert.True(Settled());
