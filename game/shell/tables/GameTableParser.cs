@@ -48,6 +48,40 @@ internal static class GameTableParser
         Log.i("Parse Success TD" + tableName);
     }
 
+    /// <summary>
+    /// Parses a replacement text (a fetched copy of the table) into new rows and swaps them in only when the whole
+    /// text parsed and holds every column the rows read; otherwise the rows stay as they were and the reason is given.
+    /// </summary>
+    public static bool TryReplace<TKey, TRow>(byte[]? fileData, string tableName, Dictionary<string, int> headIndex,
+        Dictionary<TKey, TRow> cache, List<TRow> list, Func<TRow> create, Func<TRow, TKey> keyOf, out string? failure)
+        where TKey : notnull
+        where TRow : class, IGameTableRow
+    {
+        var newCache = new Dictionary<TKey, TRow>();
+        var newList = new List<TRow>();
+        try
+        {
+            string[] names = new DataStreamReader(fileData).GetSchemeName();
+            foreach (string column in headIndex.Keys)
+            {
+                if (Array.IndexOf(names, column) < 0) throw new InvalidDataException("the column " + column + " is missing");
+            }
+            Parse(fileData, tableName, headIndex, newCache, newList, create, keyOf);
+        }
+        catch (Exception e)
+        {
+            failure = "Parse table error TD" + tableName + " " + e.Message;
+            Log.e("{0}", failure);
+            return false;
+        }
+        cache.Clear();
+        foreach (KeyValuePair<TKey, TRow> pair in newCache) cache.Add(pair.Key, pair.Value);
+        list.Clear();
+        list.AddRange(newList);
+        failure = null;
+        return true;
+    }
+
     /// <summary>The row of the key, or null after the common warning.</summary>
     public static TRow? Get<TKey, TRow>(Dictionary<TKey, TRow> cache, TKey key, string tableName)
         where TKey : notnull
