@@ -25,6 +25,7 @@ public class PositionTrigger
     protected int INDEX;
     protected TargetPositionGetter? m_PositionGetter;
     protected OnTriggerActive? m_OnTriggerActive;
+    private bool m_Updating;
 
     public Vector3 triggerPosition => m_TriggerPosition;
 
@@ -40,8 +41,21 @@ public class PositionTrigger
     /// <summary>The owner calls this, as a rule once per frame.</summary>
     public void Update()
     {
-        if (m_PositionGetter == null) return;
-        Vector3 position = m_PositionGetter();
+        // A callback that updates the trigger again would fire on the same threshold without end.
+        if (m_PositionGetter == null || m_Updating) return;
+        m_Updating = true;
+        try
+        {
+            Fire(m_PositionGetter());
+        }
+        finally
+        {
+            m_Updating = false;
+        }
+    }
+
+    private void Fire(Vector3 position)
+    {
         int fired = 0;
         while (IsPassTrigger(position))
         {

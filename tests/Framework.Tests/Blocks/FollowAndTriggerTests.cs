@@ -90,6 +90,22 @@ public sealed class FollowAndTriggerTests : FrameworkTestBase
     }
 
     [Fact]
+    public void A_callback_that_updates_the_trigger_again_does_not_fire_twice_on_one_threshold()
+    {
+        int fired = 0;
+        var t = new PositionTrigger();
+        t.Init(Vector3.Zero, () => Vector3.One, () =>
+        {
+            fired++;
+            t.Update();
+            return 10f;
+        }, DirMode.X);
+        t.Update();
+        Assert.Equal(1, fired);
+        Assert.Equal(10f, t.triggerPosition.X);
+    }
+
+    [Fact]
     public void A_far_jump_with_a_short_step_spreads_its_firings_over_updates()
     {
         int fired = 0;
