@@ -54,6 +54,32 @@ public sealed class ExtensionsAndCloudTests : GameTestBase
     }
 
     [Fact]
+    public void A_render_texture_read_back_by_the_backend_saves_as_png()
+    {
+        // Stands in for the window backend's read-back of drawn pixels.
+        System.Reflection.PropertyInfo readBack = typeof(RenderTexture).GetProperty("ReadBack",
+            System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!;
+        Func<RenderTexture, Texture, bool> fill = (_, into) =>
+        {
+            into.SetPixel(1, 0, Color.Green);
+            return true;
+        };
+        readBack.SetValue(null, fill);
+        try
+        {
+            var rt = new RenderTexture(2, 2);
+            Assert.True(PortraitSaver.Save(rt, "shot"));
+            Assert.Equal(Color.Green, PortraitSaver.LoadTexture2Sprite("shot.png")!.Texture.GetPixel(1, 0));
+            Sprite live = PortraitSaver.GetSprite(rt)!;
+            Assert.Equal((2, 2, System.Numerics.Vector2.Zero), (live.Texture.Width, live.Texture.Height, live.Pivot));
+        }
+        finally
+        {
+            readBack.SetValue(null, null);
+        }
+    }
+
+    [Fact]
     public void A_render_texture_without_a_backend_to_read_it_saves_nothing()
     {
         var rt = new RenderTexture(4, 4);
