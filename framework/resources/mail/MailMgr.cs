@@ -22,6 +22,8 @@ public sealed class MailMgr : TSingleton<MailMgr>
     /// <summary>Run after a successful send, on the mail client's thread.</summary>
     public Run? sentCallback;
 
+    public override void OnSingletonInit() => Log.i("Init[MailMgr]");
+
     /// <summary>The send in flight, for callers that must wait for it (tests, shutdown).</summary>
     public Task? pendingSend => m_Pending;
 

@@ -19,6 +19,8 @@ public sealed class CloudMgr : TMonoSingleton<CloudMgr>
     /// <summary>How a cloud text goes out: 15 s, no retries.</summary>
     public static WebRequestOptions requestOptions { get; set; } = new() { TimeoutSeconds = 15 };
 
+    public override void OnSingletonInit() => Log.i("Init[CloudMgr]");
+
     /// <summary>The address a file is fetched from, or null without a cloud address.</summary>
     public static string? GetCloudUrl(string fileName)
     {

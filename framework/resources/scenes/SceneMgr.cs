@@ -13,6 +13,8 @@ public sealed class SceneMgr : TMonoSingleton<SceneMgr>
 {
     private ResLoader? m_CurrentLoader;
 
+    public override void OnSingletonInit() => Log.i("Init[SceneMgr]");
+
     public ResLoader? currentLoader => m_CurrentLoader;
 
     public bool LoadBuildInSceneSync(string sceneName, LoadSceneMode mode = LoadSceneMode.Single)

@@ -8,6 +8,8 @@ public sealed class SpriteLoadMgr : TSingleton<SpriteLoadMgr>
 {
     private Dictionary<string, ResLoader>? m_DictLoaders;
 
+    public override void OnSingletonInit() => Log.i("Init[SpriteLoadMgr]");
+
     public Dictionary<string, ResLoader> dictLoaders => m_DictLoaders ??= new Dictionary<string, ResLoader>(StringComparer.Ordinal);
 
     public ResLoader GetResLoader(string atlasName)
