@@ -6,15 +6,20 @@ public sealed class StartPanelsWindowTests
     // Canvas units to window pixels: a 750-unit canvas on a 540-pixel game area, measured from the centre, y up.
     private const float Scale = 540f / 750f;
 
-    private static readonly (byte, byte, byte) GOLD = (245, 191, 82);
-    private static readonly (byte, byte, byte) MUTED = (92, 99, 117);
-    private static readonly (byte, byte, byte) CARD = (31, 36, 51);
-    private static readonly (byte, byte, byte) NIGHT = (18, 23, 33);
-    private static readonly (byte, byte, byte) LINK = (140, 199, 255);
+    // The panel kit's cream frame, red and teal buttons, grey (off) track; the kit's ink and cream.
+    private static readonly (byte, byte, byte) FRAME = (230, 220, 203);
+    private static readonly (byte, byte, byte) RED = (204, 58, 58);
+    private static readonly (byte, byte, byte) TEAL = (54, 167, 158);
+    private static readonly (byte, byte, byte) GREY = (142, 142, 156);
+    private static readonly (byte, byte, byte) INK = (42, 30, 46);
+    private static readonly (byte, byte, byte) CREAM = (255, 248, 236);
+    private static readonly (byte, byte, byte) LINK = (36, 89, 176);
 
     private static int X(float canvasFromCentre) => (int)(270 + canvasFromCentre * Scale);
 
     private static int Y(float canvasFromCentre) => (int)(480 + canvasFromCentre * Scale);
+
+    private static int W(float canvasUnits) => (int)(canvasUnits * Scale);
 
     private static ScreenshotPixels Sample(string scene, int frames)
     {
@@ -34,6 +39,9 @@ public sealed class StartPanelsWindowTests
         Assert.True(ScreenshotPixels.Near(p, color, tolerance), what + ": " + p);
     }
 
+    private static int Count(ScreenshotPixels px, float x, float y, float w, float h, (byte, byte, byte) color, int tolerance = 20) =>
+        px.Count(X(x), Y(y), W(w), W(h), p => ScreenshotPixels.Near(p, color, tolerance));
+
     [WindowFact]
     public void A_fresh_install_shows_the_privacy_notice_over_the_logo()
     {
@@ -47,12 +55,13 @@ public sealed class StartPanelsWindowTests
         Assert.DoesNotContain("Failed to Load Panel", r.Output);
         ScreenshotPixels px = ScreenshotPixels.Load(shot);
 
-        AssertColor(px, X(-300), Y(300), CARD, "card");
-        AssertColor(px, X(50), Y(-406), GOLD, "agree");
-        AssertColor(px, X(-230), Y(-406), MUTED, "disagree");
-        int link = px.Count(X(-210), Y(-330), (int)(420 * Scale), (int)(50 * Scale), p => ScreenshotPixels.Near(p, LINK, 40));
+        AssertColor(px, X(-300), Y(300), FRAME, "frame");
+        AssertColor(px, X(50), Y(-414), RED, "agree");
+        AssertColor(px, X(-230), Y(-414), TEAL, "disagree");
+        Assert.True(Count(px, -130, 450, 260, 60, RED) > 1500, "title plate");
+        int link = Count(px, -210, -335, 420, 50, LINK, 40);
         Assert.True(link > 150, "policy link pixels: " + link);
-        int body = px.Count(X(-285), Y(-150), (int)(570 * Scale), (int)(400 * Scale), p => p.r > 200 && p.g > 200 && p.b > 180);
+        int body = px.Count(X(-280), Y(-150), W(560), W(520), p => p.r < 110 && p.g < 110 && p.b < 110);
         Assert.True(body > 3000, "body text pixels: " + body);
     }
 
@@ -61,10 +70,10 @@ public sealed class StartPanelsWindowTests
     {
         ScreenshotPixels px = Sample("game-web", 200);
 
-        AssertColor(px, X(-350), Y(640), NIGHT, "header");
+        AssertColor(px, X(-350), Y(640), INK, "header");
         AssertColor(px, X(-362), Y(0), (255, 255, 255), "page");
         // The title heading in its brown ink, and many lines of dark body text below it.
-        int heading = px.Count(40, Y(460), 460, (int)(60 * Scale), p => ScreenshotPixels.Near(p, (112, 51, 20), 40));
+        int heading = px.Count(40, Y(460), 460, W(60), p => ScreenshotPixels.Near(p, (112, 51, 20), 40));
         Assert.True(heading > 300, "heading pixels: " + heading);
         int ink = px.Count(20, 40, 500, 600, p => p.r < 90 && p.g < 90 && p.b < 90);
         Assert.True(ink > 8000, "body text pixels: " + ink);
@@ -75,9 +84,9 @@ public sealed class StartPanelsWindowTests
     {
         ScreenshotPixels px = Sample("game-login", 500);
 
-        AssertColor(px, X(-180), Y(-200), GOLD, "login button");
-        AssertColor(px, X(-237), Y(-320), NIGHT, "empty tick box");
-        int link = px.Count(X(20), Y(-340), (int)(170 * Scale), (int)(40 * Scale), p => ScreenshotPixels.Near(p, LINK, 40));
+        AssertColor(px, X(-180), Y(-200), RED, "login button");
+        AssertColor(px, X(-237), Y(-320), CREAM, "empty tick box");
+        int link = Count(px, 20, -340, 170, 40, (140, 199, 255), 40);
         Assert.True(link > 60, "policy link pixels: " + link);
     }
 
@@ -86,12 +95,11 @@ public sealed class StartPanelsWindowTests
     {
         ScreenshotPixels px = Sample("game-settings", 500);
 
-        AssertColor(px, X(-280), Y(-250), CARD, "card");
-        int soundOn = px.Count(X(94), Y(100), 80, 30, p => ScreenshotPixels.Near(p, GOLD, 20));
-        int musicOff = px.Count(X(94), Y(-10), 80, 30, p => ScreenshotPixels.Near(p, MUTED, 20));
-        int musicGold = px.Count(X(94), Y(-10), 80, 30, p => ScreenshotPixels.Near(p, GOLD, 20));
-        Assert.True(soundOn > 500, "sound switch gold: " + soundOn);
-        Assert.True(musicOff > 500 && musicGold < 50, "music switch muted / gold: " + musicOff + " / " + musicGold);
+        AssertColor(px, X(-250), Y(-250), FRAME, "frame");
+        AssertColor(px, X(100), Y(150), TEAL, "sound switch, on");
+        AssertColor(px, X(200), Y(40), GREY, "music switch, off");
+        Assert.True(Count(px, 90, 135, 130, 30, GREY) < 20, "sound switch shows grey");
+        Assert.True(Count(px, 90, 25, 130, 30, TEAL) < 20, "music switch shows teal");
     }
 
     [WindowFact]
@@ -99,8 +107,10 @@ public sealed class StartPanelsWindowTests
     {
         ScreenshotPixels px = Sample("game-rate", 500);
 
-        int stars = px.Count(X(-220), Y(110), (int)(440 * Scale), (int)(50 * Scale), p => ScreenshotPixels.Near(p, GOLD, 20));
-        Assert.True(stars > 800, "star pixels: " + stars);
-        AssertColor(px, X(-150), Y(-206), GOLD, "chat-group button");
+        // Five stars of the kit's gold across the top of the frame.
+        int stars = Count(px, -220, 150, 440, 60, (242, 192, 64), 24);
+        Assert.True(stars > 400, "star pixels: " + stars);
+        for (int i = -2; i <= 2; i++) AssertColor(px, X(i * 88), Y(175), (242, 192, 64), "star " + i, 24);
+        AssertColor(px, X(-130), Y(-210), RED, "chat-group button");
     }
 }

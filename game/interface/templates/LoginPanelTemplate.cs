@@ -27,8 +27,8 @@ public static class LoginPanelTemplate
         LogoPanelTemplate.Title(root.Transform, new Vector2(0, 60), 0.9f);
 
         Vector2 centre = new(0.5f, 0.5f);
-        Button login = TemplateKit.MakeButton("BtnPlatformLogin", root.Transform, centre, new Vector2(460, 112), new Vector2(0, -200),
-            PanelColors.GOLD, LOGIN, 42, PanelColors.NIGHT);
+        Button login = TemplateKit.MakeButton("BtnPlatformLogin", root.Transform, centre, new Vector2(460, 120), new Vector2(0, -200),
+            LOGIN, 42);
 
         // The consent line: tick box, text and the policy link, centred as one row.
         SceneObject row = TemplateKit.Node("Consent", root.Transform, centre, new Vector2(520, 64), new Vector2(0, -320));
@@ -36,7 +36,7 @@ public static class LoginPanelTemplate
         TemplateKit.Label(TemplateKit.Node("Text", row.Transform, new Vector2(0f, 0.5f), new Vector2(210, 60), new Vector2(170, 0)),
             CONSENT, 28, PanelColors.PALE, TextAnchor.MiddleCenter);
         Button policy = TemplateKit.TextButton("BtnPrivacy", row.Transform, new Vector2(0f, 0.5f), new Vector2(200, 60), new Vector2(366, 0),
-            POLICY_LINK, 28, PanelColors.LINK);
+            POLICY_LINK, 28, PanelColors.NIGHT_LINK);
 
         LogoPanelTemplate.Notice(root.Transform);
         panel.SetWidgets(login, policy, consent);

@@ -5,7 +5,7 @@ using Engine.UI;
 
 namespace Pallwick.Game;
 
-/// <summary>The privacy notice of a first start: a card with the summary, the link to the full policy, and disagree / agree.</summary>
+/// <summary>The privacy notice of a first start: a frame with the summary, the link to the full policy, and disagree / agree.</summary>
 public static class PrivacyPanelTemplate
 {
     public const string PATH = "UI/Panels/LogoPanel/PrivacyPanel";
@@ -29,20 +29,16 @@ public static class PrivacyPanelTemplate
         // The notice covers everything started behind it until it is answered.
         TemplateKit.Cover(root.Transform, PanelColors.DIM);
 
-        Transform card = TemplateKit.Card("Card", root.Transform, new Vector2(660, 1000), new Vector2(0, 10)).Transform;
+        Transform frame = TemplateKit.Frame("Frame", root.Transform, new Vector2(670, 1000), new Vector2(0, -10), TITLE).Transform;
         Vector2 top = new(0.5f, 1f);
-        TemplateKit.Label(TemplateKit.Node("Title", card, top, new Vector2(560, 70), new Vector2(0, -70)), TITLE, 44, PanelColors.GOLD);
-        TemplateKit.Fill(TemplateKit.Node("Rule", card, top, new Vector2(300, 4), new Vector2(0, -118)), PanelColors.EDGE);
-        Text body = TemplateKit.Label(TemplateKit.Node("Body", card, top, new Vector2(570, 620), new Vector2(0, -450)), BODY, 29,
-            PanelColors.PALE, TextAnchor.UpperLeft);
+        Text body = TemplateKit.Label(TemplateKit.Node("Body", frame, top, new Vector2(560, 620), new Vector2(0, -420)), BODY, 29,
+            PanelColors.INK, TextAnchor.UpperLeft);
         body.LineSpacing = 1.3f;
 
         Vector2 bottom = new(0.5f, 0f);
-        Button policy = TemplateKit.TextButton("BtnPrivacy", card, bottom, new Vector2(420, 64), new Vector2(0, 190), POLICY_LINK, 30, PanelColors.LINK);
-        Button notAgree = TemplateKit.MakeButton("BtnNotAgree", card, bottom, new Vector2(250, 96), new Vector2(-140, 80), PanelColors.MUTED,
-            NOT_AGREE, 34, PanelColors.PALE);
-        Button agree = TemplateKit.MakeButton("BtnAgree", card, bottom, new Vector2(250, 96), new Vector2(140, 80), PanelColors.GOLD,
-            AGREE, 34, PanelColors.NIGHT);
+        Button policy = TemplateKit.TextButton("BtnPrivacy", frame, bottom, new Vector2(420, 64), new Vector2(0, 200), POLICY_LINK, 30, PanelColors.LINK);
+        Button notAgree = TemplateKit.MakeButton("BtnNotAgree", frame, bottom, new Vector2(250, 100), new Vector2(-140, 96), NOT_AGREE, 34, "btn_second");
+        Button agree = TemplateKit.MakeButton("BtnAgree", frame, bottom, new Vector2(250, 100), new Vector2(140, 96), AGREE, 34);
         panel.SetWidgets(policy, agree, notAgree);
     }
 }

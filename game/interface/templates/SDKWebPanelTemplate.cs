@@ -28,7 +28,7 @@ public static class SDKWebPanelTemplate
         RectTransform bodyRect = TemplateKit.Stretch(body);
         bodyRect.OffsetMax = new Vector2(0, -HEADER_HEIGHT);
         TemplateKit.Label(TemplateKit.Node("Hint", body.Transform, new Vector2(0.5f, 0.5f), new Vector2(600, 80), Vector2.Zero),
-            HINT, 32, PanelColors.MUTED);
+            HINT, 32, PanelColors.SOFT_INK);
 
         // The page's rectangle: the web view joins this object at each opening.
         SceneObject web = new("WebRect", body.Transform);
@@ -70,7 +70,7 @@ public static class SDKWebPanelTemplate
         bar.Direction = ScrollbarDirection.BottomToTop;
         SceneObject handle = new("Handle", barObj.Transform);
         TemplateKit.Stretch(handle);
-        TemplateKit.Rounded(handle, PanelColors.MUTED with { A = 0.7f }, raycast: true);
+        TemplateKit.Rounded(handle, PanelColors.SOFT_INK with { A = 0.7f }, raycast: true);
         bar.HandleRect = (RectTransform)handle.Transform;
         bar.TargetGraphic = handle.GetComponent<Image>();
 
@@ -78,16 +78,16 @@ public static class SDKWebPanelTemplate
         RectTransform headerRect = (RectTransform)header.Transform;
         headerRect.AnchorMin = new Vector2(0, 1);
         headerRect.AnchorMax = new Vector2(1, 1);
-        TemplateKit.Fill(header, PanelColors.NIGHT, raycast: true);
-        TemplateKit.Fill(TemplateKit.Node("Rule", header.Transform, new Vector2(0.5f, 0f), new Vector2(750, 4), new Vector2(0, 2)), PanelColors.EDGE);
+        TemplateKit.Fill(header, PanelColors.INK, raycast: true);
+        TemplateKit.Fill(TemplateKit.Node("Rule", header.Transform, new Vector2(0.5f, 0f), new Vector2(750, 4), new Vector2(0, 2)), PanelColors.GOLD);
         Text title = TemplateKit.Label(TemplateKit.Node("Title", header.Transform, new Vector2(0.5f, 0.5f), new Vector2(430, 52), new Vector2(-30, 0)),
-            DEFAULT_TITLE, 34, PanelColors.PALE);
+            DEFAULT_TITLE, 34, PanelColors.CREAM);
         title.HorizontalOverflow = Engine.Text.HorizontalWrapMode.Wrap;
         title.BestFit = true;
         title.MinSize = 22;
         title.MaxSize = 34;
-        Button close = TemplateKit.MakeButton("BtnCloseWeb", header.Transform, new Vector2(1f, 0.5f), new Vector2(120, 72), new Vector2(-82, 0),
-            PanelColors.GOLD, "关闭", 30, PanelColors.NIGHT);
+        Button close = TemplateKit.MakeButton("BtnCloseWeb", header.Transform, new Vector2(1f, 0.5f), new Vector2(128, 76), new Vector2(-84, 0),
+            "关闭", 30);
 
         view.SetWidgets(page, scroll, content, paper, bar, title);
         panel.SetWidgets(webRect, close);

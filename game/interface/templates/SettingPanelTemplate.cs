@@ -6,8 +6,8 @@ using Engine.UI;
 namespace Pallwick.Game;
 
 /// <summary>
-/// The settings card: sound and music switches, the privacy and resume buttons, the version line and the
-/// close button. The panel's animated element grows and fades the card in and out.
+/// The settings frame: sound and music switches, the privacy and resume buttons, the version line and the
+/// close button. The panel's animated element grows and fades the frame in and out.
 /// </summary>
 public static class SettingPanelTemplate
 {
@@ -36,35 +36,33 @@ public static class SettingPanelTemplate
         anim.HideDuration = 0.2f;
         SettingPanel panel = root.AddComponent<SettingPanel>();
 
-        Transform card = TemplateKit.Card("Card", root.Transform, new Vector2(620, 640), Vector2.Zero).Transform;
-        Vector2 top = new(0.5f, 1f);
-        TemplateKit.Label(TemplateKit.Node("Title", card, top, new Vector2(400, 70), new Vector2(0, -66)), TITLE, 46, PanelColors.GOLD);
-        TemplateKit.Fill(TemplateKit.Node("Rule", card, top, new Vector2(260, 4), new Vector2(0, -112)), PanelColors.EDGE);
-        Button close = TemplateKit.CloseButton(card);
+        Transform frame = TemplateKit.Frame("Frame", root.Transform, new Vector2(620, 640), Vector2.Zero, TITLE).Transform;
+        Button close = TemplateKit.CloseButton(frame);
         // Kept in the template, hidden by the panel: it has no action yet.
-        Button warn = TemplateKit.MakeButton("BtnWarn", card, new Vector2(0f, 1f), new Vector2(64, 64), new Vector2(52, -52),
-            PanelColors.EMBER, "!", 40, PanelColors.PALE);
+        SceneObject warnObj = TemplateKit.Node("BtnWarn", frame, new Vector2(0f, 1f), new Vector2(56, 56), new Vector2(60, -60));
+        Button warn = warnObj.AddComponent<Button>();
+        warn.TargetGraphic = TemplateKit.Fill(warnObj, Engine.Rendering.Color.White, TemplateKit.Kit("badge_red"), raycast: true);
+        TemplateKit.Label(TemplateKit.Node("Label", warnObj.Transform, new Vector2(0.5f, 0.5f), new Vector2(56, 56), Vector2.Zero), "!", 34,
+            PanelColors.CREAM);
 
-        Toggle sound = Row(card, "Sound", SOUND, -195);
-        Toggle music = Row(card, "Music", MUSIC, -305);
+        Toggle sound = Row(frame, "Sound", SOUND, -170);
+        Toggle music = Row(frame, "Music", MUSIC, -280);
 
         Vector2 bottom = new(0.5f, 0f);
-        Button privacy = TemplateKit.MakeButton("BtnPrivacy", card, bottom, new Vector2(250, 92), new Vector2(-140, 170), PanelColors.MUTED,
-            PRIVACY, 32, PanelColors.PALE);
-        Button resume = TemplateKit.MakeButton("BtnResume", card, bottom, new Vector2(250, 92), new Vector2(140, 170), PanelColors.MUTED,
-            RESUME, 32, PanelColors.PALE);
-        Text version = TemplateKit.Label(TemplateKit.Node("TxtVer", card, bottom, new Vector2(400, 50), new Vector2(0, 62)), "v", 26,
-            PanelColors.SOFT_TEXT);
+        Button privacy = TemplateKit.MakeButton("BtnPrivacy", frame, bottom, new Vector2(240, 96), new Vector2(-130, 180), PRIVACY, 32, "btn_second");
+        Button resume = TemplateKit.MakeButton("BtnResume", frame, bottom, new Vector2(240, 96), new Vector2(130, 180), RESUME, 32, "btn_second");
+        Text version = TemplateKit.Label(TemplateKit.Node("TxtVer", frame, bottom, new Vector2(400, 50), new Vector2(0, 78)), "v", 26,
+            PanelColors.SOFT_INK);
 
         panel.SetWidgets(version, sound, music, warn, privacy, close, resume);
     }
 
     private static Toggle Row(Transform card, string name, string title, float y)
     {
-        SceneObject row = TemplateKit.Node(name, card, new Vector2(0.5f, 1f), new Vector2(500, 90), new Vector2(0, y));
-        TemplateKit.Rounded(row, PanelColors.NIGHT with { A = 0.6f });
+        SceneObject row = TemplateKit.Node(name, card, new Vector2(0.5f, 1f), new Vector2(500, 96), new Vector2(0, y));
+        TemplateKit.KitImage(row, "panel_dark");
         TemplateKit.Label(TemplateKit.Node("Label", row.Transform, new Vector2(0f, 0.5f), new Vector2(200, 70), new Vector2(130, 0)),
-            title, 34, PanelColors.PALE, TextAnchor.MiddleLeft);
+            title, 34, PanelColors.CREAM, TextAnchor.MiddleLeft);
         return TemplateKit.Switch("Tog" + name, row.Transform, new Vector2(1f, 0.5f), new Vector2(-96, 0));
     }
 }

@@ -81,29 +81,41 @@ internal static class TemplateKit
         return image;
     }
 
-    /// <summary>A dark card with a gold edge; children go on the returned inner face.</summary>
-    public static Image Card(string name, Transform parent, Vector2 size, Vector2 position)
+    /// <summary>A sprite of the panel kit, or null (logged by the atlas) when the kit is missing.</summary>
+    public static Sprite? Kit(string name) => LookAtlases.Sprite(LookAtlases.PANEL, name);
+
+    /// <summary>A kit sprite on the object, sliced; white when the kit is missing, so the layout still reads.</summary>
+    public static Image KitImage(SceneObject obj, string sprite, bool raycast = false)
     {
-        SceneObject edge = Node(name, parent, new Vector2(0.5f, 0.5f), size, position);
-        Rounded(edge, PanelColors.EDGE, raycast: true);
-        var face = new SceneObject("Face", edge.Transform);
-        RectTransform rt = Stretch(face);
-        rt.OffsetMin = new Vector2(4f, 4f);
-        rt.OffsetMax = new Vector2(-4f, -4f);
-        return Rounded(face, PanelColors.CARD);
+        Image image = Fill(obj, Color.White, Kit(sprite), raycast);
+        image.Type = ImageType.Sliced;
+        return image;
     }
 
-    /// <summary>A rounded button with a centred label; the press darkens it.</summary>
-    public static Button MakeButton(string name, Transform parent, Vector2 anchor, Vector2 size, Vector2 position, Color fill,
-        string title, int fontSize, Color textColor)
+    /// <summary>The kit's cream frame with its red title plate across the top edge; children go on the frame.</summary>
+    public static Image Frame(string name, Transform parent, Vector2 size, Vector2 position, string title)
+    {
+        SceneObject obj = Node(name, parent, new Vector2(0.5f, 0.5f), size, position);
+        Image frame = KitImage(obj, "panel_frame", raycast: true);
+        float width = Math.Max(300f, title.Length * 42f + 130f);
+        SceneObject plate = Node("TitlePlate", obj.Transform, new Vector2(0.5f, 1f), new Vector2(width, 84f), new Vector2(0, -6f));
+        KitImage(plate, "panel_title");
+        SceneObject label = Node("Title", plate.Transform, new Vector2(0.5f, 0.5f), new Vector2(width - 40f, 70f), new Vector2(0, 2f));
+        Label(label, title, 36, PanelColors.CREAM);
+        return frame;
+    }
+
+    /// <summary>A kit button ("btn_normal", "btn_second" ...) with its label; the press darkens it.</summary>
+    public static Button MakeButton(string name, Transform parent, Vector2 anchor, Vector2 size, Vector2 position, string title,
+        int fontSize, string sprite = "btn_normal")
     {
         SceneObject obj = Node(name, parent, anchor, size, position);
-        Image image = Rounded(obj, fill, raycast: true);
+        Image image = KitImage(obj, sprite, raycast: true);
         Button button = obj.AddComponent<Button>();
         button.TargetGraphic = image;
-        var labelObj = new SceneObject("Label", obj.Transform);
-        Stretch(labelObj);
-        Label(labelObj, title, fontSize, textColor);
+        // The label sits a little high: the kit's buttons have their shadow along the bottom.
+        SceneObject labelObj = Node("Label", obj.Transform, new Vector2(0.5f, 0.5f), size - new Vector2(16f, 12f), new Vector2(0, 4f));
+        Label(labelObj, title, fontSize, sprite == "btn_disabled" ? PanelColors.GREY_TEXT : PanelColors.CREAM);
         return button;
     }
 
@@ -119,54 +131,51 @@ internal static class TemplateKit
         return button;
     }
 
-    /// <summary>The round close button of a card's top-right corner.</summary>
-    public static Button CloseButton(Transform card)
+    /// <summary>The kit's round close button on a frame's top-right corner.</summary>
+    public static Button CloseButton(Transform frame)
     {
-        SceneObject obj = Node("BtnClose", card, Vector2.One, new Vector2(76f, 76f), new Vector2(-20f, -20f));
-        Image image = Fill(obj, PanelColors.GOLD, Disc, raycast: true);
+        SceneObject obj = Node("BtnClose", frame, Vector2.One, new Vector2(80f, 80f), new Vector2(-14f, -14f));
+        Image image = Fill(obj, Color.White, Kit("btn_close"), raycast: true);
         Button button = obj.AddComponent<Button>();
         button.TargetGraphic = image;
-        var x = new SceneObject("Label", obj.Transform);
-        Stretch(x);
-        Label(x, "×", 48, PanelColors.CARD);
         return button;
     }
 
-    /// <summary>A square tick box; the tick shows while it is on.</summary>
+    /// <summary>A square tick box in ink on cream; the red tick shows while it is on.</summary>
     public static Toggle TickBox(string name, Transform parent, Vector2 anchor, float size, Vector2 position)
     {
         SceneObject obj = Node(name, parent, anchor, new Vector2(size, size), position);
-        Image box = Fill(obj, PanelColors.EDGE, raycast: true);
+        Image box = Fill(obj, PanelColors.GOLD, raycast: true);
         Toggle toggle = obj.AddComponent<Toggle>();
         toggle.TargetGraphic = box;
         var face = new SceneObject("Face", obj.Transform);
         RectTransform rt = Stretch(face);
         rt.OffsetMin = new Vector2(3f, 3f);
         rt.OffsetMax = new Vector2(-3f, -3f);
-        Fill(face, PanelColors.NIGHT);
+        Fill(face, PanelColors.CREAM);
         var tick = new SceneObject("Tick", obj.Transform);
         Stretch(tick);
-        Text mark = Label(tick, "✓", (int)(size * 0.85f), PanelColors.GOLD);
+        Text mark = Label(tick, "✓", (int)(size * 0.85f), PanelColors.RED);
         toggle.Graphic = mark;
         toggle.SetIsOnWithoutNotify(false);
         mark.Enabled = false;
         return toggle;
     }
 
-    /// <summary>An on/off switch: a pill track with a sliding knob and its state written on the track.</summary>
+    /// <summary>An on/off switch: a kit track (teal on, grey off) with a sliding knob and its state written on it.</summary>
     public static Toggle Switch(string name, Transform parent, Vector2 anchor, Vector2 position)
     {
-        var size = new Vector2(132f, 60f);
+        var size = new Vector2(136f, 64f);
         SceneObject obj = Node(name, parent, anchor, size, position);
-        Image track = Rounded(obj, PanelColors.MUTED, raycast: true);
+        Image track = KitImage(obj, "btn_second", raycast: true);
         Toggle toggle = obj.AddComponent<Toggle>();
         toggle.TargetGraphic = track;
-        SceneObject label = Node("State", obj.Transform, new Vector2(0.5f, 0.5f), new Vector2(60f, 56f), Vector2.Zero);
-        Text state = Label(label, SwitchLook.ON_TEXT, 26, PanelColors.CARD);
-        SceneObject knob = Node("Knob", obj.Transform, new Vector2(0.5f, 0.5f), new Vector2(52f, 52f), Vector2.Zero);
-        Fill(knob, PanelColors.PALE, Disc);
-        float travel = (size.X - 52f) / 2f - 4f;
-        obj.AddComponent<SwitchLook>().SetWidgets(toggle, track, (RectTransform)knob.Transform, state, PanelColors.GOLD, PanelColors.MUTED, travel);
+        SceneObject label = Node("State", obj.Transform, new Vector2(0.5f, 0.5f), new Vector2(60f, 56f), new Vector2(0, 3f));
+        Text state = Label(label, SwitchLook.ON_TEXT, 26, PanelColors.CREAM);
+        SceneObject knob = Node("Knob", obj.Transform, new Vector2(0.5f, 0.5f), new Vector2(48f, 48f), new Vector2(0, 3f));
+        Fill(knob, PanelColors.CREAM, Disc);
+        float travel = (size.X - 48f) / 2f - 8f;
+        obj.AddComponent<SwitchLook>().SetWidgets(toggle, track, (RectTransform)knob.Transform, state, Kit("btn_second"), Kit("btn_disabled"), travel);
         return toggle;
     }
 

@@ -5,26 +5,26 @@ using Engine.UI;
 
 namespace Pallwick.Game;
 
-/// <summary>The look of an on/off switch: the knob slides to the lit side and the track takes the state's colour.</summary>
+/// <summary>The look of an on/off switch: the knob slides to the lit side and the track takes the state's sprite.</summary>
 public sealed class SwitchLook : Behaviour
 {
     private Toggle? m_Toggle;
     private Image? m_Track;
     private RectTransform? m_Knob;
     private Text? m_Label;
-    private Color m_OnColor;
-    private Color m_OffColor;
+    private Sprite? m_OnSprite;
+    private Sprite? m_OffSprite;
     private float m_Travel;
     private Action<bool>? m_OnChanged;
 
-    internal void SetWidgets(Toggle toggle, Image track, RectTransform knob, Text label, Color on, Color off, float travel)
+    internal void SetWidgets(Toggle toggle, Image track, RectTransform knob, Text label, Sprite? on, Sprite? off, float travel)
     {
         m_Toggle = toggle;
         m_Track = track;
         m_Knob = knob;
         m_Label = label;
-        m_OnColor = on;
-        m_OffColor = off;
+        m_OnSprite = on;
+        m_OffSprite = off;
         m_Travel = travel;
     }
 
@@ -44,12 +44,13 @@ public sealed class SwitchLook : Behaviour
 
     private void Apply(bool on)
     {
-        if (m_Track != null) m_Track.Color = on ? m_OnColor : m_OffColor;
-        if (m_Knob != null) m_Knob.AnchoredPosition = new Vector2(on ? m_Travel : -m_Travel, 0f);
+        if (m_Track != null) m_Track.Sprite = on ? m_OnSprite : m_OffSprite;
+        if (m_Knob != null) m_Knob.AnchoredPosition = new Vector2(on ? m_Travel : -m_Travel, m_Knob.AnchoredPosition.Y);
         if (m_Label != null)
         {
             m_Label.Value = on ? ON_TEXT : OFF_TEXT;
-            m_Label.RectTransform.AnchoredPosition = new Vector2(on ? -m_Travel * 0.9f : m_Travel * 0.9f, 0f);
+            RectTransform rt = m_Label.RectTransform;
+            rt.AnchoredPosition = new Vector2(on ? -m_Travel * 0.8f : m_Travel * 0.8f, rt.AnchoredPosition.Y);
         }
     }
 }

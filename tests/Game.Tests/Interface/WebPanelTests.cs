@@ -82,7 +82,9 @@ public sealed class WebPanelTests : StartPanelTestBase
         StartAndReachHome();
         SDKWebPanel web = OpenWeb(url);
 
-        Assert.Equal(loads, web.webView != null);
+        // A configured address starts loading (the view goes again if its host cannot be found).
+        Assert.Equal(loads, Infos.Contains("[VimoWebPresenter]  OnPageStarted " + url));
+        if (!loads) Assert.Null(web.webView);
         if (!loads) Assert.Contains("SDKWebPanel: refused an outside address that the application configuration does not name", TextsOf(Engine.Logging.LogKind.Warning));
         UIMgr.S.ClosePanelAsUIID(SDKUI.SDKWebPanel);
         Host.RunFrames(2);
