@@ -150,6 +150,7 @@ public sealed class SDKWebPanel : AbstractPanel
     private void OnPageErrorReceived(WebView view, int errorCode, string errorMessage)
     {
         if (m_Log) Log.i(LOG_PREFIX + "OnPageErrorReceived ：" + string.Format("errorCode:{0},errorMessage{1}", errorCode, errorMessage));
+        if (errorCode == WebView.ErrorFile) Log.e("SDKWebPanel: a page of the installed package is missing or unreadable");
         if (errorCode == WebView.ErrorHostLookup) CloseWeb();
     }
 

@@ -79,7 +79,8 @@ public sealed class WebPageView : Behaviour
     private void Refresh()
     {
         WebView? view = m_View != null && m_View.IsAlive ? m_View : null;
-        bool showing = view != null && view.IsShowing;
+        // A page that failed leaves the panel's own note in sight.
+        bool showing = view != null && view.IsShowing && (view.Page != null || view.IsLoading);
         if (m_Page != null && m_Page.ActiveSelf != showing) m_Page.SetActive(showing);
         WebPage? page = view?.Page;
         if (page == m_Shown) return;

@@ -73,6 +73,22 @@ public sealed class WebPanelTests : StartPanelTestBase
     }
 
     [Theory]
+    [InlineData("local_www/Missing.html")]
+    [InlineData("../../../../../../etc/hostname")]
+    public void A_page_missing_from_the_package_or_outside_it_is_logged_and_leaves_the_note_in_sight(string path)
+    {
+        Agreed();
+        StartAndReachHome();
+        SDKWebPanel web = OpenWeb(path, true);
+        Host.RunFrames(2);
+
+        Assert.Contains("SDKWebPanel: a page of the installed package is missing or unreadable", Errors);
+        Assert.False(web.webRectTransform!.SceneObject.GetComponent<WebPageView>()!.isPageVisible);
+        Assert.True(Part<Text>(web, "Hint").IsActiveAndEnabled);
+        Assert.Null(web.webView!.Page);
+    }
+
+    [Theory]
     [InlineData("https://elsewhere.example/page", false)]
     [InlineData("http://pallwick.example/privacy.html", false)]
     [InlineData("https://pallwick.example/privacy.html", true)]
