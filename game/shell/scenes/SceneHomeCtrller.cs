@@ -4,12 +4,14 @@ using Engine.Scenes;
 namespace Pallwick.Game;
 
 /// <summary>
-/// The home scene's controller: registers with the home logic when the scene is built and opens the home
-/// panel, or the login panel while the player is not logged in. The figures and the fitted camera of the
-/// home scene join it with the home and camera code.
+/// The home scene's controller: registers with the home logic when the scene is built, fits the camera,
+/// sets up the disciples' figures and opens the home panel, or the login panel while the player is not
+/// logged in.
 /// </summary>
 public sealed class SceneHomeCtrller : Behaviour, ISceneCtrller
 {
+    public HomeCtrl? m_HomeCtrl;
+
     private readonly List<IGameModule> m_LstModules = new();
 
     public List<IGameModule> modules => m_LstModules;
@@ -17,6 +19,10 @@ public sealed class SceneHomeCtrller : Behaviour, ISceneCtrller
     protected override void OnCreate()
     {
         SceneLogicMgr.S.RegisterSceneCtrller(this, SceneEnum.Home);
+        GameCamProMgr cam = GameCamProMgr.S;
+        cam.AdjustCamSize();
+        cam.ResetCamPos();
+        HomeMgr.S.SetCtrl(m_HomeCtrl);
         if (AccountMgr.S.isLogin) UIMgr.S.OpenPanel(UIID.HomePanel, null, EventSystem.emptyParam);
         else UIMgr.S.OpenPanel(UIID.LoginPanel, null, EventSystem.emptyParam);
     }

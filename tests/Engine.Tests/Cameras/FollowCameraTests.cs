@@ -90,4 +90,21 @@ public class FollowCameraTests : HostTestBase
         Assert.False(shake.IsShaking);
         Assert.Equal(rest, CameraAt);
     }
+
+    [Fact]
+    public void WithoutATargetTheCameraStaysWhereItsTransformIsPutEvenWhileShaking()
+    {
+        m_follow.Follow = null;
+        var shake = m_camera.AddComponent<CameraShake>();
+        Host.RunFrames(1);
+        m_camera.Transform.LocalPosition = new Vector3(1f, 2f, -10f);
+        Host.RunFrames(2);
+        Assert.Equal(new Vector3(1f, 2f, -10f), CameraAt);
+
+        shake.Shake(0.5f, 0.3f);
+        Host.RunFrames(5);
+        Assert.InRange(Vector3.Distance(new Vector3(1f, 2f, -10f), CameraAt), 0.0001f, 0.5f);
+        Host.RunFrames(30);
+        Assert.True(Vector3.Distance(new Vector3(1f, 2f, -10f), CameraAt) < 1e-4f, CameraAt.ToString());
+    }
 }

@@ -1,0 +1,93 @@
+using System.Numerics;
+using Drussel;
+using Engine.Animation;
+using Engine.Assets;
+using Game.Tests.Shell;
+using Pallwick.Game;
+
+namespace Game.Tests.Home;
+
+public sealed class HomeSceneTests : StartTestBase
+{
+    private const string FIGURE = """
+    { "atlas": "figures", "pixelsPerUnit": 100, "defaultSkin": "tou_1",
+      "parts": [ { "name": "body", "sprite": "body", "pivotY": 0, "order": 1 },
+                 { "name": "head", "parent": "body", "sprite": "head", "y": 40, "order": 2 } ],
+      "skins": { "tou_1": { "head": "tou_1_head" }, "tou_3": { "head": "tou_3_head" } },
+      "animations": { "idle": { "duration": 1, "motions": [ { "part": "body", "type": "bob", "amount": 3 } ] },
+                      "run": { "duration": 0.5, "motions": [ { "part": "body", "type": "sway", "amount": 8 } ] } } }
+    """;
+
+    /// <summary>A saved roster of three living disciples (one without figure data) and one lost.</summary>
+    private void SaveRoster()
+    {
+        PlayerInfoMgr.Load();
+        RoleSaveDatas roster = PlayerInfoMgr.data!.roleDatas!;
+        roster.AddNewRole(new RoleTraitsData { body = "good_2" })!.ForceBattle();
+        roster.BattleFinish(false, false);
+        roster.AddNewRole(new RoleTraitsData { body = "good_2", head = "tou_3" });
+        roster.AddNewRole(new RoleTraitsData { body = "good_2", head = "tou_1" });
+        roster.AddNewRole(new RoleTraitsData { body = "good_9" });
+        PlayerInfoMgr.Save(true);
+        Restart();
+        Resources.RegisterAsset("Figures/good_2_SkeletonData", () => SkeletonDataAsset.Parse(FIGURE, "good_2_SkeletonData")!);
+    }
+
+    private static HomeCtrl HomeCtrlNow => SceneObjectFind<HomeCtrl>();
+
+    private static T SceneObjectFind<T>() where T : class => Engine.Scenes.SceneObject.FindFirstOfType<T>()!;
+
+    [Fact]
+    public void Each_living_disciple_stands_idle_near_the_centre_dressed_in_its_body_and_head()
+    {
+        SaveRoster();
+        StartAndReachHome();
+        Host.RunFrames(10);
+
+        HomeCtrl home = HomeCtrlNow;
+        Assert.Same(home, HomeMgr.S.ctrl);
+        var roles = new List<HomeRoleBase>();
+        for (int i = 0; i < home.Transform.ChildCount; i++)
+            roles.Add(home.Transform.GetChild(i).SceneObject.GetComponent<HomeRoleBase>()!);
+        Assert.Equal(3, roles.Count);
+        foreach (HomeRoleBase r in roles)
+        {
+            Vector3 p = r.Transform.LocalPosition;
+            Assert.InRange(p.X, -2f, 2f);
+            Assert.InRange(p.Y, -2f, 2f);
+            Assert.Equal((0f, Vector3.One), (p.Z, r.Transform.LocalScale));
+            Assert.Equal(HomeRoleBase.SORTING_ORDER, r.figure!.SortingOrder);
+            Animator anim = r.SceneObject.GetComponent<Animator>()!;
+            Assert.Equal(0f, anim.GetFloat("Speed"));
+        }
+        Assert.Equal("tou_3", roles[0].figure!.Skeleton!.Skin!.Name);
+        Assert.Equal("tou_1", roles[1].figure!.Skeleton!.Skin!.Name);
+        Assert.Equal(PlayerAnimators.IDLE, roles[1].SceneObject.GetComponent<Animator>()!.CurrentStateName);
+        // A look the art does not have: logged, nothing drawn, the others are built as usual.
+        Assert.False(roles[2].figure!.IsValid);
+        Assert.Contains(TextsOf(Engine.Logging.LogKind.Error), t => t.Contains("good_9_SkeletonData", StringComparison.Ordinal));
+
+        AudioMgr audio = AudioMgr.S;
+        int music = audio.GetBGID();
+        Assert.Equal(GameplayMgr.HOME_BGM, audio.GetUnit(music)!.audioName);
+
+        // Leaving and coming back: the loader goes back to its pool, new figures, the music not restarted.
+        Host.RunSeconds(2.1f);
+        int loaders = ResLoader.activeResLoaderCount;
+        SceneLogicMgr.S.ChangeScene(SceneEnum.Home, false, EventSystem.emptyParam);
+        Assert.True(Host.RunUntil(() => CountOf("Enter Scene:Home") == 2, 2000));
+        Assert.NotSame(home, HomeCtrlNow);
+        Assert.False(home.IsAlive);
+        Assert.Equal(loaders, ResLoader.activeResLoaderCount);
+        Assert.Equal(3, HomeCtrlNow.Transform.ChildCount);
+        Assert.Equal(music, audio.GetBGID());
+    }
+
+    [Fact]
+    public void An_empty_roster_gives_no_figures_and_still_plays_the_music()
+    {
+        StartAndReachHome();
+        Assert.Equal(0, HomeCtrlNow.Transform.ChildCount);
+        Assert.Equal(GameplayMgr.HOME_BGM, AudioMgr.S.GetUnit(AudioMgr.S.GetBGID())!.audioName);
+    }
+}
