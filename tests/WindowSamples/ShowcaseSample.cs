@@ -293,7 +293,7 @@ public static class ShowcaseSample
     """;
 
     /// <summary>The figure's atlas (a 64 x 48 texture), its description and the chime, as code assets.</summary>
-    private static void RegisterArt()
+    internal static void RegisterArt()
     {
         Resources.RegisterAsset("showcase_figure_tex", () => FigureTexture());
         Resources.RegisterAsset(AtlasName + SpriteAtlas.IndexSuffix, () => new TextAsset(AtlasName + SpriteAtlas.IndexSuffix, Encoding.UTF8.GetBytes("""

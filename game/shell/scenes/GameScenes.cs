@@ -47,7 +47,7 @@ public static class GameScenes
     }
 
     /// <summary>The game camera: a scene camera that draws everything but the interface, driven by a follow camera.</summary>
-    internal static GameCamProMgr AddCamera(Color background)
+    public static GameCamProMgr AddCamera(Color background)
     {
         var obj = new SceneObject("GameCamera");
         obj.Tag = Camera.MainCameraTag;
