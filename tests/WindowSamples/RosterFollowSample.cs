@@ -93,26 +93,6 @@ public static class RosterFollowSample
         return new Sprite("roster_checker", tex, new Rect(0, 0, 16, 16));
     }
 
-    // The showcase's art under the disciples' animation names.
-    private const string TestFigureJson = """
-    { "atlas": "showcase_figure", "pixelsPerUnit": 50, "defaultSkin": "blue",
-      "parts": [
-        { "name": "shadow", "sprite": "shadow", "order": 0 },
-        { "name": "hip", "y": 20 },
-        { "name": "leg_back", "parent": "hip", "sprite": "leg", "x": 4, "y": 2, "pivotY": 1, "order": 1, "color": "#A0A0B0" },
-        { "name": "body", "parent": "hip", "sprite": "body", "pivotY": 0, "order": 2 },
-        { "name": "leg_front", "parent": "hip", "sprite": "leg", "x": -4, "y": 2, "pivotY": 1, "order": 3 },
-        { "name": "head", "parent": "body", "sprite": "head", "y": 30, "pivotY": 0.1, "order": 4 },
-        { "name": "arm", "parent": "body", "sprite": "arm", "x": -1, "y": 27, "pivotY": 0.9, "order": 5 }
-      ],
-      "skins": { "blue": { } },
-      "animations": {
-        "run": { "duration": 0.5, "motions": [
-          { "part": "hip", "type": "bob", "amount": 1.5, "cycles": 2 },
-          { "part": "leg_front", "type": "sway", "amount": 30 },
-          { "part": "leg_back", "type": "sway", "amount": 30, "phase": 0.5 },
-          { "part": "arm", "type": "sway", "amount": 24, "phase": 0.5 } ] },
-        "idle": { "duration": 1.6, "motions": [ { "part": "body", "type": "squash", "amount": 0.03 } ] }
-      } }
-    """;
+    // The showcase's art, walking under the disciples' name for it.
+    private static readonly string TestFigureJson = ShowcaseSample.FigureJson.Replace("\"walk\"", "\"" + PlayerAnimators.RUN + "\"", StringComparison.Ordinal);
 }

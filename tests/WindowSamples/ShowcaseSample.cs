@@ -266,7 +266,7 @@ public static class ShowcaseSample
 
     // ----- test art -----
 
-    private const string FigureJson = """
+    internal const string FigureJson = """
     { "atlas": "showcase_figure", "pixelsPerUnit": 50, "defaultSkin": "blue",
       "parts": [
         { "name": "shadow", "sprite": "shadow", "order": 0 },
