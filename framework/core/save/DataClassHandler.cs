@@ -20,7 +20,16 @@ public class DataClassHandler<T> where T : IDataClass, new()
     private static int m_AutoSaveTimer;
     private static string? m_FileNameKey;
     private static string? m_PersistentDataPath4Recorder;
-    private static bool s_ResetRegistered;
+    private static readonly StaticReset s_Reset = new(static () =>
+    {
+        m_Data = null;
+        m_FileName = null;
+        m_AutoSave = false;
+        m_AutoSaveTimer = 0;
+        m_FileNameKey = null;
+        m_PersistentDataPath4Recorder = null;
+        ENCRY = true;
+    });
 
     public static T? data => m_Data;
 
@@ -38,7 +47,7 @@ public class DataClassHandler<T> where T : IDataClass, new()
 
     public static void Load()
     {
-        EnsureResetRegistered();
+        s_Reset.Ensure();
         if (m_Data != null) return;
         string path = dataFilePath;
         SaveReadStatus status = SerializeHelper.ReadFile(path, ENCRY, out T? loaded);
@@ -66,7 +75,7 @@ public class DataClassHandler<T> where T : IDataClass, new()
 
     public void ResetAsNew()
     {
-        EnsureResetRegistered();
+        s_Reset.Ensure();
         m_Data = CreateFresh();
         m_Data.OnDataLoadFinish();
     }
@@ -84,7 +93,7 @@ public class DataClassHandler<T> where T : IDataClass, new()
     {
         get
         {
-            EnsureResetRegistered();
+            s_Reset.Ensure();
             if (m_FileName == null)
             {
                 string name = FileNameOf(typeof(T));
@@ -99,7 +108,7 @@ public class DataClassHandler<T> where T : IDataClass, new()
     {
         get
         {
-            EnsureResetRegistered();
+            s_Reset.Ensure();
             if (m_PersistentDataPath4Recorder == null)
             {
                 string folder = FilePath.persistentDataPath + "cache/";
@@ -159,21 +168,4 @@ public class DataClassHandler<T> where T : IDataClass, new()
     private void OnQuit(int key, object[] args) => Save();
 
     private void OnAutoSaveTimer(int count) => Save();
-
-    private static void EnsureResetRegistered()
-    {
-        if (s_ResetRegistered) return;
-        s_ResetRegistered = true;
-        FrameworkRuntime.RegisterReset(static () =>
-        {
-            m_Data = null;
-            m_FileName = null;
-            m_AutoSave = false;
-            m_AutoSaveTimer = 0;
-            m_FileNameKey = null;
-            m_PersistentDataPath4Recorder = null;
-            ENCRY = true;
-            s_ResetRegistered = false;
-        });
-    }
 }

@@ -1,5 +1,6 @@
 using Engine.App;
 using Engine.Assets;
+using Engine.Input;
 using Engine.Logging;
 using Engine.Scenes;
 using Engine.Storage;
@@ -25,7 +26,7 @@ public static class EngineRuntime
         AssetDecoders.Reset();
         SettingsStore.Reset();
         Time.Reset();
-        Input.Input.Reset();
+        InputState.Reset();
         Application.Reset();
         Screen.Reset();
         PlatformLog.Reset();

@@ -44,7 +44,7 @@ public sealed class HeadlessHost : IDisposable
         if (Application.HasQuit) return;
         if (m_script.Count > 0) m_script.Dequeue()(m_input);
         ApplyKeys();
-        Input.Input.BeginFrame(m_input);
+        InputState.BeginFrame(m_input);
         m_input.ScrollDelta = 0f;
         m_input.TypedChars.Clear();
         EngineRuntime.RunFrame(FrameDelta, Renderer);

@@ -1,5 +1,4 @@
 using Engine.App;
-using Engine.Hosting;
 using Engine.Logging;
 using Engine.Timing;
 
