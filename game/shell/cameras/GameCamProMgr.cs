@@ -12,40 +12,16 @@ namespace Pallwick.Game;
 /// The game camera of the home and battle scenes: a scene camera driven by a follow camera, optionally
 /// with pixel-perfect sizing. Scene controllers fit it to the screen; the battle character makes it follow.
 /// </summary>
-public sealed class GameCamProMgr : TMonoSingleton<GameCamProMgr>
+public sealed class GameCamProMgr : AbstractGameCam<GameCamProMgr>
 {
-    /// <summary>Height over width of the reference screen; taller screens get a larger view.</summary>
-    public const float REFERENCE_RATIO = 1.778f;
-
     /// <summary>Screen width in pixels at which the pixel-perfect camera keeps its authored pixels per unit.</summary>
     public const int REFERENCE_WIDTH = 750;
 
-    public Camera? m_Cam;
     public PixelPerfectCamera? m_PPCam;
     public FollowCamera? m_VirCam;
     private Transform? m_TrsCamTarget;
-    private Vector3 m_OriginPos;
-    private Vector3 m_OriginRotate;
     private int m_BasePPU;
     private float m_BaseSize;
-    public float m_ScreenHeight;
-    public float m_ScreenWidth;
-    public float m_HeightRatio = 1f;
-    public float m_WidthRatio = 1f;
-    public Vector3 m_TopDistance = new(0f, 0.687f, 0f);
-    public Vector3 m_BottomDistance = new(0f, 1.38f, 0f);
-
-    public Camera? gameplayCamera => m_Cam;
-
-    public Vector3 camPosition
-    {
-        get => Transform.Position;
-        set => Transform.Position = value;
-    }
-
-    public float ScreenHeight => m_ScreenHeight;
-
-    public float ScreenWidth => m_ScreenWidth;
 
     public Transform? target => m_TrsCamTarget;
 
@@ -56,8 +32,7 @@ public sealed class GameCamProMgr : TMonoSingleton<GameCamProMgr>
 
     public override void OnSingletonInit()
     {
-        m_OriginPos = Transform.Position;
-        m_OriginRotate = Transform.EulerAngles;
+        RecordOrigin();
         m_BaseSize = m_VirCam != null ? m_VirCam.LensOrthographicSize : 0f;
         if (m_PPCam != null) m_BasePPU = m_PPCam.AssetsPixelsPerUnit;
         Log.i("InitCameraMgr");
@@ -72,16 +47,8 @@ public sealed class GameCamProMgr : TMonoSingleton<GameCamProMgr>
             return;
         }
         if (m_Cam == null || m_VirCam == null) return;
-        float r = (float)Screen.Height / Screen.Width;
-        if (m_Cam.Orthographic)
-        {
-            m_VirCam.LensOrthographicSize = r > REFERENCE_RATIO ? m_BaseSize * r / REFERENCE_RATIO : m_BaseSize;
-        }
-        else
-        {
-            Vector3 p = Transform.LocalPosition;
-            Transform.LocalPosition = new Vector3(p.X, p.Y, p.Z * r / REFERENCE_RATIO);
-        }
+        if (m_Cam.Orthographic) m_VirCam.LensOrthographicSize = CameraFit.OrthographicSize(m_BaseSize);
+        else CameraFit.ScaleDepth(Transform);
     }
 
     public void ResetCamPos()
@@ -111,22 +78,6 @@ public sealed class GameCamProMgr : TMonoSingleton<GameCamProMgr>
         if (m_VirCam == null) return;
         m_VirCam.DeadZoneWidth = x;
         m_VirCam.DeadZoneHeight = y;
-    }
-
-    /// <summary>The world rectangle the scene camera shows.</summary>
-    public Rect GetScreenRect()
-    {
-        if (m_Cam == null) return default;
-        float h = 2f * m_Cam.OrthographicSize;
-        float w = h * m_Cam.Aspect;
-        Vector3 p = m_Cam.Transform.Position;
-        return new Rect(p.X - w / 2f, p.Y - h / 2f, w, h);
-    }
-
-    public void ResetCam()
-    {
-        Transform.Position = m_OriginPos;
-        Transform.EulerAngles = m_OriginRotate;
     }
 
     public void SetFollowState(bool state)
