@@ -11,6 +11,12 @@ public sealed class RoleMgr : TMonoSingleton<RoleMgr>
 {
     public const float GRANT_PERIOD = 30f;
 
+    /// <summary>Stamina a normal run costs, and the least a normal entry needs.</summary>
+    public const double BATTLE_COST = 30.0;
+
+    /// <summary>Stamina after a forced entry; it marks the run as forced.</summary>
+    public const double FORCED_STRENGTH = -1.0;
+
     private float m_Timer;
 
     public void Init()

@@ -9,12 +9,7 @@ namespace Pallwick.Game;
 /// </summary>
 public sealed class RoleSaveData : DataDirtyHandler
 {
-    /// <summary>Stamina a normal run costs, and the least a normal entry needs.</summary>
-    public const double BATTLE_COST = 30.0;
-
-    /// <summary>Stamina after a forced entry; it marks the run as forced.</summary>
-    public const double FORCED_STRENGTH = -1.0;
-
+    // Every public field, static or not, is written to the save: the stamina constants live with RoleMgr.
     public EInt id;
     public string familyName = string.Empty;
     public string? name;
@@ -176,8 +171,8 @@ public sealed class RoleSaveData : DataDirtyHandler
     /// <summary>Normal entry: costs 30 stamina and needs at least that; the callers mark the save.</summary>
     public bool Battle()
     {
-        if (!(strength >= BATTLE_COST)) return false;
-        strength -= BATTLE_COST;
+        if (!(strength >= RoleMgr.BATTLE_COST)) return false;
+        strength -= RoleMgr.BATTLE_COST;
         isBattle = true;
         return true;
     }
@@ -185,7 +180,7 @@ public sealed class RoleSaveData : DataDirtyHandler
     /// <summary>Forced entry with too little stamina; dying there without passing loses the disciple.</summary>
     public void ForceBattle()
     {
-        strength = FORCED_STRENGTH;
+        strength = RoleMgr.FORCED_STRENGTH;
         isBattle = true;
         SetDataDirty();
     }

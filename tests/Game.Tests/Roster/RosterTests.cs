@@ -210,6 +210,25 @@ public sealed class RosterTests : GameTestBase
     }
 
     [Fact]
+    public void The_save_holds_exactly_the_records_fields_with_guarded_numbers_never_in_clear()
+    {
+        GameData data = Fresh();
+        data.roleDatas!.AddNewRole(Config())!.UpdateKillInfo(new Dictionary<int, long> { [1] = 2 });
+        using var doc = System.Text.Json.JsonDocument.Parse(SerializeHelper.ToJson(data));
+        System.Text.Json.JsonElement root = doc.RootElement;
+
+        Assert.Equal(new[] { "notNewbie", "lastPlayTimeString", "vibrateFlag", "currentPlayerLevel", "strCoins", "openTreasureCount", "chooseLevel", "roleDatas" },
+            root.EnumerateObject().Select(p => p.Name));
+        System.Text.Json.JsonElement roster = root.GetProperty("roleDatas");
+        Assert.Equal(new[] { "saveDatas", "deadDatas", "index", "chooseRoleId", "maxRoleCount", "createCount" }, roster.EnumerateObject().Select(p => p.Name));
+        System.Text.Json.JsonElement role = roster.GetProperty("saveDatas")[0];
+        Assert.Equal(25, role.EnumerateObject().Count());
+        Assert.Equal(new[] { "m_d", "m_c" }, role.GetProperty("maxStrength").EnumerateObject().Select(p => p.Name));
+        Assert.Equal(100.0, role.GetProperty("strength").GetDouble());
+        Assert.Equal("2", role.GetProperty("lstStrKillEnemyCount")[0].GetString());
+    }
+
+    [Fact]
     public void The_last_play_time_only_moves_forward()
     {
         GameData data = Fresh();
