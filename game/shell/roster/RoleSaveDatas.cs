@@ -38,8 +38,13 @@ public sealed class RoleSaveDatas : DataDirtyHandler
     }
 
     /// <summary>Adds a disciple made from a creation record; refused (logged) when the roster is full.</summary>
-    public RoleSaveData? AddNewRole(RoleTraitsData config)
+    public RoleSaveData? AddNewRole(RoleTraitsData? config)
     {
+        if (config == null)
+        {
+            Log.e("AddNewRole without a creation record");
+            return null;
+        }
         saveDatas ??= new List<RoleSaveData>();
         if (saveDatas.Count >= maxRoleCount)
         {
