@@ -2,6 +2,8 @@ using System.Numerics;
 using Drussel;
 using Engine.Animation;
 using Engine.Assets;
+using Engine.Input;
+using Engine.Rendering;
 using Game.Tests.Shell;
 using Pallwick.Game;
 
@@ -89,5 +91,21 @@ public sealed class HomeSceneTests : StartTestBase
         StartAndReachHome();
         Assert.Equal(0, HomeCtrlNow.Transform.ChildCount);
         Assert.Equal(GameplayMgr.HOME_BGM, AudioMgr.S.GetUnit(AudioMgr.S.GetBGID())!.audioName);
+    }
+
+    [Fact]
+    public void The_battle_scene_fits_its_own_camera_and_hands_it_to_the_touch_input()
+    {
+        StartAndReachHome();
+        Camera homeCam = GameCamProMgr.S.gameplayCamera!;
+        Host.RunSeconds(2.1f);
+
+        GameCoreTools.StartNormalBattle();
+        Assert.True(RunUntilLine("Enter Scene:Battle", 2000));
+
+        GameCamProMgr cam = GameCamProMgr.S;
+        Assert.NotSame(homeCam, cam.gameplayCamera);
+        Assert.Same(cam.gameplayCamera, TouchGestures.Instance.SceneCamera);
+        Assert.Equal(GameScenes.CAMERA_SIZE, cam.m_VirCam!.LensOrthographicSize, 3);
     }
 }
