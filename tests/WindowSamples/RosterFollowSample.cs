@@ -53,7 +53,7 @@ public static class RosterFollowSample
         {
             PlatformLog.Info("roster-follow: no art for " + Body + " yet, the test figure walks");
             ShowcaseSample.RegisterArt();
-            data = SkeletonDataAsset.Parse(TestFigureJson, "roster_test_SkeletonData");
+            data = SkeletonDataAsset.Parse(ShowcaseSample.FigureJson, "roster_test_SkeletonData");
             skin = "blue";
         }
         FigureAssets.Dress(figure, data, skin);
@@ -92,7 +92,4 @@ public static class RosterFollowSample
         tex.Apply();
         return new Sprite("roster_checker", tex, new Rect(0, 0, 16, 16));
     }
-
-    // The showcase's art, walking under the disciples' name for it.
-    private static readonly string TestFigureJson = ShowcaseSample.FigureJson.Replace("\"walk\"", "\"" + PlayerAnimators.RUN + "\"", StringComparison.Ordinal);
 }

@@ -20,7 +20,7 @@ public sealed class RosterWindowTests
         Assert.True(lines.Count >= 4, r.Output);
         Match last = lines[^1];
         float wx = F(last, 1), wy = F(last, 2), cx = F(last, 3), cy = F(last, 4);
-        Assert.Equal("run", last.Groups[5].Value);
+        Assert.Equal("walk", last.Groups[5].Value);
         // The view is 7.5 units wide and 13.34 high; the camera has come along and kept the walker in its soft zone.
         Assert.True(cx > 2.5f, "camera stayed behind: " + last.Value);
         Assert.InRange(wx - cx, -3f, 3f);

@@ -5,14 +5,14 @@ namespace Pallwick.Game;
 
 /// <summary>
 /// The disciples' animator controllers "AcPlayer_&lt;body&gt;": idle while the float "Speed" is about 0,
-/// running above it. Registered for every body the art provides, unless the art registered its own.
+/// walking above it. Registered for every body the art provides, unless the art registered its own.
 /// </summary>
 public static class PlayerAnimators
 {
     public const string SPEED = "Speed";
     public const string IDLE = "idle";
-    public const string RUN = "run";
-    public const float MOVING_ABOVE = 0.1f;
+    public const string WALK = "walk";
+    public const float MOVING_ABOVE = 0.01f;
 
     public static void Register()
     {
@@ -28,7 +28,7 @@ public static class PlayerAnimators
         new AnimatorController(name)
             .AddParameter(SPEED, AnimatorParameterType.Float)
             .AddState(IDLE, IDLE)
-            .AddState(RUN, RUN)
-            .AddTransition(IDLE, RUN, AnimatorController.Greater(SPEED, MOVING_ABOVE))
-            .AddTransition(RUN, IDLE, AnimatorController.Less(SPEED, MOVING_ABOVE));
+            .AddState(WALK, WALK)
+            .AddTransition(IDLE, WALK, AnimatorController.Greater(SPEED, MOVING_ABOVE))
+            .AddTransition(WALK, IDLE, AnimatorController.Less(SPEED, MOVING_ABOVE));
 }

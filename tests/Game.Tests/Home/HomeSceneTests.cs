@@ -17,7 +17,7 @@ public sealed class HomeSceneTests : StartTestBase
                  { "name": "head", "parent": "body", "sprite": "head", "y": 40, "order": 2 } ],
       "skins": { "tou_1": { "head": "tou_1_head" }, "tou_3": { "head": "tou_3_head" } },
       "animations": { "idle": { "duration": 1, "motions": [ { "part": "body", "type": "bob", "amount": 3 } ] },
-                      "run": { "duration": 0.5, "motions": [ { "part": "body", "type": "sway", "amount": 8 } ] } } }
+                      "walk": { "duration": 0.5, "motions": [ { "part": "body", "type": "sway", "amount": 8 } ] } } }
     """;
 
     /// <summary>A saved roster of three living disciples (one without figure data) and one lost.</summary>
