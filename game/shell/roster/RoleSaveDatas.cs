@@ -9,7 +9,10 @@ public sealed class RoleSaveDatas : DataDirtyHandler
     public List<RoleSaveData>? deadDatas;
     public EInt index = 0;
     public EInt chooseRoleId = 0;
-    public EInt maxRoleCount = 20;
+    // Private: every public field, constants included, is written to the save.
+    private const int DEFAULT_MAX_ROLE_COUNT = 20;
+
+    public EInt maxRoleCount = DEFAULT_MAX_ROLE_COUNT;
     public EInt createCount = 0;
 
     /// <summary>Makes what a save may lack, hands every record the shared flag and clears the in-run marks.</summary>
@@ -22,7 +25,24 @@ public sealed class RoleSaveDatas : DataDirtyHandler
         deadDatas.RemoveAll(static r => r == null);
         PrepareLoaded(saveDatas);
         PrepareLoaded(deadDatas);
+        RepairCounters();
         SetDataDirty();
+    }
+
+    // A damaged number reads 0: the limit must not lock creation out, and an id must never be given twice.
+    private void RepairCounters()
+    {
+        if (maxRoleCount <= 0)
+        {
+            Log.w("Roster limit {0} in the save is unusable; it is {1} again", (int)maxRoleCount, DEFAULT_MAX_ROLE_COUNT);
+            maxRoleCount = DEFAULT_MAX_ROLE_COUNT;
+        }
+        int next = index;
+        for (int i = 0; i < saveDatas!.Count; i++) next = Math.Max(next, saveDatas[i].id + 1);
+        for (int i = 0; i < deadDatas!.Count; i++) next = Math.Max(next, deadDatas[i].id + 1);
+        if (next == index) return;
+        Log.w("Next disciple id {0} in the save is already taken; it is {1} now", (int)index, next);
+        index = next;
     }
 
     private void PrepareLoaded(List<RoleSaveData> list)

@@ -196,6 +196,8 @@ public sealed class RosterTests : GameTestBase
         role.lstUnlcokWeaponLevel!.RemoveAt(0);
         PlayerInfoMgr.data!.strCoins = "12x";
         role.isBattle = true;
+        PlayerInfoMgr.data.roleDatas!.index = new EInt { m_d = 5, m_c = 5 }; // fails its check: reads 0
+        PlayerInfoMgr.data.roleDatas.maxRoleCount = 0;
         PlayerInfoMgr.Save(true);
 
         Restart();
@@ -206,6 +208,7 @@ public sealed class RosterTests : GameTestBase
         Assert.Equal(back.lstUnlcokWeapon!.Count, back.lstUnlcokWeaponLevel!.Count);
         Assert.False(back.isBattle);
         Assert.Equal("0", PlayerInfoMgr.data.GetCoins().ToString());
+        Assert.Equal((1, 20), ((int)PlayerInfoMgr.data.roleDatas!.index, (int)PlayerInfoMgr.data.roleDatas.maxRoleCount));
         Assert.Contains(TextsOf(Engine.Logging.LogKind.Error), t => t.StartsWith("GameData: coin text", StringComparison.Ordinal));
     }
 
