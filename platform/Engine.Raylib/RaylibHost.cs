@@ -89,6 +89,8 @@ public sealed class RaylibHost : IFrameRenderer
         m_focused = RL.IsWindowFocused();
         m_minimised = RL.IsWindowMinimized();
         EngineRuntime.SetPlaying(true);
+        // A fixed step makes the window run repeatable, frame for frame the same as the headless host.
+        EngineRuntime.SetRepeatable(FixedDelta.HasValue);
         UpdateArea();
 
         try

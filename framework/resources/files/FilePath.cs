@@ -86,6 +86,8 @@ public static class FilePath
 
     private static string MakeFolderUncached(string path)
     {
+        // A data folder that cannot be used was reported once; its sub-folders stay unmade without more messages.
+        if (!Folders.PersistentDataUsable) return path;
         try
         {
             Directory.CreateDirectory(path);

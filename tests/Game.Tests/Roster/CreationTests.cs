@@ -10,9 +10,9 @@ public sealed class CreationTests : GameTestBase
 
     private static void Tables(params string[] traitRows)
     {
-        TDRoleTraitsConfigTable.Parse(Table(TRAITS, traitRows));
-        TDRoleNameConfigTable.Parse(Table("ID\tFamilyName\tManName\tWomanName", "1\t林\t青山\t素月", "2\t苏\t远\t心"));
-        TDWeaponConfigTable.Parse(Table("ID\tRarity", "100003\t0", "100006\t0", "100007\t4", "100001\t9"));
+        TDRoleTraitsConfigTable.Parse(Table<TDRoleTraitsConfig>(TRAITS, traitRows));
+        TDRoleNameConfigTable.Parse(Table<TDRoleNameConfig>("ID\tFamilyName\tManName\tWomanName", "1\t林\t青山\t素月", "2\t苏\t远\t心"));
+        TDWeaponConfigTable.Parse(Table<TDWeaponConfig>("ID\tRarity", "100003\t0", "100006\t0", "100007\t4", "100001\t9"));
     }
 
     private static List<RoleTraitsData> Roll(int count, bool isTest = false)
@@ -53,7 +53,7 @@ public sealed class CreationTests : GameTestBase
             "21\t0\t2\t0\t\t\t\t\t\t-1\t",
             "31\t0\t3\t0\t\t\t\t\t\t-1\t",
             "32\t0\t3\t6\t\t\t\t\t\t-1\t");
-        TDWeaponConfigTable.Parse(Table("ID\tRarity", "100003\t0", "100006\t0"));
+        TDWeaponConfigTable.Parse(Table<TDWeaponConfig>("ID\tRarity", "100003\t0", "100006\t0"));
 
         List<RoleTraitsData> rolls = Roll(300);
         var seen = new HashSet<int>();
