@@ -2,8 +2,8 @@ using Engine.Scenes;
 
 namespace Engine.Rendering;
 
-/// <summary>Holds the mesh a <see cref="MeshRenderer"/> on the same object draws.</summary>
-public sealed class MeshFilter : Behaviour
+/// <summary>Holds the mesh its object's <see cref="MeshRenderer"/> draws. The mesh is shared, not copied.</summary>
+public sealed class MeshFilter : Component
 {
     public Mesh? Mesh { get; set; }
 }

@@ -2,25 +2,34 @@ using System.Numerics;
 
 namespace Engine.Rendering;
 
-/// <summary>Draws the triangles of the mesh filter on its object, in one colour, through the object's transform.</summary>
+/// <summary>
+/// Draws the mesh of its object's <see cref="MeshFilter"/> with the material's main texture, tinted by its
+/// colour, the material's colour and the vertex colours.
+/// </summary>
 public sealed class MeshRenderer : Renderer, IColorTarget
 {
     private DrawVertex[] m_scratch = Array.Empty<DrawVertex>();
+    private MeshFilter? m_filter;
 
     public Color Color { get; set; } = Color.White;
 
     internal override void Emit(in WorldDrawContext ctx, DrawQueue queue)
     {
-        Mesh? mesh = GetComponent<MeshFilter>()?.Mesh;
-        if (mesh == null || mesh.Triangles.Length == 0) return;
-        Material? mat = SharedMaterial;
-        Color color = mat == null ? Color : Color * mat.Color;
-        if (color.A <= 0f) return;
+        if (m_filter == null || !m_filter.IsAlive) m_filter = GetComponent<MeshFilter>();
+        Mesh? mesh = m_filter?.Mesh;
+        if (mesh == null || !mesh.IsAlive || mesh.Triangles.Length == 0 || !mesh.IsValid) return;
         Vector3[] v = mesh.Vertices;
         if (m_scratch.Length < v.Length) m_scratch = new DrawVertex[v.Length];
+        Material? mat = SharedMaterial;
+        Color tint = mat == null ? Color : Color * mat.Color;
         Matrix4x4 m = Transform.LocalToWorld;
+        Color[]? colors = mesh.Colors;
+        Vector2[] uv = mesh.UV;
         for (int i = 0; i < v.Length; i++)
-            m_scratch[i] = new DrawVertex(ctx.ToPixels(Vector3.Transform(v[i], m)), new Vector2(0.5f, 0.5f), color);
-        queue.AddMesh(null, mat, m_scratch.AsSpan(0, v.Length), mesh.Triangles);
+        {
+            Color c = colors != null && i < colors.Length ? tint * colors[i] : tint;
+            m_scratch[i] = new DrawVertex(ctx.ToPixels(Vector3.Transform(v[i], m)), i < uv.Length ? uv[i] : Vector2.Zero, c);
+        }
+        queue.AddMesh(mat?.MainTexture, mat, m_scratch.AsSpan(0, v.Length), mesh.Triangles);
     }
 }

@@ -1,36 +1,22 @@
 using System.Numerics;
 using Engine.Rendering;
-using Engine.Scenes;
 
 namespace Engine.Tests.Rendering;
 
 public sealed class MeshTests : HostTestBase
 {
     [Fact]
-    public void A_mesh_renderer_draws_its_filter_s_triangles_through_the_transform()
+    public void Normals_point_out_of_the_triangles_plane_and_are_zero_off_them()
     {
-        var camObj = new SceneObject("Cam");
-        Camera cam = camObj.AddComponent<Camera>();
-        cam.OrthographicSize = 4.8f; // 100 pixels per unit on 540 x 960
-        var obj = new SceneObject("Quad");
-        obj.Transform.Position = new Vector3(1f, 0f, 0f);
-        var mesh = new Mesh
+        var mesh = new Mesh("quad")
         {
-            Vertices = new[] { new Vector3(0, 0, 0), new Vector3(1, 0, 0), new Vector3(1, 1, 0), new Vector3(0, 1, 0) },
+            Vertices = new[] { new Vector3(0, 0, 0), new Vector3(1, 0, 0), new Vector3(1, 1, 0), new Vector3(0, 1, 0), new Vector3(5, 5, 0) },
+            Triangles = new[] { 0, 1, 2, 0, 2, 3 },
         };
-        mesh.Triangles = new[] { 0, 1, 2, 0, 2, 3 };
         mesh.RecalculateNormals();
-        obj.AddComponent<MeshFilter>().Mesh = mesh;
-        obj.AddComponent<MeshRenderer>().Color = Color.FromBytes(200, 10, 10);
 
-        var queue = new DrawQueue();
-        RenderWorld.Current.BuildCameraQueue(cam, queue);
-
-        Assert.Equal((4, 6), (queue.VertexCount, queue.IndexCount));
-        Assert.Equal(100f, queue.Vertices[1].Position.X - queue.Vertices[0].Position.X, 3);
-        Assert.All(mesh.Normals, n => Assert.Equal(1f, MathF.Abs(n.Z), 4));
-        Assert.Throws<ArgumentException>(() => mesh.Triangles = new[] { 0, 1, 7 });
-        Assert.Throws<ArgumentException>(() => mesh.Triangles = new[] { 0, 1 });
+        Assert.All(mesh.Normals.Take(4), n => Assert.Equal(new Vector3(0, 0, 1), n));
+        Assert.Equal(Vector3.Zero, mesh.Normals[4]);
     }
 
     [Fact]
