@@ -28,8 +28,6 @@ public abstract class IUListView : Behaviour, IPointerClickHandler, IBeginDragHa
         Bottom = 4,
     }
 
-    private const float SNAP_TIME = 0.25f;
-
     public SceneObject? itemTemplate;
     public Layout layout;
     public Vector2 padding;
@@ -261,31 +259,19 @@ public abstract class IUListView : Behaviour, IPointerClickHandler, IBeginDragHa
 
     public void Move2Target(float precent)
     {
-        if (m_ScrollRect == null || lstCount < 2) return;
-        float page = MathF.Round(Math.Clamp(precent, 0f, 1f) * (lstCount - 1), MidpointRounding.ToEven);
-        float target = page * m_CellPrecent;
+        Tween? t = ScrollSnap.SnapTo(m_ScrollRect, layout, lstCount, m_CellPrecent, precent);
+        if (t == null) return;
         m_AdjustTween?.Kill();
-        m_AdjustTween = layout switch
-        {
-            Layout.Vertical => TweenExtend.DoScrollVertical(m_ScrollRect, target, SNAP_TIME),
-            Layout.Horizontal => TweenExtend.DoScrollHorizontal(m_ScrollRect, target, SNAP_TIME),
-            _ => null,
-        };
+        m_AdjustTween = t;
     }
 
     public void MoveToTarget(float precent) => Move2Target(precent);
 
     public void MoveByIndex(int index) => Move2Target(m_CellPrecent * index);
 
-    public void Move2Next() => Move2Target(AxisPosition() + m_CellPrecent);
+    public void Move2Next() => Move2Target(ScrollSnap.AxisPosition(m_ScrollRect, layout) + m_CellPrecent);
 
-    public void Move2Pre() => Move2Target(AxisPosition() - m_CellPrecent);
-
-    private float AxisPosition()
-    {
-        if (m_ScrollRect == null) return 0f;
-        return layout == Layout.Horizontal ? m_ScrollRect.HorizontalNormalizedPosition : m_ScrollRect.VerticalNormalizedPosition;
-    }
+    public void Move2Pre() => Move2Target(ScrollSnap.AxisPosition(m_ScrollRect, layout) - m_CellPrecent);
 
     public virtual void OnBeginDrag(PointerEventData eventData)
     {
@@ -295,7 +281,7 @@ public abstract class IUListView : Behaviour, IPointerClickHandler, IBeginDragHa
 
     public virtual void OnEndDrag(PointerEventData eventData)
     {
-        if (m_IsAutoAdjustPosition) Move2Target(AxisPosition());
+        if (m_IsAutoAdjustPosition) Move2Target(ScrollSnap.AxisPosition(m_ScrollRect, layout));
     }
 
     // ----- shared layout arithmetic -----
