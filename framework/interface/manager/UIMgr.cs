@@ -434,33 +434,8 @@ public sealed partial class UIMgr : TMonoSingleton<UIMgr>
         if (expected != null && !expected.IsInstanceOfType(page)) Log.e("UI Class Type Not Match:{0}", data.name);
     }
 
-    /// <summary>Queues what a registered panel class asks for before its template loads (a name or a list of names).</summary>
-    private static void PrepareDynamicResource(PanelInfo info, UIData data, object[]? args)
-    {
-        Type? type = data.panelClassType;
-        if (type == null) return;
-        MethodInfo? method = type.GetMethod("PrepareDynamicResource", BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static,
-            null, new[] { typeof(object[]) }, null);
-        if (method == null) return;
-        try
-        {
-            object? result = method.Invoke(null, new object?[] { args ?? EventSystem.emptyParam });
-            ResLoader loader = info.m_ResLoader ??= ResLoader.Allocate("PanelInfo");
-            if (result is string name)
-            {
-                loader.Add2Load(name, null, true);
-            }
-            else if (result is IEnumerable names)
-            {
-                foreach (object? n in names)
-                    if (n is string s) loader.Add2Load(s, null, true);
-            }
-        }
-        catch (Exception e)
-        {
-            Log.e(e);
-        }
-    }
+    private static void PrepareDynamicResource(PanelInfo info, UIData data, object[]? args) =>
+        QueueDynamicResource(data, args, () => info.m_ResLoader ??= ResLoader.Allocate("PanelInfo"));
 
     // ===== closing =====
 
