@@ -6,5 +6,6 @@ internal static class InterfaceStatics
     internal static void Reset()
     {
         SoundButton.ResetStatics();
+        EmojiText.ResetStatics();
     }
 }

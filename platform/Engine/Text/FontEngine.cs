@@ -258,6 +258,7 @@ public sealed class FontEngine : ITextEngine, IDisposable
                             Color = c.Color,
                             Atlas = img.Page,
                             Character = c.First,
+                            SourceIndex = c.SourceIndex,
                         });
                     }
                 }
