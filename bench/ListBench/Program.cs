@@ -25,7 +25,7 @@ return host.Run(() =>
 static void Build(int frames)
 {
     const int rows = 10_000;
-    new SceneObject("EventSystem").AddComponent<Engine.UI.EventSystem>();
+    new SceneObject("EventSystem").AddComponent<Engine.UI.PointerEvents>();
     var canvasObj = new SceneObject("Canvas");
     canvasObj.AddComponent<RectTransform>();
     canvasObj.AddComponent<Canvas>();

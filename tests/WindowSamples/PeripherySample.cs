@@ -59,7 +59,7 @@ public static class PeripherySample
             cam.BackgroundColor = Background;
             cam.CullingMask = ~(1 << ModelShow3DMgr.PREVIEW_LAYER);
 
-            new SceneObject("EventSystem").AddComponent<Engine.UI.EventSystem>();
+            new SceneObject("EventSystem").AddComponent<Engine.UI.PointerEvents>();
             var canvasObj = new SceneObject("Canvas") { Layer = InterfaceSystem.InterfaceLayer };
             canvasObj.AddComponent<RectTransform>();
             canvasObj.AddComponent<Canvas>();

@@ -33,7 +33,6 @@ internal static class FrameworkRuntime
         // Loaders can be allocated before the resource factory ever starts, so their lists are cleared here too.
         ResLoader.ResetStatics();
         AssetBundleRes.ResetStatics();
-        InterfaceStatics.Reset();
         EngineAdapters.Install();
     }
 }

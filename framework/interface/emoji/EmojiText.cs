@@ -32,22 +32,31 @@ public class EmojiText : Text
     private static Texture? s_Atlas;
     private static bool s_AtlasTried;
 
-    /// <summary>Where the table and atlas are read from; the packaged streaming assets unless a test points elsewhere.</summary>
-    internal static string? s_FolderOverride;
+    private static string? s_Folder;
+    private static readonly StaticReset s_Reset = new(static () =>
+    {
+        EmojiIndex = null;
+        s_Atlas = null;
+        s_AtlasTried = false;
+        s_Folder = null;
+    });
+
+    /// <summary>Where the table and atlas are read from; the packaged streaming assets unless a test or sample points elsewhere.</summary>
+    internal static string? s_FolderOverride
+    {
+        get => s_Folder;
+        set
+        {
+            s_Reset.Ensure();
+            s_Folder = value;
+        }
+    }
 
     private readonly Dictionary<int, EmojiInfo> m_Tags = new();
 
     internal static IReadOnlyDictionary<string, EmojiInfo>? emojiIndex => EmojiIndex;
 
     private static string Folder => s_FolderOverride ?? Folders.StreamingAssets;
-
-    internal static void ResetStatics()
-    {
-        EmojiIndex = null;
-        s_Atlas = null;
-        s_AtlasTried = false;
-        s_FolderOverride = null;
-    }
 
     /// <summary>The atlas the emoji quads draw from.</summary>
     public Texture? emojiAtlas
@@ -98,7 +107,11 @@ public class EmojiText : Text
 
     protected override void BuildGlyphMesh(MeshBuilder mesh, Rect r, IReadOnlyList<GlyphQuad> quads)
     {
-        if (EmojiIndex == null) LoadEmojiTable();
+        if (EmojiIndex == null)
+        {
+            s_Reset.Ensure();
+            LoadEmojiTable();
+        }
         m_Tags.Clear();
         if (SupportRichText && EmojiIndex!.Count > 0)
         {

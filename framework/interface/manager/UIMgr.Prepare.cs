@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Reflection;
 
 namespace Drussel;
 
@@ -11,14 +10,11 @@ public sealed partial class UIMgr
     /// </summary>
     internal static void QueueDynamicResource(UIData data, object[]? args, Func<ResLoader> loader)
     {
-        Type? type = data.panelClassType;
-        if (type == null) return;
-        MethodInfo? method = type.GetMethod("PrepareDynamicResource", BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static,
-            null, new[] { typeof(object[]) }, null);
-        if (method == null) return;
+        Func<object[], object?>? prepare = UIDataTable.FindDynamicResource(data.panelClassType);
+        if (prepare == null) return;
         try
         {
-            object? result = method.Invoke(null, new object?[] { args ?? EventSystem.emptyParam });
+            object? result = prepare(args ?? EventSystem.emptyParam);
             if (result is string name)
             {
                 loader().Add2Load(name, null, true);

@@ -43,8 +43,8 @@ public class TipsBehaviour : Behaviour
     protected override void OnUpdate()
     {
         if (m_GraphicRayCasterList == null) return;
-        if (Input.PointerDown && CheckIsTouchInEmptyObject()) m_HasDown = true;
-        if (m_HasDown && Input.PointerUp)
+        if (InputState.PointerDown && CheckIsTouchInEmptyObject()) m_HasDown = true;
+        if (m_HasDown && InputState.PointerUp)
         {
             m_HasDown = false;
             if (CheckIsTouchInEmptyObject()) OnClickEmptyArea();
@@ -57,7 +57,7 @@ public class TipsBehaviour : Behaviour
     public bool CheckIsTouchInEmptyObject()
     {
         if (m_GraphicRayCasterList == null) return true;
-        s_Pointer.Position = Input.PointerPosition;
+        s_Pointer.Position = InputState.PointerPosition;
         for (int i = m_GraphicRayCasterList.Count - 1; i >= 0; i--)
         {
             GraphicRaycaster caster = m_GraphicRayCasterList[i];

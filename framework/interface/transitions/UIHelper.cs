@@ -47,10 +47,10 @@ public static class UIHelper
     /// <summary>Whether the current touch is over an interface element; false with no touch.</summary>
     public static bool IsPointOverUIMobile()
     {
-        if (Input.TouchCount == 0) return false;
-        Engine.UI.EventSystem? es = Engine.UI.EventSystem.Current;
+        if (InputState.TouchCount == 0) return false;
+        Engine.UI.PointerEvents? es = Engine.UI.PointerEvents.Current;
         if (es == null) return false;
-        var data = new PointerEventData(es) { Position = Input.GetTouch(0).Position };
+        var data = new PointerEventData(es) { Position = InputState.GetTouch(0).Position };
         m_TestCache.Clear();
         es.RaycastAll(data, m_TestCache);
         bool hit = m_TestCache.Count > 0;

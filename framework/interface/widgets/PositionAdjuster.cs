@@ -26,7 +26,7 @@ public class PositionAdjuster : Behaviour
         m_Root.KillTweens();
         m_Root.LocalScale = Vector3.One;
         m_Root.Pivot = m_CenterVec;
-        Vector2 pointer = Input.PointerPosition;
+        Vector2 pointer = InputState.PointerPosition;
         Camera? camera = UIMgr.S.uiRoot?.uiCamera;
         Vector3 v = camera != null
             ? camera.ScreenToViewportPoint(new Vector3(pointer, 0f))

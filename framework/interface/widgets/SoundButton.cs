@@ -10,6 +10,11 @@ public class SoundButton : Button
 {
     private static bool s_EnableSoundButton = true;
     private static string? s_defaultClickSound;
+    private static readonly StaticReset s_Reset = new(static () =>
+    {
+        s_EnableSoundButton = true;
+        s_defaultClickSound = null;
+    });
 
     public bool m_IsSoundEnable = true;
     public string m_ClickSound = string.Empty;
@@ -18,13 +23,21 @@ public class SoundButton : Button
     public static string? defaultClickSound
     {
         get => s_defaultClickSound;
-        set => s_defaultClickSound = value;
+        set
+        {
+            s_Reset.Ensure();
+            s_defaultClickSound = value;
+        }
     }
 
     public static bool enableSoundButton
     {
         get => s_EnableSoundButton;
-        set => s_EnableSoundButton = value;
+        set
+        {
+            s_Reset.Ensure();
+            s_EnableSoundButton = value;
+        }
     }
 
     public bool isSoundEnable
@@ -39,11 +52,5 @@ public class SoundButton : Button
         if (!m_IsSoundEnable || !s_EnableSoundButton) return;
         if (!string.IsNullOrEmpty(m_ClickSound)) AudioMgr.S.PlaySound(m_ClickSound, false, null, -1);
         else if (m_UseDefaultSound) AudioMgr.S.PlaySound(s_defaultClickSound ?? string.Empty, false, null, -1);
-    }
-
-    internal static void ResetStatics()
-    {
-        s_EnableSoundButton = true;
-        s_defaultClickSound = null;
     }
 }

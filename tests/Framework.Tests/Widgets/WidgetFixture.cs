@@ -9,7 +9,7 @@ internal static class WidgetFixture
 {
     public static Canvas Canvas(string name = "Canvas", int sortingOrder = 0)
     {
-        EventSystem.EnsureExists();
+        PointerEvents.EnsureExists();
         var o = new SceneObject(name);
         o.AddComponent<RectTransform>();
         Canvas c = o.AddComponent<Canvas>();
