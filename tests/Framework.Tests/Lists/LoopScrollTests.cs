@@ -47,6 +47,17 @@ public sealed class LoopScrollTests : FrameworkTestBase
         Enumerable.Range(0, l.Content!.ChildCount).Select(i => m_Filled[l.Content.GetChild(i).SceneObject.InstanceId]).ToList();
 
     [Fact]
+    public void A_list_with_the_start_component_fills_itself_on_its_first_frame()
+    {
+        ListView list = Vertical(20);
+        list.itemTypeStart = list.itemTypeEnd = 7;
+        list.SceneObject.AddComponent<InitOnStart>();
+        Host.RunFrames(1);
+        Assert.Equal(0, list.itemTypeStart);
+        Assert.True(list.itemTypeEnd >= 1);
+    }
+
+    [Fact]
     public void An_empty_list_adds_nothing_and_reads_the_middle()
     {
         ListView list = Vertical(0);

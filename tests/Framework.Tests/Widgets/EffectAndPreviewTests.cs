@@ -162,3 +162,54 @@ public sealed class EffectAndPreviewTests : FrameworkTestBase
         Assert.True(made.DontSave);
     }
 }
+
+public sealed class SmallBehaviourTests : FrameworkTestBase
+{
+    [Fact]
+    public void The_effect_mask_clips_particles_below_it_to_its_screen_rectangle()
+    {
+        Canvas canvas = WidgetFixture.Canvas();
+        RectTransform node = WidgetFixture.Rect("clip", canvas.Transform, new Vector2(20, -40), new Vector2(200, 100));
+        EffectMask mask = node.SceneObject.AddComponent<EffectMask>();
+        var fx = new SceneObject("fx", node);
+        ParticleSystem ps = fx.AddComponent<ParticleSystem>();
+        ps.Material = Shaders.Create(Shaders.ParticleClip);
+        Host.RunFrames(2);
+        Assert.Equal((190f, 390f, 390f, 490f), (mask.minX, mask.maxX, mask.minY, mask.maxY));
+        Assert.Equal(190f, ps.Material.GetFloat(Shaders.MinX));
+        Assert.Equal(490f, ps.Material.GetFloat(Shaders.MaxY));
+    }
+
+    [Fact]
+    public void Centring_an_icon_with_its_label_and_following_a_size_and_clamping_a_scroll()
+    {
+        Canvas canvas = WidgetFixture.Canvas();
+        Image icon = WidgetFixture.Graphic<Image>("icon", canvas.Transform, Vector2.Zero, new Vector2(40, 40));
+        icon.Sprite = new Sprite("s", new Texture("t", 40, 40), new Engine.Rendering.Rect(0, 0, 40, 40));
+        Text label = WidgetFixture.Graphic<Text>("label", canvas.Transform, Vector2.Zero, new Vector2(10, 40));
+        label.Value = "金币";
+        label.FontSize = 30;
+        UICenterHelper.CenterImageWithText(icon, label, 10f);
+        float t = label.PreferredWidth, i = icon.PreferredWidth;
+        Assert.Equal(-(t + i + 10f) / 2f + i / 2f, icon.Transform.LocalPosition.X, 3);
+        Assert.Equal(-(t + i + 10f) / 2f + i + 10f, label.Transform.LocalPosition.X, 3);
+
+        RectTransform target = WidgetFixture.Rect("target", canvas.Transform, Vector2.Zero, new Vector2(120, 30));
+        SizeAdjuster follow = WidgetFixture.Rect("bg", canvas.Transform, Vector2.Zero, Vector2.Zero).SceneObject.AddComponent<SizeAdjuster>();
+        follow.m_Target = target;
+        follow.m_Offset = new Vector2(20, 10);
+        Host.RunFrame();
+        Assert.Equal(new Vector2(140, 40), follow.m_SelfTransform!.SizeDelta);
+
+        RectTransform view = WidgetFixture.Rect("view", canvas.Transform, Vector2.Zero, new Vector2(100, 100));
+        view.SceneObject.AddComponent<Image>();
+        ScrollRect scroll = view.SceneObject.AddComponent<ScrollRect>();
+        scroll.MovementType = MovementType.Unrestricted;
+        scroll.Content = WidgetFixture.Rect("content", view, Vector2.Zero, new Vector2(100, 300));
+        view.SceneObject.AddComponent<ScrollRectProtect>();
+        Host.RunFrame();
+        scroll.Content.AnchoredPosition = new Vector2(0, 400);
+        Host.RunFrames(2);
+        Assert.InRange(scroll.VerticalNormalizedPosition, -0.001f, 1.001f);
+    }
+}
