@@ -348,6 +348,14 @@ public abstract class LoopScrollRect : ScrollRect
         }
     }
 
+    /// <summary>The content holds n of the rows, so the handle shows the view's share of all of them.</summary>
+    protected override float ScrollbarSize(int axis, float viewSize, float overshoot, float contentSize)
+    {
+        int n = itemTypeEnd - itemTypeStart;
+        if (contentSize <= 0f || totalCount < 1 || n <= 0) return 1f;
+        return Math.Clamp((viewSize - MathF.Abs(overshoot)) / contentSize * n / totalCount, 0f, 1f);
+    }
+
     protected override void SetNormalizedPosition(float value, int axis)
     {
         int n = itemTypeEnd - itemTypeStart;

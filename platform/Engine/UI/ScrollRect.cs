@@ -416,15 +416,19 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
     {
         if (m_horizontalBar != null)
         {
-            m_horizontalBar.Size = m_contentBounds.Width > 0 ? Math.Clamp((m_viewBounds.Width - MathF.Abs(offset.X)) / m_contentBounds.Width, 0f, 1f) : 1f;
+            m_horizontalBar.Size = ScrollbarSize(0, m_viewBounds.Width, offset.X, m_contentBounds.Width);
             m_horizontalBar.SetValueWithoutNotify(HorizontalNormalizedPosition);
         }
         if (m_verticalBar != null)
         {
-            m_verticalBar.Size = m_contentBounds.Height > 0 ? Math.Clamp((m_viewBounds.Height - MathF.Abs(offset.Y)) / m_contentBounds.Height, 0f, 1f) : 1f;
+            m_verticalBar.Size = ScrollbarSize(1, m_viewBounds.Height, offset.Y, m_contentBounds.Height);
             m_verticalBar.SetValueWithoutNotify(VerticalNormalizedPosition);
         }
     }
+
+    /// <summary>A bar's handle size: the shown part of the content (less any overshoot); recycling views scale it by the rows they hold.</summary>
+    protected virtual float ScrollbarSize(int axis, float viewSize, float overshoot, float contentSize) =>
+        contentSize > 0 ? Math.Clamp((viewSize - MathF.Abs(overshoot)) / contentSize, 0f, 1f) : 1f;
 
     private void UpdateScrollbarVisibility()
     {

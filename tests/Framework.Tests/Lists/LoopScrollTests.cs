@@ -58,6 +58,20 @@ public sealed class LoopScrollTests : FrameworkTestBase
     }
 
     [Fact]
+    public void The_scrollbar_handle_shows_the_views_share_of_all_rows_not_of_the_rows_held()
+    {
+        ListView list = Vertical(100);
+        var barObj = new SceneObject("bar", list.Transform);
+        barObj.AddComponent<RectTransform>().SizeDelta = new Vector2(10, 400);
+        Scrollbar bar = barObj.AddComponent<Scrollbar>();
+        list.VerticalScrollbar = bar;
+        list.RefillCells();
+        Host.RunFrames(10);
+        // 400 of 100 rows of 80.
+        Assert.Equal(0.05f, bar.Size, 3);
+    }
+
+    [Fact]
     public void An_empty_list_adds_nothing_and_reads_the_middle()
     {
         ListView list = Vertical(0);
