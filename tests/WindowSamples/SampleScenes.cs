@@ -24,6 +24,7 @@ public static class SampleScenes
         CommonPanelsSample.Register();
         GuideSample.Register();
         GallerySample.Register();
+        PeripherySample.Register();
     }
 
     public static void Add(string name, Action<Scene> build) => s_samples[name] = build;
