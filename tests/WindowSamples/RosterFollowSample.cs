@@ -14,8 +14,8 @@ namespace WindowSamples;
 /// <summary>
 /// A disciple walking over a checkered ground with the game camera following it: the game's camera rig
 /// (fitted to the window, dead zone and damping), the disciple's animator controller with "Speed" above
-/// 0 and the figure "good_1" in skin "tou_1" when the art has it, else the showcase's test figure. The
-/// window test checks the log line the walker writes and that the figure stays near the centre.
+/// 0 and the figure "good_1" in skin "tou_1". The window test checks the log line the walker writes and
+/// that the figure stays near the centre.
 /// </summary>
 public static class RosterFollowSample
 {
@@ -47,19 +47,11 @@ public static class RosterFollowSample
         var walker = new SceneObject("Walker");
         Figure figure = walker.AddComponent<Figure>();
         figure.SortingOrder = HomeRoleBase.SORTING_ORDER;
-        SkeletonDataAsset? data = SkeletonDataAsset.Load(FigureAssets.SkeletonDataName(Body));
-        string skin = Head;
-        if (data == null)
-        {
-            PlatformLog.Info("roster-follow: no art for " + Body + " yet, the test figure walks");
-            ShowcaseSample.RegisterArt();
-            data = SkeletonDataAsset.Parse(ShowcaseSample.FigureJson, "roster_test_SkeletonData");
-            skin = "blue";
-        }
-        FigureAssets.Dress(figure, data, skin);
+        RoleFigures.Dress(figure, SkeletonDataAsset.Load(RoleFigures.SkeletonDataName(Body)), Head);
         figure.Initialize(true);
         Animator anim = walker.AddComponent<Animator>();
-        anim.Controller = PlayerAnimators.Build(FigureAssets.ControllerName(Body));
+        FigureControllers.Register();
+        anim.Controller = Resources.Load<AnimatorController>(RoleFigures.ControllerName(Body));
         walker.AddComponent<Walker>();
         cam.SetTargeter(walker.Transform);
     }
@@ -72,7 +64,7 @@ public static class RosterFollowSample
         {
             Transform.Position += new Vector3(Velocity * Time.DeltaTime, 0f);
             Animator? anim = GetComponent<Animator>();
-            anim?.SetFloat(PlayerAnimators.SPEED, Velocity.Length() / 1.8f);
+            anim?.SetFloat("Speed", Velocity.Length() / 1.8f);
             Figure? f = GetComponent<Figure>();
             // Drawn facing left; walking right mirrors it.
             if (f?.Skeleton != null) f.Skeleton.ScaleX = Velocity.X > 0 ? -1f : 1f;

@@ -23,6 +23,8 @@ public static class SampleScenes
         PanelSample.Register();
         CommonPanelsSample.Register();
         GuideSample.Register();
+        GallerySample.Register();
+        PeripherySample.Register();
         RosterFollowSample.Register();
     }
 

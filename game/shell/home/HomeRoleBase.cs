@@ -20,11 +20,11 @@ public sealed class HomeRoleBase : Behaviour
         m_Figure = GetComponent<Figure>() ?? SceneObject.AddComponent<Figure>();
         m_Figure.SortingOrder = SORTING_ORDER;
 
-        FigureAssets.Dress(m_Figure, FigureAssets.LoadSkeletonData(HomeCtrl.resLoader, saved.body), saved.head);
+        RoleFigures.Dress(m_Figure, RoleFigures.LoadSkeletonData(HomeCtrl.resLoader, saved.body), saved.head);
         Figure skeleton = m_Figure;
         CustomExtensions.CallWithDelay(this, () => skeleton.Initialize(true), SKELETON_START_DELAY);
 
-        animator.Controller = FigureAssets.LoadController(HomeCtrl.resLoader, saved.body);
+        animator.Controller = RoleFigures.LoadController(HomeCtrl.resLoader, saved.body);
         animator.SetFloat("Speed", 0f);
     }
 }

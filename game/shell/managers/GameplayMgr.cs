@@ -128,7 +128,7 @@ public sealed class GameplayMgr : TMonoSingleton<GameplayMgr>
     private void InitAudio()
     {
         PlayBGM(HOME_BGM, 1f);
-        // The default click sound of the sound buttons is set here once they exist.
+        SoundButton.defaultClickSound = TDConstTable.QueryString(ConstType.SOUND_DEFAULT_BUTTON, string.Empty);
     }
 
     public void PlayBGM(string name, float volume = 1f)

@@ -19,7 +19,6 @@ public static class GameScenes
     public static void Register()
     {
         GameTemplates.Register();
-        PlayerAnimators.Register();
         SceneManager.Register(nameof(SceneEnum.Boots), BuildBoots);
         SceneManager.Register(nameof(SceneEnum.Home), BuildHome);
         SceneManager.Register(nameof(SceneEnum.Battle), BuildBattle);

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Drussel;
 using Engine.Animation;
-using Engine.Assets;
 using Engine.Input;
 using Engine.Rendering;
 using Game.Tests.Shell;
@@ -11,16 +10,7 @@ namespace Game.Tests.Home;
 
 public sealed class HomeSceneTests : StartTestBase
 {
-    private const string FIGURE = """
-    { "atlas": "figures", "pixelsPerUnit": 100, "defaultSkin": "tou_1",
-      "parts": [ { "name": "body", "sprite": "body", "pivotY": 0, "order": 1 },
-                 { "name": "head", "parent": "body", "sprite": "head", "y": 40, "order": 2 } ],
-      "skins": { "tou_1": { "head": "tou_1_head" }, "tou_3": { "head": "tou_3_head" } },
-      "animations": { "idle": { "duration": 1, "motions": [ { "part": "body", "type": "bob", "amount": 3 } ] },
-                      "walk": { "duration": 0.5, "motions": [ { "part": "body", "type": "sway", "amount": 8 } ] } } }
-    """;
-
-    /// <summary>A saved roster of three living disciples (one without figure data) and one lost.</summary>
+    /// <summary>A saved roster of three living disciples (one in a look the art does not have) and one lost.</summary>
     private void SaveRoster()
     {
         PlayerInfoMgr.Load();
@@ -32,7 +22,6 @@ public sealed class HomeSceneTests : StartTestBase
         roster.AddNewRole(new RoleTraitsData { body = "good_9" });
         PlayerInfoMgr.Save(true);
         Restart();
-        Resources.RegisterAsset("Figures/good_2_SkeletonData", () => SkeletonDataAsset.Parse(FIGURE, "good_2_SkeletonData")!);
     }
 
     private static HomeCtrl HomeCtrlNow => SceneObjectFind<HomeCtrl>();
@@ -63,8 +52,12 @@ public sealed class HomeSceneTests : StartTestBase
             Assert.Equal(0f, anim.GetFloat("Speed"));
         }
         Assert.Equal("tou_3", roles[0].figure!.Skeleton!.Skin!.Name);
+        // Drawn with its body and its head.
+        var shown = roles[0].figure!.Poses.Where(p => p.Visible).Select(p => p.Sprite).ToList();
+        Assert.Contains("good_2_body", shown);
+        Assert.Contains("tou_3", shown);
         Assert.Equal("tou_1", roles[1].figure!.Skeleton!.Skin!.Name);
-        Assert.Equal(PlayerAnimators.IDLE, roles[1].SceneObject.GetComponent<Animator>()!.CurrentStateName);
+        Assert.Equal("idle", roles[1].SceneObject.GetComponent<Animator>()!.CurrentStateName);
         // A look the art does not have: logged, nothing drawn, the others are built as usual.
         Assert.False(roles[2].figure!.IsValid);
         Assert.Contains(TextsOf(Engine.Logging.LogKind.Error), t => t.Contains("good_9_SkeletonData", StringComparison.Ordinal));

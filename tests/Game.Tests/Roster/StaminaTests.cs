@@ -52,6 +52,7 @@ public sealed class StaminaTests : StartTestBase
         Assert.Empty(NumberLines());
         AudioMgr audio = AudioMgr.S;
         Assert.Equal(GameplayMgr.HOME_BGM, audio.GetUnit(audio.GetBGID())!.audioName);
+        Assert.Equal(TDConstTable.QueryString(ConstType.SOUND_DEFAULT_BUTTON, "none"), SoundButton.defaultClickSound);
         Assert.True(RunUntilLine("Enter Scene:Home"));
 
         m_Now = T0 + 59_000;

@@ -11,7 +11,7 @@ namespace Pallwick.Game;
 /// from the built-in resources ("Resources/Figures/" for figure data). A miss is logged by the loader
 /// and answered with null, so the caller shows nothing for that look.
 /// </summary>
-public static class FigureAssets
+public static class RoleFigures
 {
     public const string SKELETON_SUFFIX = "_SkeletonData";
     public const string CONTROLLER_PREFIX = "AcPlayer_";
