@@ -24,6 +24,8 @@ public static class SampleScenes
         CommonPanelsSample.Register();
         GuideSample.Register();
         GallerySample.Register();
+        PeripherySample.Register();
+        RosterFollowSample.Register();
         StartPanelsSample.Register();
     }
 

@@ -105,7 +105,7 @@ internal static class TemplateKit
         return frame;
     }
 
-    /// <summary>A kit button ("btn_normal", "btn_second" ...) with its label; the press darkens it.</summary>
+    /// <summary>A kit button ("btn_normal", "btn_second" ...) with its label; the press darkens and shrinks it.</summary>
     public static Button MakeButton(string name, Transform parent, Vector2 anchor, Vector2 size, Vector2 position, string title,
         int fontSize, string sprite = "btn_normal")
     {
@@ -113,6 +113,7 @@ internal static class TemplateKit
         Image image = KitImage(obj, sprite, raycast: true);
         Button button = obj.AddComponent<Button>();
         button.TargetGraphic = image;
+        obj.AddComponent<PopButton>();
         // The label sits a little high: the kit's buttons have their shadow along the bottom.
         SceneObject labelObj = Node("Label", obj.Transform, new Vector2(0.5f, 0.5f), size - new Vector2(16f, 12f), new Vector2(0, 4f));
         Label(labelObj, title, fontSize, sprite == "btn_disabled" ? PanelColors.GREY_TEXT : PanelColors.CREAM);
@@ -138,6 +139,7 @@ internal static class TemplateKit
         Image image = Fill(obj, Color.White, Kit("btn_close"), raycast: true);
         Button button = obj.AddComponent<Button>();
         button.TargetGraphic = image;
+        obj.AddComponent<PopButton>();
         return button;
     }
 
