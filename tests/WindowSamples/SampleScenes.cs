@@ -26,6 +26,7 @@ public static class SampleScenes
         GallerySample.Register();
         PeripherySample.Register();
         RosterFollowSample.Register();
+        StartPanelsSample.Register();
     }
 
     public static void Add(string name, Action<Scene> build) => s_samples[name] = build;
