@@ -76,6 +76,8 @@ public sealed class Player : Behaviour
             CustomExtensions.CallWithDelay(Timer.S, () => { if (figure.IsAlive) figure.Initialize(true); }, SKELETON_START_DELAY);
         }
         if (traits != null) AddNewWeapon(traits.weapon);
+        // Traits applied at the start may have changed the pick-up rate.
+        UpdateWeapon();
 
         m_Joystick = BattleMgr.S.ctrl?.joystick;
         if (m_Joystick != null)
