@@ -29,10 +29,14 @@ public sealed class PanelFiller : Behaviour
         TextEngine.Current.Generate("关卡选择 Level select", t, m_title);
     }
 
+    /// <summary>When false the interface queue stays empty (the side it is compared against).</summary>
+    public bool Visible { get; set; } = true;
+
     protected override void OnLateUpdate()
     {
         DrawQueue q = FrameDrawing.Interface;
         q.Clear();
+        if (!Visible) return;
         var whole = new Rect(0, 0, 1, 1);
         q.AddRect(null, null, new Rect(10, 10, 520, 940), whole, new Color(0.1f, 0.15f, 0.3f, 0.9f));
         var clip = new Rect(20, 60, 500, 800);

@@ -25,12 +25,9 @@ public sealed class RaylibHost : IFrameRenderer
 
     private readonly InputFrame m_input = new();
     private readonly List<IBackendModule> m_modules = new();
-    private const int GL_ONE = 1;
-    private const int GL_ZERO = 0;
-    private const int GL_FUNC_ADD = 0x8006;
-
     private RenderTexture2D m_target;
     private bool m_hasTarget;
+    private bool m_direct;
     private int m_areaX, m_areaY, m_areaW, m_areaH;
     private bool m_focused = true;
     private bool m_minimised;
@@ -63,9 +60,6 @@ public sealed class RaylibHost : IFrameRenderer
     public Color ClearColor { get; set; } = new(24, 26, 34, 255);
 
     public int FramesRun { get; private set; }
-
-    /// <summary>The game-area target the frame is drawn into (renderers re-bind it after drawing elsewhere).</summary>
-    internal RenderTexture2D GameTarget => m_target;
 
     public void AddModule(IBackendModule module) => m_modules.Add(module);
 
@@ -106,7 +100,7 @@ public sealed class RaylibHost : IFrameRenderer
             PollWindowState();
             UpdateArea();
             ReadInput();
-            foreach (IBackendModule m in m_modules) Guarded(m.OnFrame);
+            TickModules();
 
             float dt = FixedDelta ?? RL.GetFrameTime();
             bool last = MaxFrames > 0 && FramesRun + 1 >= MaxFrames;
@@ -128,30 +122,62 @@ public sealed class RaylibHost : IFrameRenderer
     /// <summary>Called by the frame loop in its draw stage.</summary>
     void IFrameRenderer.RenderFrame(Action guiPass)
     {
+        if (m_direct) RenderDirect(guiPass);
+        else RenderLetterboxed(guiPass);
+    }
+
+    /// <summary>The game area is the whole window: draw straight into it, with one clear.</summary>
+    private void RenderDirect(Action guiPass)
+    {
+        RL.BeginDrawing();
+        DrawScene(guiPass);
+        if (m_pendingScreenshot != null) TakePendingScreenshot();
+        RL.EndDrawing();
+    }
+
+    /// <summary>The window is wider or taller than the reference aspect: draw into the target, then copy it between black bars.</summary>
+    private void RenderLetterboxed(Action guiPass)
+    {
         RL.BeginTextureMode(m_target);
-        RL.ClearBackground(ClearColor);
-        if (SceneRenderer != null) SceneRenderer.RenderFrame(guiPass);
-        else guiPass();
+        DrawScene(guiPass);
         RL.EndTextureMode();
 
         RL.BeginDrawing();
         RL.ClearBackground(Color.Black);
         var src = new Rectangle(0, 0, m_target.Texture.Width, -m_target.Texture.Height);
         var dst = new Rectangle(m_areaX, m_areaY, m_areaW, m_areaH);
-        // The frame is copied as it is: translucent drawing left alpha below 1 in the target, which must not
-        // let the black letterbox show through.
-        Rlgl.SetBlendFactors(GL_ONE, GL_ZERO, GL_FUNC_ADD);
-        RL.BeginBlendMode(BlendMode.Custom);
+        // The frame is copied as it is, without blending: translucent drawing left alpha below 1 in the
+        // target, which must not let the black bars show through.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         RL.DrawTexturePro(m_target.Texture, src, dst, Vector2.Zero, 0f, Color.White);
-        RL.EndBlendMode();
-        if (m_pendingScreenshot != null)
-        {
-            // The blit above is still in the batch; draw it before reading the screen back.
-            Rlgl.DrawRenderBatchActive();
-            WriteScreenshot(m_pendingScreenshot);
-            m_pendingScreenshot = null;
-        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        if (m_pendingScreenshot != null) TakePendingScreenshot();
         RL.EndDrawing();
+    }
+
+    private void DrawScene(Action guiPass)
+    {
+        // A first camera that clears the whole area makes the host's own clear redundant.
+        if (SceneRenderer is not Rendering.FrameRenderer fr || !fr.FirstCameraClearsArea())
+            RL.ClearBackground(ClearColor);
+        if (SceneRenderer != null) SceneRenderer.RenderFrame(guiPass);
+        else guiPass();
+    }
+
+    /// <summary>Binds the game area again after a renderer drew into a texture of its own.</summary>
+    internal void BindGameArea()
+    {
+        if (!m_direct) RL.BeginTextureMode(m_target);
+    }
+
+    private void TakePendingScreenshot()
+    {
+        // What is drawn is still in the batch; draw it before reading the screen back.
+        Rlgl.DrawRenderBatchActive();
+        WriteScreenshot(m_pendingScreenshot!);
+        m_pendingScreenshot = null;
     }
 
     private void WriteScreenshot(string path)
@@ -160,7 +186,6 @@ public sealed class RaylibHost : IFrameRenderer
         {
             string full = Path.GetFullPath(path);
             Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-            Rlgl.DrawRenderBatchActive(); // the letterboxed frame is still in the batch until drawn
             Image img = RL.LoadImageFromScreen();
             bool ok = RL.ExportImage(img, full);
             RL.UnloadImage(img);
@@ -197,7 +222,7 @@ public sealed class RaylibHost : IFrameRenderer
         }
     }
 
-    /// <summary>Fits the reference aspect inside the window and keeps the render target that size.</summary>
+    /// <summary>Fits the reference aspect inside the window; a render target is kept only while the area is smaller than the window.</summary>
     private void UpdateArea()
     {
         int ww = Math.Max(1, RL.GetScreenWidth());
@@ -212,13 +237,22 @@ public sealed class RaylibHost : IFrameRenderer
         h = Math.Max(1, h);
         m_areaX = (ww - w) / 2;
         m_areaY = (wh - h) / 2;
-        if (m_hasTarget && w == m_areaW && h == m_areaH) return;
+        bool direct = w == ww && h == wh;
+        bool sized = w == m_areaW && h == m_areaH;
+        m_direct = direct;
         m_areaW = w;
         m_areaH = h;
+        if (!sized) Screen.SetSize(w, h);
+        if (direct)
+        {
+            if (m_hasTarget) RL.UnloadRenderTexture(m_target);
+            m_hasTarget = false;
+            return;
+        }
+        if (m_hasTarget && sized) return;
         if (m_hasTarget) RL.UnloadRenderTexture(m_target);
         m_target = RL.LoadRenderTexture(w, h);
         m_hasTarget = true;
-        Screen.SetSize(w, h);
     }
 
     private void ReadInput()
@@ -234,6 +268,16 @@ public sealed class RaylibHost : IFrameRenderer
         for (int c = RL.GetCharPressed(); c != 0; c = RL.GetCharPressed())
             if (c < 0x10000) m_input.TypedChars.Add((char)c);
         Input.Input.BeginFrame(m_input);
+    }
+
+    /// <summary>Each module's frame tick, guarded one by one (a loop, not a delegate per call, so the frame allocates nothing).</summary>
+    private void TickModules()
+    {
+        for (int i = 0; i < m_modules.Count; i++)
+        {
+            try { m_modules[i].OnFrame(); }
+            catch (Exception ex) { PlatformLog.Exception(ex); }
+        }
     }
 
     private static PosixSignalRegistration? TryRegister(PosixSignal signal)

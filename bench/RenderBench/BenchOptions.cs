@@ -1,0 +1,32 @@
+using System.Globalization;
+
+namespace RenderBench;
+
+/// <summary>What one run of the benchmark measures.</summary>
+public sealed record BenchOptions(string Mode, int Count, int Size, int Rounds, int Frames)
+{
+    public static readonly string[] Modes = { "scene", "sprites", "empty", "panel", "queue" };
+
+    public static BenchOptions? Parse(string[] args)
+    {
+        string mode = "scene";
+        int count = 5000, size = 32, rounds = 6, frames = 150;
+        for (int i = 0; i + 1 < args.Length; i += 2)
+        {
+            string v = args[i + 1];
+            bool ok = true;
+            switch (args[i])
+            {
+                case "--mode": mode = v; break;
+                case "--count": ok = int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out count); break;
+                case "--size": ok = int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out size); break;
+                case "--rounds": ok = int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out rounds); break;
+                case "--frames": ok = int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out frames); break;
+                default: ok = false; break;
+            }
+            if (!ok) return null;
+        }
+        if (Array.IndexOf(Modes, mode) < 0 || count < 0 || size <= 0 || rounds <= 0 || frames <= 0) return null;
+        return new BenchOptions(mode, count, size, rounds, frames);
+    }
+}
