@@ -78,12 +78,13 @@ public sealed class RoundProbe : Behaviour
 
     protected override void OnLateUpdate()
     {
-        if (m_round >= RoundCount || !Current.TimesQueue || m_warmUp > 0 || RenderWorld.Current.SortedCameras().Count == 0) return;
+        if (m_round >= RoundCount || !Current.TimesQueue || RenderWorld.Current.SortedCameras().Count == 0) return;
         Camera cam = RenderWorld.Current.SortedCameras()[0];
-        // The sprites moved in this frame's per-frame calls, so this pays for their bounds as the renderer would.
+        // The sprites moved in this frame's per-frame calls, so this pays for their bounds as the renderer would;
+        // warm-up frames build it too, so its buffers have grown before bytes are counted.
         m_queueClock.Restart();
         RenderWorld.Current.BuildCameraQueue(cam, m_queue);
-        if (m_frame < m_queueTimes.Length) m_queueTimes[m_frame] = m_queueClock.Elapsed.TotalMilliseconds;
+        if (m_warmUp == 0 && m_frame < m_queueTimes.Length) m_queueTimes[m_frame] = m_queueClock.Elapsed.TotalMilliseconds;
     }
 
     private void EndRound()

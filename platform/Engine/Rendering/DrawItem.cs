@@ -10,6 +10,9 @@ public struct DrawItem
     public Material? Material;
     public int FirstIndex;
     public int IndexCount;
+    /// <summary>The item's vertices are this contiguous range of the queue's vertices.</summary>
+    public int FirstVertex;
+    public int VertexCount;
     public bool HasClip;
     public Rect Clip;
 }

@@ -1,18 +1,23 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Engine.Rendering;
 
 /// <summary>
 /// Triangles to draw this frame, in order, in one coordinate space (screen pixels of the game area,
 /// origin bottom-left, y up, for the interface). Consecutive additions with the same texture,
-/// material and clip merge into one item, so the backend can draw them in one call. Buffers are
-/// reused from frame to frame.
+/// material and clip merge into one item, so the backend can draw them in one call. Plain untextured
+/// geometry joins a neighbouring run of a texture that has a white texel (it is drawn from that texel
+/// instead), and geometry wholly outside its clip rectangle is dropped. Buffers are reused from frame
+/// to frame.
 /// </summary>
 public sealed class DrawQueue
 {
     private DrawVertex[] m_vertices = new DrawVertex[1024];
     private int[] m_indices = new int[1536];
     private readonly List<DrawItem> m_items = new();
+    // Where the caller's vertices must take the white texel of the run they joined (NaN: leave them).
+    private Vector2 m_pendingWhite = new(float.NaN);
 
     public int VertexCount { get; private set; }
 
@@ -34,18 +39,22 @@ public sealed class DrawQueue
     /// <summary>Adds a quad given corners in order bottom-left, top-left, top-right, bottom-right.</summary>
     public void AddQuad(Texture? texture, Material? material, in DrawVertex bl, in DrawVertex tl, in DrawVertex tr, in DrawVertex br, Rect? clip = null)
     {
+        if (clip.HasValue && OutsideClip(bl.Position, tl.Position, tr.Position, br.Position, clip.Value)) return;
         int v = Reserve(4, 6, texture, material, clip);
-        m_vertices[v] = bl;
-        m_vertices[v + 1] = tl;
-        m_vertices[v + 2] = tr;
-        m_vertices[v + 3] = br;
+        DrawVertex[] verts = m_vertices;
+        verts[v] = bl;
+        verts[v + 1] = tl;
+        verts[v + 2] = tr;
+        verts[v + 3] = br;
         int i = IndexCount - 6;
-        m_indices[i] = v;
-        m_indices[i + 1] = v + 1;
-        m_indices[i + 2] = v + 2;
-        m_indices[i + 3] = v + 2;
-        m_indices[i + 4] = v + 3;
-        m_indices[i + 5] = v;
+        int[] idx = m_indices;
+        idx[i] = v;
+        idx[i + 1] = v + 1;
+        idx[i + 2] = v + 2;
+        idx[i + 3] = v + 2;
+        idx[i + 4] = v + 3;
+        idx[i + 5] = v;
+        ApplyPendingWhite(v, 4);
     }
 
     /// <summary>Adds a rectangle with a uv rectangle (v from the top) and one colour.</summary>
@@ -62,10 +71,34 @@ public sealed class DrawQueue
     /// <summary>Adds an indexed mesh; indices are relative to the given vertices.</summary>
     public void AddMesh(Texture? texture, Material? material, ReadOnlySpan<DrawVertex> vertices, ReadOnlySpan<int> indices, Rect? clip = null)
     {
+        if (clip.HasValue && OutsideClip(vertices, clip.Value)) return;
         int v = Reserve(vertices.Length, indices.Length, texture, material, clip);
         vertices.CopyTo(m_vertices.AsSpan(v));
         int start = IndexCount - indices.Length;
         for (int k = 0; k < indices.Length; k++) m_indices[start + k] = v + indices[k];
+        ApplyPendingWhite(v, vertices.Length);
+    }
+
+    private static bool OutsideClip(Vector2 a, Vector2 b, Vector2 c, Vector2 d, in Rect clip)
+    {
+        float minX = MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X)), maxX = MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X));
+        float minY = MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y)), maxY = MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y));
+        return maxX <= clip.XMin || minX >= clip.XMax || maxY <= clip.YMin || minY >= clip.YMax;
+    }
+
+    private static bool OutsideClip(ReadOnlySpan<DrawVertex> vertices, in Rect clip)
+    {
+        if (vertices.Length == 0) return false;
+        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+        for (int i = 0; i < vertices.Length; i++)
+        {
+            Vector2 p = vertices[i].Position;
+            minX = MathF.Min(minX, p.X);
+            maxX = MathF.Max(maxX, p.X);
+            minY = MathF.Min(minY, p.Y);
+            maxY = MathF.Max(maxY, p.Y);
+        }
+        return maxX <= clip.XMin || minX >= clip.XMax || maxY <= clip.YMin || minY >= clip.YMax;
     }
 
     private int Reserve(int vcount, int icount, Texture? texture, Material? material, Rect? clip)
@@ -74,22 +107,56 @@ public sealed class DrawQueue
         if (IndexCount + icount > m_indices.Length) Array.Resize(ref m_indices, Math.Max(m_indices.Length * 2, IndexCount + icount));
         bool hasClip = clip.HasValue;
         Rect c = clip ?? default;
-        int last = m_items.Count - 1;
-        if (last >= 0)
+        int first = VertexCount;
+        if (m_items.Count > 0)
         {
-            DrawItem it = m_items[last];
-            if (ReferenceEquals(it.Texture, texture) && ReferenceEquals(it.Material, material) && it.HasClip == hasClip && (!hasClip || it.Clip == c))
+            ref DrawItem it = ref CollectionsMarshal.AsSpan(m_items)[^1];
+            if (ReferenceEquals(it.Material, material) && it.HasClip == hasClip && (!hasClip || it.Clip == c) && Joins(ref it, texture))
             {
                 it.IndexCount += icount;
-                m_items[last] = it;
-                goto done;
+                it.VertexCount += vcount;
+                VertexCount += vcount;
+                IndexCount += icount;
+                return first;
             }
         }
-        m_items.Add(new DrawItem { Texture = texture, Material = material, FirstIndex = IndexCount, IndexCount = icount, HasClip = hasClip, Clip = c });
-    done:
-        int first = VertexCount;
+        m_items.Add(new DrawItem
+        {
+            Texture = texture, Material = material, FirstIndex = IndexCount, IndexCount = icount,
+            FirstVertex = first, VertexCount = vcount, HasClip = hasClip, Clip = c,
+        });
         VertexCount += vcount;
         IndexCount += icount;
         return first;
+    }
+
+    /// <summary>
+    /// Whether geometry with <paramref name="texture"/> can join the open run: the same texture, or plain
+    /// geometry next to a texture with a white texel (with the default material only, whose shader does
+    /// nothing with uv but sample). A plain run that a textured one joins takes that texture.
+    /// </summary>
+    private bool Joins(ref DrawItem open, Texture? texture)
+    {
+        if (ReferenceEquals(open.Texture, texture)) return true;
+        if (open.Material != null) return false;
+        if (texture == null)
+        {
+            if (open.Texture?.WhiteTexel is not { } white) return false;
+            m_pendingWhite = white;
+            return true;
+        }
+        if (open.Texture != null || texture.WhiteTexel is not { } w) return false;
+        Span<DrawVertex> plain = m_vertices.AsSpan(open.FirstVertex, open.VertexCount);
+        for (int i = 0; i < plain.Length; i++) plain[i].UV = w;
+        open.Texture = texture;
+        return true;
+    }
+
+    private void ApplyPendingWhite(int first, int count)
+    {
+        if (float.IsNaN(m_pendingWhite.X)) return;
+        Span<DrawVertex> verts = m_vertices.AsSpan(first, count);
+        for (int i = 0; i < verts.Length; i++) verts[i].UV = m_pendingWhite;
+        m_pendingWhite = new Vector2(float.NaN);
     }
 }
