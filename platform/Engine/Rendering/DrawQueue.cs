@@ -18,6 +18,10 @@ public sealed class DrawQueue
     private readonly List<DrawItem> m_items = new();
     // Where the caller's vertices must take the white texel of the run they joined (NaN: leave them).
     private Vector2 m_pendingWhite = new(float.NaN);
+    // The last item's texture and material when it has no clip (the quick test for more of the same).
+    private bool m_openPlainRun;
+    private Texture? m_openTexture;
+    private Material? m_openMaterial;
 
     public int VertexCount { get; private set; }
 
@@ -34,6 +38,9 @@ public sealed class DrawQueue
         VertexCount = 0;
         IndexCount = 0;
         m_items.Clear();
+        m_openPlainRun = false;
+        m_openTexture = null;
+        m_openMaterial = null;
     }
 
     /// <summary>Adds a quad given corners in order bottom-left, top-left, top-right, bottom-right.</summary>
@@ -105,9 +112,19 @@ public sealed class DrawQueue
     {
         if (VertexCount + vcount > m_vertices.Length) Array.Resize(ref m_vertices, Math.Max(m_vertices.Length * 2, VertexCount + vcount));
         if (IndexCount + icount > m_indices.Length) Array.Resize(ref m_indices, Math.Max(m_indices.Length * 2, IndexCount + icount));
+        int first = VertexCount;
+        // The common case first: more of the same open run, without a clip.
+        if (!clip.HasValue && m_openPlainRun && ReferenceEquals(m_openTexture, texture) && ReferenceEquals(m_openMaterial, material))
+        {
+            ref DrawItem open = ref CollectionsMarshal.AsSpan(m_items)[^1];
+            open.IndexCount += icount;
+            open.VertexCount += vcount;
+            VertexCount += vcount;
+            IndexCount += icount;
+            return first;
+        }
         bool hasClip = clip.HasValue;
         Rect c = clip ?? default;
-        int first = VertexCount;
         if (m_items.Count > 0)
         {
             ref DrawItem it = ref CollectionsMarshal.AsSpan(m_items)[^1];
@@ -117,14 +134,17 @@ public sealed class DrawQueue
                 it.VertexCount += vcount;
                 VertexCount += vcount;
                 IndexCount += icount;
+                NoteOpen(it);
                 return first;
             }
         }
-        m_items.Add(new DrawItem
+        var item = new DrawItem
         {
             Texture = texture, Material = material, FirstIndex = IndexCount, IndexCount = icount,
             FirstVertex = first, VertexCount = vcount, HasClip = hasClip, Clip = c,
-        });
+        };
+        m_items.Add(item);
+        NoteOpen(item);
         VertexCount += vcount;
         IndexCount += icount;
         return first;
@@ -150,6 +170,13 @@ public sealed class DrawQueue
         for (int i = 0; i < plain.Length; i++) plain[i].UV = w;
         open.Texture = texture;
         return true;
+    }
+
+    private void NoteOpen(in DrawItem open)
+    {
+        m_openPlainRun = !open.HasClip;
+        m_openTexture = open.Texture;
+        m_openMaterial = open.Material;
     }
 
     private void ApplyPendingWhite(int first, int count)

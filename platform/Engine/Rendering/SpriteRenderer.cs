@@ -21,13 +21,16 @@ public sealed class SpriteRenderer : Renderer, IColorTarget
     /// <summary>Local size in world units of what is drawn (before the transform's scale).</summary>
     public Vector2 DrawnSize => Sprite == null ? Vector2.Zero : DrawMode == SpriteDrawMode.Simple ? Sprite.Bounds : Size;
 
-    // The outline's world corners (flips applied) and bounds, kept while the transform, sprite, size and flips stay.
+    // The outline's world corners (flips applied), bounds and uv, kept while the transform, sprite, mode,
+    // size and flips stay, so a sprite that did not change costs a few compares.
     private int m_cornerStamp = -1;
     private Sprite? m_cornerSprite;
+    private SpriteDrawMode m_cornerMode;
     private Vector2 m_cornerSize;
     private bool m_cornerFlipX, m_cornerFlipY;
     private Vector3 m_bl, m_tl, m_tr, m_br;
     private Rect m_bounds;
+    private float m_u0, m_u1, m_vTop, m_vBottom;
 
     internal override Rect? WorldBounds
     {
@@ -52,15 +55,24 @@ public sealed class SpriteRenderer : Renderer, IColorTarget
     private void RefreshCorners()
     {
         Sprite sprite = Sprite!;
-        Vector2 size = DrawnSize;
         int stamp = Transform.ChangeStamp;
-        if (stamp == m_cornerStamp && ReferenceEquals(sprite, m_cornerSprite) && size == m_cornerSize
-            && FlipX == m_cornerFlipX && FlipY == m_cornerFlipY) return;
+        SpriteDrawMode mode = DrawMode;
+        if (stamp == m_cornerStamp && ReferenceEquals(sprite, m_cornerSprite) && mode == m_cornerMode
+            && (mode == SpriteDrawMode.Simple || Size == m_cornerSize) && FlipX == m_cornerFlipX && FlipY == m_cornerFlipY) return;
+        Vector2 size = DrawnSize;
         m_cornerStamp = stamp;
         m_cornerSprite = sprite;
-        m_cornerSize = size;
+        m_cornerMode = mode;
+        m_cornerSize = Size;
         m_cornerFlipX = FlipX;
         m_cornerFlipY = FlipY;
+        Rect uv = sprite.UV;
+        m_u0 = uv.XMin;
+        m_u1 = uv.XMax;
+        m_vTop = uv.YMin;
+        m_vBottom = uv.YMax;
+        if (FlipX) (m_u0, m_u1) = (m_u1, m_u0);
+        if (FlipY) (m_vTop, m_vBottom) = (m_vBottom, m_vTop);
         float x0 = -sprite.Pivot.X * size.X, y0 = -sprite.Pivot.Y * size.Y, x1 = x0 + size.X, y1 = y0 + size.Y;
         // Flipping mirrors the geometry about the pivot.
         if (FlipX) (x0, x1) = (-x1, -x0);
@@ -101,15 +113,11 @@ public sealed class SpriteRenderer : Renderer, IColorTarget
         Material? mat = SharedMaterial;
         Color color = mat == null ? Color : Color * mat.Color;
         if (color.A <= 0f) return;
-        Rect uv = sprite.UV;
-        float u0 = uv.XMin, u1 = uv.XMax, vTop = uv.YMin, vBottom = uv.YMax;
-        if (FlipX) (u0, u1) = (u1, u0);
-        if (FlipY) (vTop, vBottom) = (vBottom, vTop);
         queue.AddQuad(sprite.Texture, mat,
-            new DrawVertex(ctx.ToPixels(m_bl), new Vector2(u0, vBottom), color),
-            new DrawVertex(ctx.ToPixels(m_tl), new Vector2(u0, vTop), color),
-            new DrawVertex(ctx.ToPixels(m_tr), new Vector2(u1, vTop), color),
-            new DrawVertex(ctx.ToPixels(m_br), new Vector2(u1, vBottom), color));
+            new DrawVertex(ctx.ToPixels(m_bl), new Vector2(m_u0, m_vBottom), color),
+            new DrawVertex(ctx.ToPixels(m_tl), new Vector2(m_u0, m_vTop), color),
+            new DrawVertex(ctx.ToPixels(m_tr), new Vector2(m_u1, m_vTop), color),
+            new DrawVertex(ctx.ToPixels(m_br), new Vector2(m_u1, m_vBottom), color));
     }
 
     private void EmitSliced(in WorldDrawContext ctx, DrawQueue queue, Sprite s, Material? mat, Color color, in Matrix4x4 m, float x0, float y0, Vector2 size)
