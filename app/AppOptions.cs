@@ -34,7 +34,7 @@ public sealed class AppOptions
                     if (string.IsNullOrWhiteSpace(o.Screenshot)) o.Error = "--screenshot needs a file name";
                     break;
                 case "--fixed-dt":
-                    if (!float.TryParse(Next(), NumberStyles.Float, CultureInfo.InvariantCulture, out float dt) || dt <= 0f || dt > 1f)
+                    if (!float.TryParse(Next(), NumberStyles.Float, CultureInfo.InvariantCulture, out float dt) || !float.IsFinite(dt) || dt <= 0f || dt > 1f)
                         o.Error = "--fixed-dt needs seconds per frame, above 0 and at most 1";
                     else o.FixedDelta = dt;
                     break;

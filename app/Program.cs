@@ -28,8 +28,7 @@ static void StartGame() => Boot.Start();
 static int RunHeadless(AppOptions options)
 {
     if (options.Screenshot != null) Console.Error.WriteLine("--screenshot is ignored with --headless");
-    string? dataDir = Environment.GetEnvironmentVariable(Folders.DataDirVariable);
-    using var host = new HeadlessHost(string.IsNullOrWhiteSpace(dataDir) ? Folders.PersistentData : dataDir, options.FixedDelta ?? 1f / 60f);
+    using var host = new HeadlessHost(Folders.DefaultPersistentData, options.FixedDelta ?? 1f / 60f);
     using PosixSignalRegistration term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => { c.Cancel = true; Application.Quit(); });
     using PosixSignalRegistration intr = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => { c.Cancel = true; Application.Quit(); });
     StartGame();

@@ -1,9 +1,13 @@
 // Save and load time of a game-sized save (a roster of 20 disciples) through the real save path:
 // JSON writer, AES, Base64, atomic write; and read, decrypt, parse.
+// "kills [N]": N writer processes killed mid-save, then one load: nothing lost, nothing left behind.
 using System.Diagnostics;
 using Drussel;
 using Engine.Storage;
 using SaveBench;
+
+if (args.Length >= 2 && args[0] == "write-loop") return KillHarness.WriteForever(args[1]);
+if (args.Length >= 1 && args[0] == "kills") return KillHarness.Run(args.Length > 1 && int.TryParse(args[1], out int kills) ? kills : 200);
 
 int iterations = args.Length > 0 && int.TryParse(args[0], out int n) ? n : 200;
 string folder = Path.Combine(Path.GetTempPath(), "pallwick-savebench-" + Guid.NewGuid().ToString("N"));
@@ -40,6 +44,7 @@ finally
 {
     try { Directory.Delete(folder, true); } catch (IOException) { }
 }
+return 0;
 
 static double[] Measure(int runs, Action action)
 {

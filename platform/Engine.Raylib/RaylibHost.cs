@@ -4,6 +4,7 @@ using Engine.App;
 using Engine.Hosting;
 using Engine.Input;
 using Engine.Logging;
+using Engine.Scenes;
 using Engine.Storage;
 using Engine.Timing;
 using Raylib_cs;
@@ -82,6 +83,8 @@ public sealed class RaylibHost : IFrameRenderer
         m_focused = RL.IsWindowFocused();
         m_minimised = RL.IsWindowMinimized();
         EngineRuntime.SetPlaying(true);
+        // A fixed step makes the window run repeatable, frame for frame the same as the headless host.
+        EngineRuntime.SetRepeatable(FixedDelta.HasValue);
         UpdateArea();
 
         try
@@ -267,7 +270,7 @@ public sealed class RaylibHost : IFrameRenderer
         m_input.ScrollDelta = RL.GetMouseWheelMove();
         for (int c = RL.GetCharPressed(); c != 0; c = RL.GetCharPressed())
             if (c < 0x10000) m_input.TypedChars.Add((char)c);
-        Input.Input.BeginFrame(m_input);
+        InputState.BeginFrame(m_input);
     }
 
     /// <summary>Each module's frame tick, guarded one by one (a loop, not a delegate per call, so the frame allocates nothing).</summary>

@@ -12,12 +12,12 @@ public sealed class InputTests : HostTestBase
 
         protected override void OnUpdate()
         {
-            if (Input.Input.GetKeyDown(Key.F5)) Seen.Add("F5 down");
-            if (Input.Input.GetKeyUp(Key.F5)) Seen.Add("F5 up");
-            if (Input.Input.BackKeyDown) Seen.Add("back");
-            if (Input.Input.PointerDown) Seen.Add("pointer down " + Input.Input.PointerPosition);
-            if (Input.Input.PointerUp) Seen.Add("pointer up");
-            float h = Input.Input.GetAxisRaw("Horizontal"), v = Input.Input.GetAxisRaw("Vertical");
+            if (InputState.GetKeyDown(Key.F5)) Seen.Add("F5 down");
+            if (InputState.GetKeyUp(Key.F5)) Seen.Add("F5 up");
+            if (InputState.BackKeyDown) Seen.Add("back");
+            if (InputState.PointerDown) Seen.Add("pointer down " + InputState.PointerPosition);
+            if (InputState.PointerUp) Seen.Add("pointer up");
+            float h = InputState.GetAxisRaw("Horizontal"), v = InputState.GetAxisRaw("Vertical");
             if (h != 0 || v != 0) Seen.Add($"axis {h} {v}");
         }
     }
@@ -55,9 +55,9 @@ public sealed class InputTests : HostTestBase
         for (int i = 0; i < 6; i++)
         {
             Host.RunFrame();
-            if (Input.Input.PointerHeld) seen.Add(Input.Input.PointerPosition);
+            if (InputState.PointerHeld) seen.Add(InputState.PointerPosition);
         }
         Assert.Equal(new[] { 0f, 25f, 50f, 75f, 100f }, seen.Select(p => p.X));
-        Assert.False(Input.Input.PointerHeld);
+        Assert.False(InputState.PointerHeld);
     }
 }

@@ -35,6 +35,13 @@ public sealed class SettingsStoreTests : HostTestBase
         SettingsStore.Save();
         Assert.Equal(new[] { SettingsStore.FileName }, Directory.GetFiles(Host.DataFolder).Select(Path.GetFileName));
         Assert.Contains("\"a\": 2", File.ReadAllText(SettingsStore.FilePath));
+
+        // A write killed half way leaves its temporary file; the next start removes it.
+        string killed = Path.Combine(Host.DataFolder, "." + SettingsStore.FileName + ".999999999.0badf00d.tmp");
+        File.WriteAllText(killed, "{ \"ints\": {");
+        EngineRuntime.Reset(Host.DataFolder);
+        Assert.Equal(2, SettingsStore.GetInt("a"));
+        Assert.False(File.Exists(killed));
     }
 
     [Theory]
@@ -62,5 +69,62 @@ public sealed class SettingsStoreTests : HostTestBase
         SettingsStore.SetInt("a", 1);
         Assert.True(SettingsStore.Save());
         Assert.Equal(content, File.ReadAllText(aside));
+    }
+
+    [Fact]
+    public void A_folder_in_place_of_the_file_is_reported_at_load_and_the_settings_live_in_memory()
+    {
+        Directory.CreateDirectory(SettingsStore.FilePath);
+        EngineRuntime.Reset(Host.DataFolder);
+        var errors = new List<string>();
+        PlatformLog.EntryLogged += e => { if (e.Kind == LogKind.Error) errors.Add(e.Text); };
+        PlatformLog.WriteToConsole = false;
+        try
+        {
+            Assert.Equal(7, SettingsStore.GetInt("a", 7));
+            Assert.Equal(SettingsStore.FilePath, Assert.Single(errors).Split(' ')[2]);
+            Assert.Contains("kept in memory", errors[0]);
+
+            SettingsStore.SetInt("a", 1);
+            Assert.Equal(1, SettingsStore.GetInt("a"));
+            Assert.False(SettingsStore.Save());
+            Assert.Single(errors); // reported once, at load
+        }
+        finally
+        {
+            PlatformLog.WriteToConsole = true;
+        }
+        Assert.True(Directory.Exists(SettingsStore.FilePath));
+    }
+
+    [Theory]
+    [InlineData("a file in its place")]
+    [InlineData("under a file")]
+    public void A_data_folder_that_cannot_be_made_is_reported_once_and_nothing_throws(string where)
+    {
+        string file = Path.Combine(Host.DataFolder, "blocker");
+        Directory.CreateDirectory(Host.DataFolder);
+        File.WriteAllText(file, "x");
+        string folder = where == "under a file" ? Path.Combine(file, "data") : file;
+        using var host = new HeadlessHost(folder);
+        var errors = new List<string>();
+        PlatformLog.EntryLogged += e => { if (e.Kind == LogKind.Error) errors.Add(e.Text); };
+        PlatformLog.WriteToConsole = false;
+        try
+        {
+            Assert.False(Folders.PersistentDataUsable);
+            SettingsStore.SetString("k", "v");
+            Assert.Equal("v", SettingsStore.GetString("k"));
+            Assert.False(SettingsStore.Save());
+            host.RunFrames(3);
+        }
+        finally
+        {
+            PlatformLog.WriteToConsole = true;
+        }
+        string error = Assert.Single(errors);
+        Assert.StartsWith("data folder " + folder + " cannot be used (", error);
+        Assert.EndsWith("the game runs with saving off", error);
+        Assert.Equal("x", File.ReadAllText(file));
     }
 }

@@ -9,7 +9,7 @@ public sealed class BattleTableTests : GameTestBase
     [Fact]
     public void Stages_of_a_level_come_in_file_order_even_when_levels_interleave()
     {
-        TDBattleConfigTable.Parse(Table(NAMES,
+        TDBattleConfigTable.Parse(Table<TDBattleConfig>(NAMES,
             "5\t1\t0\t1|2\t\t\t", "1\t0\t0\t1\t\t\t", "9\t1\t60\t3\t7\t\t", "2\t0\t60\t2\t\t\t", "3\t0\t120\t2||4\t\t\t"));
 
         Assert.Equal(new[] { 1, 2, 3 }, TDBattleConfigTable.GetDataListByStage(0).Select(r => r.iD));
@@ -27,7 +27,7 @@ public sealed class BattleTableTests : GameTestBase
     [InlineData("", false, null)]
     public void A_treasure_cell_needs_exactly_four_pieces(string cell, bool present, int[]? priority)
     {
-        TDBattleConfigTable.Parse(Table(NAMES, "1\t0\t0\t1\t\t" + cell + "\t"));
+        TDBattleConfigTable.Parse(Table<TDBattleConfig>(NAMES, "1\t0\t0\t1\t\t" + cell + "\t"));
         TreasureData? t = TDBattleConfigTable.GetData(1)!.treasureData;
         Assert.Equal(present, t != null);
         if (t == null) return;
@@ -39,7 +39,7 @@ public sealed class BattleTableTests : GameTestBase
     public void Map_events_skip_entries_of_the_wrong_length_and_write_no_time_limit_as_zero()
     {
         string cell = "1|0.5|20|0|3;2|1|10|0.5;3|1|10|0.5|2|9;4|0.25|30|12.5|2.9;";
-        TDBattleConfigTable.Parse(Table(NAMES, "1\t0\t0\t1\t\t\t" + cell, "2\t0\t0\t1\t\t\t" + cell.TrimEnd(';')));
+        TDBattleConfigTable.Parse(Table<TDBattleConfig>(NAMES, "1\t0\t0\t1\t\t\t" + cell, "2\t0\t0\t1\t\t\t" + cell.TrimEnd(';')));
 
         List<BattleEventData> events = TDBattleConfigTable.GetData(1)!.lstEvents;
         Assert.Equal(new[] { 1, 4 }, events.Select(e => e.id));
@@ -51,8 +51,8 @@ public sealed class BattleTableTests : GameTestBase
     [Fact]
     public void Levels_and_events_split_their_lists()
     {
-        TDLevelConfigTable.Parse(Table("ID\tPropPrefab\tIsOpen", "0\tpre_a|pre_b\t1", "1\t\t0"));
-        TDBattleEventConfigTable.Parse(Table("ID\tType\tEnemy\tCount\tDistance", "1\t2\t5|6\t12\t4.5"));
+        TDLevelConfigTable.Parse(Table<TDLevelConfig>("ID\tPropPrefab\tIsOpen", "0\tpre_a|pre_b\t1", "1\t\t0"));
+        TDBattleEventConfigTable.Parse(Table<TDBattleEventConfig>("ID\tType\tEnemy\tCount\tDistance", "1\t2\t5|6\t12\t4.5"));
 
         Assert.Equal(new[] { "pre_a", "pre_b" }, TDLevelConfigTable.GetData(0)!.lstProps);
         Assert.Empty(TDLevelConfigTable.GetData(1)!.lstProps);

@@ -12,48 +12,15 @@ public sealed class ContentActor : AbstractActor
 /// <summary>The shipped tables, loaded from the installed package through the real reader thread.</summary>
 public sealed class ContentTests : GameTestBase
 {
-    private static readonly string[] GUIDE_COLUMNS = { "Id", "Trigger", "CommonParam", "RequireGuideId", "JumpTrigger" };
-    private static readonly string[] GUIDE_STEP_COLUMNS = { "Id", "GuideID", "Trigger", "Command", "CommonParam", "RequireStepId", "KeyFrame" };
-
-    private readonly List<string> m_HeaderProblems = new();
-
     private enum ConstKey
     {
         SOUND_DEFAULT_BUTTON = 0,
     }
 
-    // The guide tables' stores belong to the guide engine; here only their header is checked.
-    private TDTableMetaData HeaderOnly(string table, string[] columns) => new(table, data =>
-    {
-        string[] names = new DataStreamReader(data).GetSchemeName();
-        foreach (string c in columns)
-        {
-            if (Array.IndexOf(names, c) < 0) m_HeaderProblems.Add(table + " lacks column " + c);
-        }
-    });
-
+    // The start-up's own list, so a table added there is checked here too.
     private void LoadShippedTables()
     {
-        TableConfig.preLoadTableArray = new[]
-        {
-            TDConstTable.metaData,
-            TDLanguageTable.GetLanguageMetaData(),
-            HeaderOnly("guide", GUIDE_COLUMNS),
-            HeaderOnly("guide_step", GUIDE_STEP_COLUMNS),
-            TDTestGuideConfigTable.metaData,
-            TDDataValueTable.metaData,
-            TDWeaponConfigTable.metaData,
-            TDWeaponTraitsConfigTable.metaData,
-            TDPlayerConfigTable.metaData,
-            TDLevelConfigTable.metaData,
-            TDBattleConfigTable.metaData,
-            TDBattleEventConfigTable.metaData,
-            TDEnemyConfigTable.metaData,
-            TDPassiveConfigTable.metaData,
-            TDPickupConfigTable.metaData,
-            TDRoleNameConfigTable.metaData,
-            TDRoleTraitsConfigTable.metaData,
-        };
+        TableConfig.preLoadTableArray = TableModule.CreatePreLoadList();
         var actor = new SceneObject("Tables").AddComponent<ContentActor>();
         bool done = false;
         actor.StartRoutine(TableMgr.S.PreReadAll(() => done = true));
@@ -70,9 +37,8 @@ public sealed class ContentTests : GameTestBase
         Assert.Equal(0, TableMgr.S.failedTableCount);
         Assert.Equal(new string[0], TextsOf(LogKind.Error));
         Assert.Equal(new string[0], TextsOf(LogKind.Warning));
-        Assert.Equal(new string[0], m_HeaderProblems);
         List<string> parsed = TextsOf(LogKind.Info).Where(t => t.StartsWith("Parse Success", StringComparison.Ordinal)).ToList();
-        Assert.Equal(15, parsed.Count); // the two guide tables are read by their header check
+        Assert.Equal(TableConfig.preLoadTableArray!.Length, parsed.Count);
 
         List<string> problems = ContentReferences.Check();
         Assert.True(problems.Count == 0, string.Join("\n", problems));
@@ -230,8 +196,7 @@ public sealed class ContentTests : GameTestBase
         string dir = Path.Combine(FilePath.persistentDataPath4Res, "config");
         Directory.CreateDirectory(dir);
         string file = Path.Combine(dir, "PassiveConfig.txt");
-        File.WriteAllText(file,
-            "c\tc\tc\tc\nint\tstring\tstring\tint\nID\tPlayerstat\tEffect\tMaxLevel\n1\tMight\t0.1\t1\n2\tSpeed\t0.1\t1\n3\tArea\t0.1\t1\n");
+        File.WriteAllBytes(file, Table<TDPassiveConfig>("ID\tPlayerstat\tEffect\tMaxLevel", "1\tMight\t0.1\t1", "2\tSpeed\t0.1\t1", "3\tArea\t0.1\t1"));
         TableConfig.preLoadTableArray = new[] { TDPassiveConfigTable.metaData };
         var actor = new SceneObject("Tables").AddComponent<ContentActor>();
         bool done = false;

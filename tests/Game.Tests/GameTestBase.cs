@@ -42,6 +42,20 @@ public abstract class GameTestBase : IDisposable
         return Encoding.UTF8.GetBytes(sb.ToString());
     }
 
+    /// <summary>
+    /// A table file for the row class: the columns named are given, and the class's other columns stand
+    /// empty in front of them, so a test writes only the cells it is about.
+    /// </summary>
+    protected static byte[] Table<TRow>(string names, params string[] rows)
+    {
+        var head = (Dictionary<string, int>)typeof(TRow).GetMethod("GetFieldHeadIndex")!.Invoke(null, null)!;
+        string[] given = names.Split('\t');
+        List<string> missing = head.Keys.Where(k => Array.IndexOf(given, k) < 0).ToList();
+        if (missing.Count == 0) return Table(names, rows);
+        string prefix = new string('\t', missing.Count);
+        return Table(string.Join('\t', missing) + "\t" + names, rows.Select(r => prefix + r).ToArray());
+    }
+
     public virtual void Dispose()
     {
         PlatformLog.EntryLogged -= m_Listener;

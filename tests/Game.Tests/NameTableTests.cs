@@ -16,7 +16,7 @@ public sealed class NameTableTests : GameTestBase
     public void Names_follow_the_hint_length()
     {
         RandomHelper.seed = 7;
-        TDRoleNameConfigTable.Parse(Table("ID\tFamilyName\tManName\tWomanName",
+        TDRoleNameConfigTable.Parse(Table<TDRoleNameConfig>("ID\tFamilyName\tManName\tWomanName",
             "1\t李\t长风\t若兮", "2\t\t\tB", "3\t王\t云\t"));
 
         Assert.Equal(new HashSet<string> { "长风", "云" }, Draw(SexType.Man, ""));
@@ -28,11 +28,11 @@ public sealed class NameTableTests : GameTestBase
     [Fact]
     public void A_one_character_hint_without_one_character_names_is_the_name_alone()
     {
-        TDRoleNameConfigTable.Parse(Table("ID\tFamilyName\tManName\tWomanName", "1\t李\t长风\t若兮"));
+        TDRoleNameConfigTable.Parse(Table<TDRoleNameConfig>("ID\tFamilyName\tManName\tWomanName", "1\t李\t长风\t若兮"));
         Assert.Equal(new HashSet<string> { "武" }, Draw(SexType.Man, "武"));
         Assert.Equal(new HashSet<string> { "" }, Draw((SexType)5, ""));
 
-        TDRoleNameConfigTable.Parse(Table("ID\tFamilyName\tManName\tWomanName"));
+        TDRoleNameConfigTable.Parse(Table<TDRoleNameConfig>("ID\tFamilyName\tManName\tWomanName"));
         Assert.Equal(string.Empty, TDRoleNameConfigTable.GetRandomFamilyName());
     }
 }

@@ -15,7 +15,7 @@ public sealed class PassiveTableTests : GameTestBase
     [InlineData("9|其他", (UnlockType)9, 0, new int[0], "其他")]
     public void Unlock_conditions_parse_by_their_type(string cell, UnlockType type, int count, int[] ids, string message)
     {
-        TDPassiveConfigTable.Parse(Table(NAMES, "200\tMight\t0.1\t5\t" + cell));
+        TDPassiveConfigTable.Parse(Table<TDPassiveConfig>(NAMES, "200\tMight\t0.1\t5\t" + cell));
         PassiveUnclokInfo info = TDPassiveConfigTable.GetData(200)!.unlockInfoData!;
         Assert.Equal((type, count, message), (info.type, info.count, info.strMsg));
         Assert.Equal(ids, info.id);
@@ -28,7 +28,7 @@ public sealed class PassiveTableTests : GameTestBase
     [InlineData("2|完成{1}场|5")]
     public void A_malformed_unlock_condition_leaves_no_unlock_data_and_names_the_row(string cell)
     {
-        TDPassiveConfigTable.Parse(Table(NAMES, "201\tArea\t0.1\t5\t" + cell, "202\tArea\t0.1\t5\t"));
+        TDPassiveConfigTable.Parse(Table<TDPassiveConfig>(NAMES, "201\tArea\t0.1\t5\t" + cell, "202\tArea\t0.1\t5\t"));
         Assert.Null(TDPassiveConfigTable.GetData(201)!.unlockInfoData);
         Assert.Null(TDPassiveConfigTable.GetData(202)!.unlockInfoData);
         Assert.Equal(2, TDPassiveConfigTable.count);
@@ -38,14 +38,14 @@ public sealed class PassiveTableTests : GameTestBase
     [Fact]
     public void A_stat_name_in_the_wrong_case_stops_the_table_at_that_row_and_says_where()
     {
-        TDPassiveConfigTable.Parse(Table(NAMES, "1\tMight\t0.1|0.2|0.3\t3\t", "2\t5\t0.1\t1\t"));
+        TDPassiveConfigTable.Parse(Table<TDPassiveConfig>(NAMES, "1\tMight\t0.1|0.2|0.3\t3\t", "2\t5\t0.1\t1\t"));
         Assert.Equal(PassiveType.Might, TDPassiveConfigTable.GetData(1)!.passiveType);
         Assert.Equal(PassiveType.Might, TDPassiveConfigTable.GetData(2)!.passiveType); // a number is taken as the value
         Assert.Equal(0.3f, TDPassiveConfigTable.GetData(1)!.GetValue(2));
         Assert.Equal(0.3f, TDPassiveConfigTable.GetData(1)!.GetValue(9));
 
         var e = Assert.ThrowsAny<Exception>(() =>
-            TDPassiveConfigTable.Parse(Table(NAMES, "1\tMight\t0.1\t1\t", "2\tmight\t0.1\t1\t2|x{0}|1", "3\tArea\t0.1\t1\t")));
+            TDPassiveConfigTable.Parse(Table<TDPassiveConfig>(NAMES, "1\tMight\t0.1\t1\t", "2\tmight\t0.1\t1\t2|x{0}|1", "3\tArea\t0.1\t1\t")));
         Assert.Equal(new[] { 1, 2 }, TDPassiveConfigTable.dataList.Select(r => r.iD));
         Assert.Null(TDPassiveConfigTable.GetData(2)!.unlockInfoData);
         Assert.Equal(PassiveType.Recovery, TDPassiveConfigTable.GetData(2)!.passiveType);
@@ -56,7 +56,7 @@ public sealed class PassiveTableTests : GameTestBase
     [Fact]
     public void Named_values_are_keyed_by_text()
     {
-        TDDataValueTable.Parse(Table("ID\tValue", "player_exp\t1.15", "other\t3"));
+        TDDataValueTable.Parse(Table<TDDataValue>("ID\tValue", "player_exp\t1.15", "other\t3"));
         Assert.Equal(1.15f, TDDataValueTable.GetData("player_exp")!.value);
         Assert.Same(TDDataValueTable.metaData, TDDataValueTable.GetCloudMetaData());
     }

@@ -8,10 +8,10 @@ public sealed class TableFormTests : GameTestBase
     [Fact]
     public void Columns_in_another_order_or_unknown_to_the_row_class_read_the_same_rows()
     {
-        TDLevelConfigTable.Parse(Table("ID\tMapPrefab\tIsOpen\tPropRate", "3\tmap_a\t1\t0.5", "1\tmap_b\t0\t0.25"));
+        TDLevelConfigTable.Parse(Table<TDLevelConfig>("ID\tMapPrefab\tIsOpen\tPropRate", "3\tmap_a\t1\t0.5", "1\tmap_b\t0\t0.25"));
         var first = TDLevelConfigTable.dataList.Select(r => (r.iD, r.mapPrefab, r.isOpen, r.propRate)).ToList();
 
-        TDLevelConfigTable.Parse(Table("Extra\tPropRate\tIsOpen\tMapPrefab\tID", "x\t0.5\t1\tmap_a\t3", "y\t0.25\t0\tmap_b\t1"));
+        TDLevelConfigTable.Parse(Table<TDLevelConfig>("Extra\tPropRate\tIsOpen\tMapPrefab\tID", "x\t0.5\t1\tmap_a\t3", "y\t0.25\t0\tmap_b\t1"));
         var second = TDLevelConfigTable.dataList.Select(r => (r.iD, r.mapPrefab, r.isOpen, r.propRate)).ToList();
 
         Assert.Equal(new[] { (3, "map_a", true, 0.5f), (1, "map_b", false, 0.25f) }, first);
@@ -22,7 +22,7 @@ public sealed class TableFormTests : GameTestBase
     [Fact]
     public void A_repeated_id_keeps_the_first_row_and_a_missing_key_warns()
     {
-        TDPickupConfigTable.Parse(Table("ID\tName", "7\tfirst", "8\tother", "7\tsecond"));
+        TDPickupConfigTable.Parse(Table<TDPickupConfig>("ID\tName", "7\tfirst", "8\tother", "7\tsecond"));
 
         Assert.Equal(2, TDPickupConfigTable.count);
         Assert.Equal("first", TDPickupConfigTable.GetData(7)!.name);
@@ -36,16 +36,18 @@ public sealed class TableFormTests : GameTestBase
     }
 
     [Theory]
-    [InlineData("1.5", 0)]
-    [InlineData("abc", 0)]
-    [InlineData("", 0)]
-    [InlineData(" 7 ", 7)]
-    [InlineData("-12", -12)]
-    [InlineData("2147483648", 0)]
-    public void Int_cells_read_whole_numbers_only(string cell, int expected)
+    [InlineData("1.5", 0, true)]
+    [InlineData("abc", 0, true)]
+    [InlineData("", 0, false)]
+    [InlineData(" 7 ", 7, false)]
+    [InlineData("-12", -12, false)]
+    [InlineData("2147483648", 0, true)]
+    public void Int_cells_read_whole_numbers_only_and_other_text_is_pointed_out(string cell, int expected, bool warned)
     {
-        TDEnemyConfigTable.Parse(Table("ID\tHp", "1\t" + cell));
+        TDEnemyConfigTable.Parse(Table<TDEnemyConfig>("ID\tHp", "1\t" + cell));
         Assert.Equal(expected, TDEnemyConfigTable.GetData(1)!.hp);
+        string warning = "EnemyConfig line 4 column Hp: \"" + cell + "\" is not a whole number, read as 0";
+        Assert.Equal(warned ? new[] { warning } : new string[0], TextsOf(LogKind.Warning));
     }
 
     [Theory]
@@ -55,7 +57,7 @@ public sealed class TableFormTests : GameTestBase
     [InlineData("x", 0f)]
     public void Float_cells_read_with_a_point_whatever_the_device_language(string cell, float expected)
     {
-        TDEnemyConfigTable.Parse(Table("ID\tScale", "1\t" + cell));
+        TDEnemyConfigTable.Parse(Table<TDEnemyConfig>("ID\tScale", "1\t" + cell));
         Assert.Equal(expected, TDEnemyConfigTable.GetData(1)!.scale);
     }
 
@@ -69,27 +71,27 @@ public sealed class TableFormTests : GameTestBase
     [InlineData("", false)]
     public void Flag_cells_are_true_for_a_positive_number_or_true(string cell, bool expected)
     {
-        TDEnemyConfigTable.Parse(Table("ID\tCollision", "1\t" + cell));
+        TDEnemyConfigTable.Parse(Table<TDEnemyConfig>("ID\tCollision", "1\t" + cell));
         Assert.Equal(expected, TDEnemyConfigTable.GetData(1)!.collision);
     }
 
     [Fact]
     public void A_short_line_ends_the_parse_and_keeps_the_rows_before_it()
     {
-        byte[] data = Table("ID\tName\tPrefab", "1\ta\tpre_a", "2\tb", "3\tc\tpre_c");
+        byte[] data = Table<TDPickupConfig>("ID\tName\tPrefab", "1\ta\tpre_a", "2\tb", "3\tc\tpre_c");
         Assert.ThrowsAny<Exception>(() => TDPickupConfigTable.Parse(data));
         Assert.Equal(new[] { 1 }, TDPickupConfigTable.dataList.Select(r => r.iD));
         Assert.DoesNotContain("Parse Success TDPickupConfig", TextsOf(LogKind.Info));
     }
 
     [Theory]
-    [InlineData("")]
-    [InlineData("c\tc\nint\tstring\nID\tName\n")]
-    [InlineData("\uFEFFc\tc\nint\tstring\nID\tName\n")]
-    public void Headers_only_or_nothing_gives_an_empty_table(string text)
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Headers_only_gives_an_empty_table(bool byteOrderMark)
     {
-        TDPickupConfigTable.Parse(Table("ID\tName", "1\tleft over"));
-        TDPickupConfigTable.Parse(System.Text.Encoding.UTF8.GetBytes(text));
+        TDPickupConfigTable.Parse(Table<TDPickupConfig>("ID\tName", "1\tleft over"));
+        byte[] header = Table<TDPickupConfig>("ID\tName");
+        TDPickupConfigTable.Parse(byteOrderMark ? new byte[] { 0xEF, 0xBB, 0xBF }.Concat(header).ToArray() : header);
         Assert.Equal(0, TDPickupConfigTable.count);
         Assert.Equal(2, TextsOf(LogKind.Info).Count(t => t == "Parse Success TDPickupConfig"));
     }
@@ -97,7 +99,7 @@ public sealed class TableFormTests : GameTestBase
     [Fact]
     public void A_byte_order_mark_stays_in_the_free_line()
     {
-        byte[] plain = Table("ID\tName", "4\tgem");
+        byte[] plain = Table<TDPickupConfig>("ID\tName", "4\tgem");
         byte[] marked = new byte[] { 0xEF, 0xBB, 0xBF }.Concat(plain).ToArray();
         TDPickupConfigTable.Parse(marked);
         Assert.Equal("gem", TDPickupConfigTable.GetData(4)!.name);

@@ -9,7 +9,7 @@ public sealed class TraitTableTests : GameTestBase
 
     private static TDRoleTraitsConfig One(string battle, string bag = "", string spc = "")
     {
-        TDRoleTraitsConfigTable.Parse(Table(NAMES, "1\t0\t2\t1\t" + spc + "\t" + battle + "\t" + bag + "\t\t1||3\t"));
+        TDRoleTraitsConfigTable.Parse(Table<TDRoleTraitsConfig>(NAMES, "1\t0\t2\t1\t" + spc + "\t" + battle + "\t" + bag + "\t\t1||3\t"));
         return TDRoleTraitsConfigTable.GetData(1)!;
     }
 
@@ -60,7 +60,7 @@ public sealed class TraitTableTests : GameTestBase
     [InlineData("", "1,x")]
     public void A_malformed_battle_or_bag_value_stops_the_table_at_that_row(string battle, string bag)
     {
-        byte[] data = Table(NAMES, "1\t0\t3\t1\t\t\t\t-1\t\t", "2\t0\t3\t1\t\t" + battle + "\t" + bag + "\t-1\t\t", "3\t0\t3\t1\t\t\t\t-1\t\t");
+        byte[] data = Table<TDRoleTraitsConfig>(NAMES, "1\t0\t3\t1\t\t\t\t-1\t\t", "2\t0\t3\t1\t\t" + battle + "\t" + bag + "\t-1\t\t", "3\t0\t3\t1\t\t\t\t-1\t\t");
         var e = Assert.ThrowsAny<Exception>(() => TDRoleTraitsConfigTable.Parse(data));
         Assert.Equal(new[] { 1, 2 }, TDRoleTraitsConfigTable.dataList.Select(r => r.iD));
         Assert.Contains("RoleTraitsConfig line 5, ID 2, column " + (bag.Length > 0 ? "BagValue" : "BattleValue"), e.Message);
@@ -69,7 +69,7 @@ public sealed class TraitTableTests : GameTestBase
     [Fact]
     public void Name_hints_and_the_draw_lists_by_kind()
     {
-        TDRoleTraitsConfigTable.Parse(Table(NAMES,
+        TDRoleTraitsConfigTable.Parse(Table<TDRoleTraitsConfig>(NAMES,
             "1\t1\t1\t5\t\t\t\t-1\t\t", "2\t0\t1\t5\t雪|\t\t\t-1\t\t", "3\t0\t2\t5\t文\t\t\t-1\t\t",
             "4\t1\t3\t5\t\t\t\t-1\t\t", "5\t0\t0\t0\t\t\t\t-1\t\t", "6\t0\t3\t5\t\t\t\t-1\t\t"));
 

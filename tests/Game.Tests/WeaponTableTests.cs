@@ -13,7 +13,7 @@ public sealed class WeaponTableTests : GameTestBase
     [InlineData(7, 3f, 2, -1f)]
     public void Per_level_values_clamp_to_the_last_entry(int level, float damage, int amount, float cd)
     {
-        TDWeaponConfigTable.Parse(Table(NAMES, "1\t\t3\t10\t1|2|3\t1|2\t1.5|1.2|-1\t1||3\t1|2"));
+        TDWeaponConfigTable.Parse(Table<TDWeaponConfig>(NAMES, "1\t\t3\t10\t1|2|3\t1|2\t1.5|1.2|-1\t1||3\t1|2"));
         TDWeaponConfig row = TDWeaponConfigTable.GetData(1)!;
 
         Assert.Equal(damage, row.GetDamage(level));
@@ -28,7 +28,7 @@ public sealed class WeaponTableTests : GameTestBase
     [Fact]
     public void Recipes_make_super_weapons_and_malformed_entries_are_dropped()
     {
-        TDWeaponConfigTable.Parse(Table(NAMES,
+        TDWeaponConfigTable.Parse(Table<TDWeaponConfig>(NAMES,
             "10\t\t8\t10\t1\t1\t1\t1\t",
             "20\t0:10:8|1:300:5\t1\t0\t1\t1\t1\t1\t",
             "30\t0:10:8:1|1:300\t1\t0\t1\t1\t1\t1\t",

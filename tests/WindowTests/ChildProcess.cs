@@ -4,7 +4,13 @@ using System.Text;
 namespace WindowTests;
 
 /// <summary>The output of a finished child process.</summary>
-public sealed record ChildResult(int ExitCode, string Output, bool TimedOut);
+public sealed record ChildResult(int ExitCode, string Output, bool TimedOut)
+{
+    /// <summary>Standard output alone, in its own order (the merged output interleaves the two streams as they arrive).</summary>
+    public string StdOut { get; init; } = string.Empty;
+
+    public string StdErr { get; init; } = string.Empty;
+}
 
 /// <summary>
 /// Runs the game or the sample host as a child process (one window per process), with a timeout that
@@ -44,9 +50,11 @@ public static class ChildProcess
             foreach (KeyValuePair<string, string> kv in env) psi.Environment[kv.Key] = kv.Value;
 
         var output = new StringBuilder();
+        var stdout = new StringBuilder();
+        var stderr = new StringBuilder();
         using var p = new Process { StartInfo = psi };
-        p.OutputDataReceived += (_, e) => { if (e.Data != null) lock (output) output.AppendLine(e.Data); };
-        p.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (output) output.AppendLine(e.Data); };
+        p.OutputDataReceived += (_, e) => { if (e.Data != null) lock (output) { output.AppendLine(e.Data); stdout.AppendLine(e.Data); } };
+        p.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (output) { output.AppendLine(e.Data); stderr.AppendLine(e.Data); } };
         p.Start();
         p.BeginOutputReadLine();
         p.BeginErrorReadLine();
@@ -61,7 +69,14 @@ public static class ChildProcess
         {
             p.WaitForExit(); // drains the output readers
         }
-        lock (output) return new ChildResult(exited ? p.ExitCode : -1, output.ToString(), !exited);
+        lock (output)
+        {
+            return new ChildResult(exited ? p.ExitCode : -1, output.ToString(), !exited)
+            {
+                StdOut = stdout.ToString(),
+                StdErr = stderr.ToString(),
+            };
+        }
     }
 
     /// <summary>Runs a named sample scene of the sample host.</summary>

@@ -10,7 +10,7 @@ namespace Drussel;
 public class AppConfig : Asset
 {
     private static AppConfig? s_Instance;
-    private static bool s_ResetRegistered;
+    private static readonly StaticReset s_Reset = new(static () => s_Instance = null);
 
     [JsonInclude] private string? m_ServerIp = null;
     [JsonInclude] private uint m_ServerPort = 0;
@@ -52,7 +52,7 @@ public class AppConfig : Asset
 
     private static AppConfig? LoadInstance()
     {
-        EnsureResetRegistered();
+        s_Reset.Ensure();
         string path = ProjectPathConfig.S?.appConfigPath ?? "Resources/Config/AppConfig";
         AppConfig? loaded = ConfigAssets.TryLoad<AppConfig>(ProjectPathConfig.ResourcesPath2Path(path));
         if (loaded == null || !loaded.IsAlive)
@@ -69,16 +69,5 @@ public class AppConfig : Asset
         copy.m_DebugSetting = loaded.m_DebugSetting?.Clone();
         s_Instance = copy;
         return copy;
-    }
-
-    private static void EnsureResetRegistered()
-    {
-        if (s_ResetRegistered) return;
-        s_ResetRegistered = true;
-        FrameworkRuntime.RegisterReset(static () =>
-        {
-            s_Instance = null;
-            s_ResetRegistered = false;
-        });
     }
 }

@@ -26,7 +26,12 @@ public sealed class DebugLogger : TMonoSingleton<DebugLogger>
     private static readonly UTF8Encoding s_Utf8 = new(false);
     private static List<string> m_Lines = new();
     private static List<string> m_WriteTxt = new();
-    private static bool s_ResetRegistered;
+    private static readonly StaticReset s_Reset = new(static () =>
+    {
+        m_Lines = new List<string>();
+        s_LinesVersion++;
+        m_WriteTxt = new List<string>();
+    });
     private static int s_LinesVersion;
 
     // Editor settings of the template.
@@ -89,7 +94,7 @@ public sealed class DebugLogger : TMonoSingleton<DebugLogger>
 
     protected override void OnCreate()
     {
-        EnsureResetRegistered();
+        s_Reset.Ensure();
         windowRect = new Rect(20, 20, Engine.App.Screen.Width - 40, Engine.App.Screen.Height - 40);
         InitDebuggerLog(m_DumpPath, m_Dump2File, m_Dump2Screen);
     }
@@ -154,7 +159,7 @@ public sealed class DebugLogger : TMonoSingleton<DebugLogger>
     public static void SaveLog(params object?[] objs)
     {
         if (!Engine.App.Application.IsPlaying) return;
-        EnsureResetRegistered();
+        s_Reset.Ensure();
         var sb = new StringBuilder();
         if (objs != null)
         {
@@ -262,18 +267,5 @@ public sealed class DebugLogger : TMonoSingleton<DebugLogger>
         if (!m_Listening) return;
         PlatformLog.EntryLogged -= OnLogEntry;
         m_Listening = false;
-    }
-
-    private static void EnsureResetRegistered()
-    {
-        if (s_ResetRegistered) return;
-        s_ResetRegistered = true;
-        FrameworkRuntime.RegisterReset(static () =>
-        {
-            m_Lines = new List<string>();
-            s_LinesVersion++;
-            m_WriteTxt = new List<string>();
-            s_ResetRegistered = false;
-        });
     }
 }

@@ -24,7 +24,7 @@ public class KeyCodeTracker
     /// <summary>Call after each frame.</summary>
     public void LateUpdate()
     {
-        if (Input.BackKeyDown) ProcessKeyDown();
+        if (InputState.BackKeyDown) ProcessKeyDown();
     }
 
     public void ProcessKeyDown()

@@ -46,7 +46,7 @@ public class KeyboardInputter : IInputter
 
         public void Update()
         {
-            if (Input.GetKey(m_KeyCode))
+            if (InputState.GetKey(m_KeyCode))
             {
                 if (!m_IsPrecessing)
                 {

@@ -4,14 +4,14 @@ namespace Drussel;
 public static class DataRecord
 {
     private static IDataRecord? s_Record;
-    private static bool s_ResetRegistered;
+    private static readonly StaticReset s_Reset = new(static () => s_Record = null);
 
     public static IDataRecord S
     {
         get
         {
             if (s_Record != null) return s_Record;
-            EnsureResetRegistered();
+            s_Reset.Ensure();
             var record = new DataRecord_Default();
             s_Record = record;
             record.Init();
@@ -22,18 +22,7 @@ public static class DataRecord
     public static void SetInstance(IDataRecord? record)
     {
         if (record == null) return;
-        EnsureResetRegistered();
+        s_Reset.Ensure();
         s_Record = record;
-    }
-
-    private static void EnsureResetRegistered()
-    {
-        if (s_ResetRegistered) return;
-        s_ResetRegistered = true;
-        FrameworkRuntime.RegisterReset(static () =>
-        {
-            s_Record = null;
-            s_ResetRegistered = false;
-        });
     }
 }

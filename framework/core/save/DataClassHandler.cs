@@ -7,6 +7,8 @@ namespace Drussel;
 /// or it cannot be read), writes it only while the shared dirty flag is set, and can save by itself when
 /// the application pauses or quits and every 180 seconds of real time. The flag is cleared only after a
 /// write succeeded; an unreadable file is moved aside before fresh data is used, so nothing overwrites it.
+/// A save folder that cannot be made (a file in its place, no permission) never throws: the data is kept
+/// in memory, every save reports false and the data stays dirty until a write succeeds.
 /// </summary>
 public class DataClassHandler<T> where T : IDataClass, new()
 {
@@ -20,7 +22,18 @@ public class DataClassHandler<T> where T : IDataClass, new()
     private static int m_AutoSaveTimer;
     private static string? m_FileNameKey;
     private static string? m_PersistentDataPath4Recorder;
-    private static bool s_ResetRegistered;
+    private static bool s_FolderBlocked;
+    private static readonly StaticReset s_Reset = new(static () =>
+    {
+        m_Data = null;
+        m_FileName = null;
+        m_AutoSave = false;
+        m_AutoSaveTimer = 0;
+        m_FileNameKey = null;
+        m_PersistentDataPath4Recorder = null;
+        s_FolderBlocked = false;
+        ENCRY = true;
+    });
 
     public static T? data => m_Data;
 
@@ -38,9 +51,10 @@ public class DataClassHandler<T> where T : IDataClass, new()
 
     public static void Load()
     {
-        EnsureResetRegistered();
+        s_Reset.Ensure();
         if (m_Data != null) return;
         string path = dataFilePath;
+        if (EnsureSaveFolder()) SaveFileStore.RemoveStaleTemporaries(path);
         SaveReadStatus status = SerializeHelper.ReadFile(path, ENCRY, out T? loaded);
         if (status == SaveReadStatus.Damaged) MoveAside(path);
         m_Data = loaded ?? CreateFresh();
@@ -59,14 +73,16 @@ public class DataClassHandler<T> where T : IDataClass, new()
         T? d = m_Data;
         if (d == null) return true;
         if (!force && !d.GetIsDataDirty()) return true;
-        if (!SerializeHelper.SerializeJson(dataFilePath, d, ENCRY)) return false; // stays dirty: the next trigger tries again
+        // Either failure leaves the data dirty: the next trigger tries again.
+        if (!EnsureSaveFolder()) return false;
+        if (!SerializeHelper.SerializeJson(dataFilePath, d, ENCRY)) return false;
         d.ResetDataDirty();
         return true;
     }
 
     public void ResetAsNew()
     {
-        EnsureResetRegistered();
+        s_Reset.Ensure();
         m_Data = CreateFresh();
         m_Data.OnDataLoadFinish();
     }
@@ -84,7 +100,7 @@ public class DataClassHandler<T> where T : IDataClass, new()
     {
         get
         {
-            EnsureResetRegistered();
+            s_Reset.Ensure();
             if (m_FileName == null)
             {
                 string name = FileNameOf(typeof(T));
@@ -99,14 +115,9 @@ public class DataClassHandler<T> where T : IDataClass, new()
     {
         get
         {
-            EnsureResetRegistered();
-            if (m_PersistentDataPath4Recorder == null)
-            {
-                string folder = FilePath.persistentDataPath + "cache/";
-                Directory.CreateDirectory(folder);
-                m_PersistentDataPath4Recorder = folder;
-            }
-            return m_PersistentDataPath4Recorder;
+            s_Reset.Ensure();
+            // Only the name: the folder is made by the first load or save, which can report a failure.
+            return m_PersistentDataPath4Recorder ??= FilePath.persistentDataPath + "cache/";
         }
     }
 
@@ -114,6 +125,27 @@ public class DataClassHandler<T> where T : IDataClass, new()
     {
         string fullName = t.FullName ?? t.Name;
         return ENCRY ? SaveFileNameHash.Compute(fullName).ToString(CultureInfo.InvariantCulture) : fullName;
+    }
+
+    /// <summary>Makes the save folder when missing; false (logged once per blocked spell) when it cannot be made.</summary>
+    private static bool EnsureSaveFolder()
+    {
+        // The data folder itself reported that it cannot be used: saving is off, no second message.
+        if (!Engine.Storage.Folders.PersistentDataUsable) return false;
+        string folder = persistentDataPath4Recorder;
+        try
+        {
+            Directory.CreateDirectory(folder);
+            if (s_FolderBlocked) Log.i("Save Folder {0} Is Usable Again.", folder);
+            s_FolderBlocked = false;
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            if (!s_FolderBlocked) Log.e("Save Folder {0} Cannot Be Made ({1}); {2} Is Kept In Memory And Not Saved.", folder, e.Message, typeof(T).Name);
+            s_FolderBlocked = true;
+            return false;
+        }
     }
 
     private static T CreateFresh()
@@ -159,21 +191,4 @@ public class DataClassHandler<T> where T : IDataClass, new()
     private void OnQuit(int key, object[] args) => Save();
 
     private void OnAutoSaveTimer(int count) => Save();
-
-    private static void EnsureResetRegistered()
-    {
-        if (s_ResetRegistered) return;
-        s_ResetRegistered = true;
-        FrameworkRuntime.RegisterReset(static () =>
-        {
-            m_Data = null;
-            m_FileName = null;
-            m_AutoSave = false;
-            m_AutoSaveTimer = 0;
-            m_FileNameKey = null;
-            m_PersistentDataPath4Recorder = null;
-            ENCRY = true;
-            s_ResetRegistered = false;
-        });
-    }
 }

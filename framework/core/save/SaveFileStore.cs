@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine.Storage;
 
 namespace Drussel;
 
@@ -12,28 +13,13 @@ internal static class SaveFileStore
     // Runs after the temporary file is on disk and before the rename; tests use it to stand for a crash there.
     internal static Action<string>? s_BeforeReplace;
 
-    public static void WriteAtomic(string path, byte[] bytes)
+    public static void WriteAtomic(string path, byte[] bytes) => AtomicFile.WriteAllBytes(path, bytes, s_BeforeReplace);
+
+    /// <summary>Removes temporary files a killed write left beside the save; never throws.</summary>
+    public static void RemoveStaleTemporaries(string path)
     {
-        string dir = Path.GetDirectoryName(Path.GetFullPath(path))!;
-        Directory.CreateDirectory(dir);
-        string temp = Path.Combine(dir, Path.GetFileName(path) + ".tmp-" + Environment.ProcessId.ToString(CultureInfo.InvariantCulture)
-                                         + "-" + Guid.NewGuid().ToString("N")[..8]);
-        bool renamed = false;
-        try
-        {
-            using (var fs = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
-            {
-                fs.Write(bytes);
-                fs.Flush(flushToDisk: true);
-            }
-            s_BeforeReplace?.Invoke(temp);
-            File.Move(temp, path, overwrite: true);
-            renamed = true;
-        }
-        finally
-        {
-            if (!renamed) TryDelete(temp);
-        }
+        int removed = AtomicFile.RemoveStaleTemporaries(path) + RemoveLegacyTemporaries(path);
+        if (removed > 0) Log.w("Removed {0} Unfinished Save File(s) Of {1}.", removed, path);
     }
 
     /// <summary>Renames an unreadable save to "name.bad-yyyyMMddHHmmss" (a counter added on a clash); the new path or null.</summary>
@@ -56,17 +42,24 @@ internal static class SaveFileStore
         }
     }
 
-    private static void TryDelete(string file)
+    // Earlier builds named their temporaries "name.tmp-pid-id"; nothing writes that name any more.
+    private static int RemoveLegacyTemporaries(string path)
     {
+        int removed = 0;
         try
         {
-            if (File.Exists(file)) File.Delete(file);
+            string? dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (dir == null || !Directory.Exists(dir)) return 0;
+            foreach (string file in Directory.EnumerateFiles(dir, Path.GetFileName(path) + ".tmp-*"))
+            {
+                File.Delete(file);
+                removed++;
+            }
         }
-        catch (IOException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            Log.w("Could Not Remove Unfinished Save Files Of {0}: {1}", path, e.Message);
         }
-        catch (UnauthorizedAccessException)
-        {
-        }
+        return removed;
     }
 }

@@ -11,14 +11,18 @@ public static class SerializeHelper
     private static readonly UTF8Encoding s_Utf8 = new(false, true);
     private static SerializeConfig? s_Config;
     private static bool s_ConfigLoaded;
-    private static bool s_ResetRegistered;
+    private static readonly StaticReset s_Reset = new(static () =>
+    {
+        s_Config = null;
+        s_ConfigLoaded = false;
+    });
 
     /// <summary>The cipher settings, loaded on first use; null when they are missing or unusable.</summary>
     public static SerializeConfig? cipherConfig
     {
         get
         {
-            EnsureResetRegistered();
+            s_Reset.Ensure();
             if (!s_ConfigLoaded)
             {
                 s_ConfigLoaded = true;
@@ -31,7 +35,7 @@ public static class SerializeHelper
     /// <summary>Replaces the cipher settings (tools and tests); null means "none", which makes enciphered saves fail.</summary>
     public static void SetCipherConfig(SerializeConfig? config)
     {
-        EnsureResetRegistered();
+        s_Reset.Ensure();
         s_ConfigLoaded = true;
         s_Config = config != null && config.IsUsable() ? config : null;
     }
@@ -172,17 +176,5 @@ public static class SerializeHelper
     {
         SerializeConfig cfg = cipherConfig ?? throw new InvalidOperationException("no usable cipher settings (" + SerializeConfig.CONFIG_PATH + ")");
         return EncryptUtil.UnAesStr(text, cfg.m_AesKeyText!, cfg.m_AesIvText!);
-    }
-
-    private static void EnsureResetRegistered()
-    {
-        if (s_ResetRegistered) return;
-        s_ResetRegistered = true;
-        FrameworkRuntime.RegisterReset(static () =>
-        {
-            s_Config = null;
-            s_ConfigLoaded = false;
-            s_ResetRegistered = false;
-        });
     }
 }

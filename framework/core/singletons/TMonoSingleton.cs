@@ -11,7 +11,7 @@ public abstract class TMonoSingleton<T> : MonoSingleton, ISingleton where T : TM
 {
     protected static volatile T? m_Instance;
     private static readonly object s_lock = new();
-    private static bool s_ResetRegistered;
+    private static readonly StaticReset s_Reset = new(static () => m_Instance = null);
 
     /// <summary>The instance; null only while the application quits and none was made before.</summary>
     public static T S
@@ -24,15 +24,7 @@ public abstract class TMonoSingleton<T> : MonoSingleton, ISingleton where T : TM
             {
                 if (m_Instance == null || !m_Instance.IsAlive)
                 {
-                    if (!s_ResetRegistered)
-                    {
-                        s_ResetRegistered = true;
-                        FrameworkRuntime.RegisterReset(static () =>
-                        {
-                            m_Instance = null;
-                            s_ResetRegistered = false;
-                        });
-                    }
+                    s_Reset.Ensure();
                     m_Instance = CreateMonoSingleton<T>();
                 }
                 // Callers that may run during quit test isApplicationQuit first, as the framework does.

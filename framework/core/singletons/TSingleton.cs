@@ -8,7 +8,7 @@ public abstract class TSingleton<T> : ISingleton where T : class, ISingleton, ne
 {
     protected static volatile T? m_Instance;
     private static readonly object s_lock = new();
-    private static bool s_ResetRegistered;
+    private static readonly StaticReset s_Reset = new(static () => m_Instance = null);
 
     public static T S
     {
@@ -20,7 +20,7 @@ public abstract class TSingleton<T> : ISingleton where T : class, ISingleton, ne
             {
                 if (m_Instance == null)
                 {
-                    EnsureResetRegistered();
+                    s_Reset.Ensure();
                     m_Instance = new T();
                     m_Instance.OnSingletonInit();
                 }
@@ -32,7 +32,7 @@ public abstract class TSingleton<T> : ISingleton where T : class, ISingleton, ne
     /// <summary>Replaces the instance by a new one (the old one is dropped without notice).</summary>
     public static T ResetInstance()
     {
-        EnsureResetRegistered();
+        s_Reset.Ensure();
         var instance = new T();
         m_Instance = instance;
         instance.OnSingletonInit();
@@ -41,16 +41,5 @@ public abstract class TSingleton<T> : ISingleton where T : class, ISingleton, ne
 
     public virtual void OnSingletonInit()
     {
-    }
-
-    private static void EnsureResetRegistered()
-    {
-        if (s_ResetRegistered) return;
-        s_ResetRegistered = true;
-        FrameworkRuntime.RegisterReset(static () =>
-        {
-            m_Instance = null;
-            s_ResetRegistered = false;
-        });
     }
 }

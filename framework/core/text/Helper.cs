@@ -3,16 +3,16 @@ using System.Globalization;
 using System.Numerics;
 using System.Text;
 using Engine.Rendering;
-using Engine.Scenes;
 
 namespace Drussel;
 
 /// <summary>
 /// Lenient text parsers for table cells and guide parameters (bad text gives 0, false or an empty
-/// result, because cells are often empty), plus small text, math and scene-object utilities.
-/// The parsers keep no state, so the table reader thread may use them.
+/// result, because cells are often empty), plus small text and argument utilities. The parsers keep no
+/// state, so the table reader thread may use them. Paths, maths and scene-tree helpers live beside their
+/// concerns in the other parts of this class.
 /// </summary>
-public static class Helper
+public static partial class Helper
 {
     private const string STACK_SKIP_LIST = "ResponseWrite,ResponseWriteError,";
 
@@ -220,36 +220,6 @@ public static class Helper
         return n;
     }
 
-    public static string GetFileNameFromPath(string? path)
-    {
-        if (string.IsNullOrEmpty(path)) return string.Empty;
-        string p = path.Replace('\\', '/');
-        string name = p[(p.LastIndexOf('/') + 1)..];
-        int dot = name.LastIndexOf('.');
-        return dot >= 0 ? name[..dot] : name;
-    }
-
-    public static string GetDirFromPath(string? path)
-    {
-        if (string.IsNullOrEmpty(path)) return string.Empty;
-        string p = path.Replace('\\', '/');
-        int slash = p.LastIndexOf('/');
-        return slash >= 0 ? p[..slash] : string.Empty;
-    }
-
-    public static string BackDir(string? dir, int floor = 1)
-    {
-        if (dir == null) return string.Empty;
-        string d = dir;
-        for (int i = 0; i < floor; i++)
-        {
-            int slash = d.LastIndexOf('/');
-            if (slash < 0) break;
-            d = d[..slash];
-        }
-        return d;
-    }
-
     public static string GetClassName(string? name)
     {
         if (name == null) return string.Empty;
@@ -297,19 +267,6 @@ public static class Helper
         return sb.ToString().TrimEnd('-', '>');
     }
 
-    public static byte[]? LoadDataFromFile(string path)
-    {
-        try
-        {
-            return File.ReadAllBytes(path);
-        }
-        catch (Exception e)
-        {
-            Log.e("LoadDataFromFile {0} : {1}", path, e.Message);
-            return null;
-        }
-    }
-
     public static string[] NewStringList(string[]? array, int start) => CopyFrom(array, start);
 
     public static object[] NewArgList(object[]? array, int start) => CopyFrom(array, start);
@@ -345,174 +302,6 @@ public static class Helper
         first.CopyTo(result, 0);
         second.CopyTo(result, first.Length);
         return result;
-    }
-
-    // ----- math -----
-
-    public static float Distance(Vector3 a, Vector3 b) => Vector3.Distance(a, b);
-
-    public static float Distance2D(Vector3 a, Vector3 b)
-    {
-        float dx = a.X - b.X, dz = a.Z - b.Z;
-        return MathF.Sqrt(dx * dx + dz * dz);
-    }
-
-    public static bool IsDistanceLonger(Vector3 a, Vector3 b, float d) => Vector3.DistanceSquared(a, b) > d * d;
-
-    public static Vector3 IgnoreHeight(Vector3 point) => new(point.X, 0f, point.Z);
-
-    /// <summary>The angle in [-180, 180).</summary>
-    public static float AngleFit(float angle)
-    {
-        angle %= 360f;
-        if (angle >= 180f) angle -= 360f;
-        else if (angle < -180f) angle += 360f;
-        return angle;
-    }
-
-    /// <summary>The angle in [0, 360).</summary>
-    public static float AngleFit2(float angle)
-    {
-        angle %= 360f;
-        if (angle < 0f) angle += 360f;
-        if (angle >= 360f) angle -= 360f;
-        return angle;
-    }
-
-    public static Vector3 EulerFit(Vector3 euler) => new(AngleFit(euler.X), AngleFit(euler.Y), AngleFit(euler.Z));
-
-    /// <summary>The target rotation reached from <paramref name="begin"/> by the shortest turns.</summary>
-    public static Vector3 GetSmoothEulerDest(Vector3 begin, Vector3 dest) => begin + EulerFit(dest - begin);
-
-    public static float Angle2Radian(float angle) => angle * MathF.PI / 180f;
-
-    public static float Radian2Angle(float radian) => radian * 180f / MathF.PI;
-
-    // ----- scene objects (main thread only) -----
-
-    public static void SetLocalPosition(Transform? t, Vector3 position)
-    {
-        if (t != null) t.LocalPosition = position;
-    }
-
-    public static void SetParent(Transform? child, Transform? parent, bool resetTransform = true)
-    {
-        if (child == null) return;
-        child.SetParent(parent, false);
-        if (resetTransform) ResetTransform(child);
-    }
-
-    public static void ResetTransform(Transform? t)
-    {
-        if (t == null) return;
-        t.LocalPosition = Vector3.Zero;
-        t.LocalRotation = Quaternion.Identity;
-        t.LocalScale = Vector3.One;
-    }
-
-    public static void DestroyAllChildren(Transform? t)
-    {
-        if (t == null) return;
-        for (int i = t.ChildCount - 1; i >= 0; i--) SceneObject.Destroy(t.GetChild(i).SceneObject);
-    }
-
-    /// <summary>Whether <paramref name="t"/> lies anywhere below <paramref name="parent"/>.</summary>
-    public static bool IsBelow(Transform? t, Transform? parent)
-    {
-        if (t == null || parent == null) return false;
-        for (Transform? p = t.Parent; p != null; p = p.Parent)
-        {
-            if (p == parent) return true;
-        }
-        return false;
-    }
-
-    public static Transform? FindChildByName(Transform? root, string name)
-    {
-        if (root == null) return null;
-        return root.FindDescendant(name);
-    }
-
-    public static List<Transform> FindAllChildrenByName(Transform? root, string name)
-    {
-        var result = new List<Transform>();
-        if (root == null) return result;
-        var all = new List<Transform>();
-        root.CollectSubtree(all);
-        for (int i = 0; i < all.Count; i++)
-        {
-            if (all[i] != root && all[i].SceneObject.Name == name) result.Add(all[i]);
-        }
-        return result;
-    }
-
-    public static T? FindChildComponent<T>(Transform? root, string name) where T : class
-    {
-        Transform? child = FindChildByName(root, name);
-        return child?.SceneObject.GetComponent<T>();
-    }
-
-    public static List<T> FindAllChildComponents<T>(Transform? root, string name) where T : class
-    {
-        List<Transform> children = FindAllChildrenByName(root, name);
-        var result = new List<T>();
-        for (int i = 0; i < children.Count; i++)
-        {
-            T? c = children[i].SceneObject.GetComponent<T>();
-            if (c != null) result.Add(c);
-        }
-        return result;
-    }
-
-    public static T GetOrAddComponent<T>(SceneObject obj) where T : Component, new()
-    {
-        return obj.GetComponent<T>() ?? obj.AddComponent<T>();
-    }
-
-    public static void SetLayer(SceneObject? obj, int layer)
-    {
-        if (obj == null) return;
-        var all = new List<Transform>();
-        obj.Transform.CollectSubtree(all);
-        for (int i = 0; i < all.Count; i++) all[i].SceneObject.Layer = layer;
-    }
-
-    public static void CopyLayer(SceneObject? from, SceneObject? to)
-    {
-        if (from == null) return;
-        SetLayer(to, from.Layer);
-    }
-
-    /// <summary>Moves every object of the tree on layer <paramref name="from"/> to layer <paramref name="to"/>.</summary>
-    public static void SwitchLayer(SceneObject? obj, int from, int to)
-    {
-        if (obj == null) return;
-        var all = new List<Transform>();
-        obj.Transform.CollectSubtree(all);
-        for (int i = 0; i < all.Count; i++)
-        {
-            if (all[i].SceneObject.Layer == from) all[i].SceneObject.Layer = to;
-        }
-    }
-
-    /// <summary>Gives every renderer of the tree (inactive ones included) its own material of the named shader.</summary>
-    public static void SetShader(SceneObject? obj, string shaderName)
-    {
-        if (obj == null) return;
-        foreach (Renderer r in obj.GetComponentsInChildren<Renderer>(includeInactive: true))
-        {
-            Material? m = r.Material;
-            if (m != null) m.ShaderName = shaderName;
-            else r.Material = Shaders.Create(shaderName);
-        }
-    }
-
-    /// <summary>Switches every collider of the tree (inactive ones included) on or off.</summary>
-    public static void SetCollidersEnabled(SceneObject? obj, bool enabled)
-    {
-        if (obj == null) return;
-        foreach (Engine.Physics.Collider2D c in obj.GetComponentsInChildren<Engine.Physics.Collider2D>(includeInactive: true))
-            c.Enabled = enabled;
     }
 
     // ----- private -----

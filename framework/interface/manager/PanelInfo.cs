@@ -27,10 +27,6 @@ public sealed partial class UIMgr
         internal List<PageWrap>? m_PageWrapList;
         // When it was last opened: breaks ties between equal sort indexes so they never swap.
         internal long m_OpenSequence;
-        internal Run<bool, IRes>? m_OnResLoaded;
-        // The loader calls back from inside its load; the manager reads the outcome once the load has returned.
-        internal bool m_LoadResult;
-        internal object? m_LoadedAsset;
 
         public AbstractPanel? panel => m_Panel;
 
@@ -69,14 +65,6 @@ public sealed partial class UIMgr
             }
         }
 
-        internal Run<bool, IRes> loadListener => m_OnResLoaded ??= OnResLoaded;
-
-        private void OnResLoaded(bool result, IRes res)
-        {
-            m_LoadResult = result;
-            m_LoadedAsset = result ? res.asset : null;
-        }
-
         internal OpenParam? FindOpener(int master)
         {
             if (m_OpenInfoList == null) return null;
@@ -111,8 +99,6 @@ public sealed partial class UIMgr
             m_OpenListeners = null;
             m_CustomVisibleFlag = true;
             m_IsStateDirty = false;
-            m_LoadResult = false;
-            m_LoadedAsset = null;
             if (m_ResLoader != null)
             {
                 m_ResLoader.Recycle2Cache();

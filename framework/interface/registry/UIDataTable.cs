@@ -9,6 +9,8 @@ public static class UIDataTable
     private static Dictionary<int, UIData>? m_UIDataMap;
     private static Dictionary<string, UIData>? m_UINameDataMap;
     private static bool s_IsABMode;
+    private static readonly Dictionary<Type, Func<object[], object?>> s_DynamicResources = new();
+    private static readonly StaticReset s_DynamicResourcesReset = new(static () => s_DynamicResources.Clear());
 
     private static Dictionary<int, UIData> IdMap => m_UIDataMap ?? Create().ids;
 
@@ -57,6 +59,19 @@ public static class UIDataTable
     {
         if (name == null) return null;
         return NameMap.TryGetValue(name, out UIData? data) ? data : null;
+    }
+
+    /// <summary>Lets the panel manager ask the class what to load before its template.</summary>
+    public static void RegisterDynamicResource<TPage>() where TPage : AbstractPage, IDynamicResourcePage
+    {
+        s_DynamicResourcesReset.Ensure();
+        s_DynamicResources[typeof(TPage)] = TPage.PrepareDynamicResource;
+    }
+
+    internal static Func<object[], object?>? FindDynamicResource(Type? pageClass)
+    {
+        if (pageClass == null) return null;
+        return s_DynamicResources.TryGetValue(pageClass, out Func<object[], object?>? prepare) ? prepare : null;
     }
 
     public static int PanelName2UIID(string? name) => Get(name)?.uiID ?? -1;

@@ -16,7 +16,11 @@ public sealed partial class AudioMgr
 
         private static int s_NextID;
         private static Dictionary<int, AudioUnit> s_AudioUnitMap = new();
-        private static bool s_ResetRegistered;
+        private static readonly StaticReset s_Reset = new(static () =>
+        {
+            s_NextID = 0;
+            s_AudioUnitMap = new Dictionary<int, AudioUnit>();
+        });
 
         private int m_ID = -1;
         private ResLoader? m_Loader;
@@ -43,7 +47,7 @@ public sealed partial class AudioMgr
             m_OnLoadFinish = OnResLoadFinish;
             m_OnPlayEnd = OnResPlayFinish;
             m_OnResumedEnd = OnResumedPlayFinish;
-            EnsureResetRegistered();
+            s_Reset.Ensure();
         }
 
         public int id => m_ID;
@@ -287,17 +291,5 @@ public sealed partial class AudioMgr
         }
 
         public void OnCacheReset() => CleanResources();
-
-        private static void EnsureResetRegistered()
-        {
-            if (s_ResetRegistered) return;
-            s_ResetRegistered = true;
-            FrameworkRuntime.RegisterReset(static () =>
-            {
-                s_NextID = 0;
-                s_AudioUnitMap = new Dictionary<int, AudioUnit>();
-                s_ResetRegistered = false;
-            });
-        }
     }
 }

@@ -1,7 +1,7 @@
 namespace Drussel;
 
 /// <summary>A row of the constant table: a named value, also read once as an integer and a float.</summary>
-public sealed class TDConst
+public sealed class TDConst : ITableRow
 {
     private EInt m_Id;
     private string m_Key = string.Empty;

@@ -9,57 +9,28 @@ namespace Drussel;
 /// </summary>
 public static class TDConstTable
 {
-    private static TDTableMetaData? m_MetaData;
-    private static readonly Dictionary<string, TDConst> s_DataCache = new();
+    private static readonly TableStore<string, TDConst> s_Store = new("const", static () => new TDConst(), static r => r.key, TDConst.GetFieldHeadIndex)
+    {
+        resetBeforeAdd = true,
+        onRowAdded = CompleteRowAdd,
+    };
+
     private static TDConst?[]? s_DataArray;
 
-    private static readonly StaticReset s_Reset = new(static () =>
-    {
-        s_DataCache.Clear();
-        s_DataArray = null;
-        m_MetaData = null;
-    });
+    private static readonly StaticReset s_Reset = new(static () => s_DataArray = null);
 
-    public static TDTableMetaData metaData
-    {
-        get
-        {
-            s_Reset.Ensure();
-            return m_MetaData ??= new TDTableMetaData("const", Parse);
-        }
-    }
+    public static TDTableMetaData metaData => s_Store.metaData;
 
-    public static int Count => s_DataCache.Count;
+    public static int Count => s_Store.count;
 
+    /// <summary>Replaces the rows; the constant array must be built again afterwards.</summary>
     public static void Parse(byte[]? fileData)
     {
         s_Reset.Ensure();
-        s_DataCache.Clear();
-        var reader = new DataStreamReader(fileData);
-        int rows = reader.GetRowCount();
-        int[] fieldIndex = reader.GetFieldIndex(TDConst.GetFieldHeadIndex());
-        for (int i = 0; i < rows; i++)
-        {
-            var row = new TDConst();
-            row.ReadRow(reader, fieldIndex);
-            OnAddRow(row);
-        }
-        Log.i("Parse Success TDConst");
+        s_Store.Parse(fileData);
     }
 
     public static void Reload(byte[]? fileData) => Parse(fileData);
-
-    public static void OnAddRow(TDConst row)
-    {
-        row.Reset();
-        if (s_DataCache.ContainsKey(row.key))
-        {
-            Log.e("Invaild,  TDConstTable Id already exists {0}", row.key);
-            return;
-        }
-        s_DataCache.Add(row.key, row);
-        CompleteRowAdd(row);
-    }
 
     public static void CompleteRowAdd(TDConst row)
     {
@@ -82,7 +53,7 @@ public static class TDConstTable
         for (int i = 0; i < array.Length; i++)
         {
             string? name = Enum.GetName(enumType, Enum.ToObject(enumType, i));
-            if (name != null && s_DataCache.TryGetValue(name, out TDConst? row)) array[i] = row;
+            if (name != null && s_Store.TryGetValue(name, out TDConst? row)) array[i] = row;
         }
         s_DataArray = array;
     }

@@ -5,8 +5,10 @@ namespace Drussel;
 
 /// <summary>
 /// Reads files by relative name: a downloaded copy in the search folders first, else the copy inside the
-/// installed package (a zip with every shipped file under "assets/"). The table reader thread and the
-/// main thread read the package at the same time, so archive reads go through one lock.
+/// installed package (a zip with every shipped file under "assets/"). A package that cannot be opened
+/// (missing, truncated, not a zip) is reported once and the plain content folder beside the executable
+/// stands in for it. The table reader thread and the main thread read the package at the same time, so
+/// archive reads go through one lock.
 /// </summary>
 public sealed class FileMgr : TSingleton<FileMgr>
 {
@@ -54,7 +56,7 @@ public sealed class FileMgr : TSingleton<FileMgr>
             catch (Exception e)
             {
                 CloseArchive();
-                Log.e("FileMgr OnSingletonInit==》" + e.Message + "/n" + e.StackTrace);
+                Log.e("Installed package {0} cannot be read ({1}); files are read from {2} instead", file, e.Message, m_StreamingAssetsPath);
             }
         }
     }
@@ -95,10 +97,11 @@ public sealed class FileMgr : TSingleton<FileMgr>
     {
         string external = FindFilePathInExteral(fileName);
         if (external.Length > 0) return File.Exists(external);
+        if (!HasPackage) return FindFilePathInternal(fileName) != null;
         return FindEntry(fileName, anyCase: true) != null;
     }
 
-    public bool FindResInAppInternal(string fileName) => FindEntry(fileName, anyCase: false) != null;
+    public bool FindResInAppInternal(string fileName) => HasPackage ? FindEntry(fileName, anyCase: false) != null : FindFilePathInternal(fileName) != null;
 
     public byte[]? ReadSync(string fileName)
     {
@@ -131,13 +134,10 @@ public sealed class FileMgr : TSingleton<FileMgr>
 
     public byte[]? ReadDataInAndriodApk(string fileName)
     {
+        if (!HasPackage) return ReadInContentFolder(fileName);
         lock (m_ZipLock)
         {
-            if (m_ZipFile == null)
-            {
-                Log.e("can't open apk");
-                return null;
-            }
+            if (m_ZipFile == null) return ReadInContentFolder(fileName);
             ZipArchiveEntry? entry = FindEntryLocked(fileName, anyCase: true);
             if (entry == null)
             {
@@ -190,6 +190,11 @@ public sealed class FileMgr : TSingleton<FileMgr>
     public void GetFileInZip(string fileName, List<string>? result)
     {
         if (result == null) return;
+        if (!HasPackage)
+        {
+            FilePath.GetFileInFolder(m_StreamingAssetsPath, fileName, result);
+            return;
+        }
         lock (m_ZipLock)
         {
             if (m_ZipFile == null) return;
@@ -200,6 +205,22 @@ public sealed class FileMgr : TSingleton<FileMgr>
                     result.Add(m_ZipFileName + "/!/" + entry.FullName);
             }
         }
+    }
+
+    private bool HasPackage
+    {
+        get
+        {
+            lock (m_ZipLock) return m_ZipFile != null;
+        }
+    }
+
+    private byte[]? ReadInContentFolder(string fileName)
+    {
+        string? path = FindFilePathInternal(fileName);
+        if (path != null) return ReadFile(path);
+        Log.e("Can't Find File {0}", fileName);
+        return null;
     }
 
     private ZipArchiveEntry? FindEntry(string fileName, bool anyCase)

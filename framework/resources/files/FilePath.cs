@@ -13,7 +13,14 @@ public static class FilePath
     private static string? s_PersistentDataPath4Res;
     private static string? s_PersistentDownloadCachePath;
     private static string? s_PersistentDataPath4Photo;
-    private static bool s_ResetRegistered;
+    private static readonly StaticReset s_Reset = new(static () =>
+    {
+        s_PersistentDataPath = null;
+        s_StreamingAssetsPath = null;
+        s_PersistentDataPath4Res = null;
+        s_PersistentDownloadCachePath = null;
+        s_PersistentDataPath4Photo = null;
+    });
 
     public static string persistentDataPath => s_PersistentDataPath ??= Remember(Folders.PersistentData + "/");
 
@@ -79,6 +86,8 @@ public static class FilePath
 
     private static string MakeFolderUncached(string path)
     {
+        // A data folder that cannot be used was reported once; its sub-folders stay unmade without more messages.
+        if (!Folders.PersistentDataUsable) return path;
         try
         {
             Directory.CreateDirectory(path);
@@ -92,19 +101,7 @@ public static class FilePath
 
     private static string Remember(string value)
     {
-        if (!s_ResetRegistered)
-        {
-            s_ResetRegistered = true;
-            FrameworkRuntime.RegisterReset(static () =>
-            {
-                s_PersistentDataPath = null;
-                s_StreamingAssetsPath = null;
-                s_PersistentDataPath4Res = null;
-                s_PersistentDownloadCachePath = null;
-                s_PersistentDataPath4Photo = null;
-                s_ResetRegistered = false;
-            });
-        }
+        s_Reset.Ensure();
         return value;
     }
 }

@@ -12,7 +12,7 @@ public class ProjectPathConfig
     public const string DEFAULT_TABLE_EXPORT_PATH = "StreamingAssets/config";
 
     private static ProjectPathConfig? s_Instance;
-    private static bool s_ResetRegistered;
+    private static readonly StaticReset s_Reset = new(static () => s_Instance = null);
 
     [JsonInclude] private string m_AppConfigPath = "Resources/Config/AppConfig";
     [JsonInclude] private string m_UIRootPath = "Resources/UI/UIRoot";
@@ -52,7 +52,7 @@ public class ProjectPathConfig
 
     public static ProjectPathConfig? LoadInstance()
     {
-        EnsureResetRegistered();
+        s_Reset.Ensure();
         ProjectPathConfig? cfg = ConfigAssets.TryLoad<ProjectPathConfig>(ResourcesPath2Path(PROJECT_CONFIG_PATH));
         if (cfg == null)
         {
@@ -88,15 +88,4 @@ public class ProjectPathConfig
 
     public static string AssetBundleName2ExterUrl(string bundleName) =>
         FilePath.persistentDataPath4Res + (S?.abRelativePath ?? string.Empty) + bundleName;
-
-    private static void EnsureResetRegistered()
-    {
-        if (s_ResetRegistered) return;
-        s_ResetRegistered = true;
-        FrameworkRuntime.RegisterReset(static () =>
-        {
-            s_Instance = null;
-            s_ResetRegistered = false;
-        });
-    }
 }

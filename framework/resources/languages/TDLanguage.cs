@@ -1,7 +1,7 @@
 namespace Drussel;
 
 /// <summary>A row of the language table: a text key and its text ("\n" written as backslash, n).</summary>
-public sealed class TDLanguage
+public sealed class TDLanguage : ITableRow
 {
     private string m_Id = string.Empty;
     private string m_Value = string.Empty;
@@ -11,7 +11,7 @@ public sealed class TDLanguage
     public string value => m_Value;
 
     /// <summary>The first cell is the key, the second the text; further cells are not read.</summary>
-    public void ReadRow(DataStreamReader reader)
+    public void ReadRow(DataStreamReader reader, int[] filedIndex)
     {
         int col;
         while ((col = reader.MoreFieldOnRow()) >= 0)

@@ -10,62 +10,23 @@ public static class TDLanguageTable
 {
     public const string TABLE_NAME = "language";
 
-    private static TDTableMetaData? m_MetaData;
-    private static readonly Dictionary<string, TDLanguage> s_DataCache = new();
-    private static readonly List<TDLanguage> s_DataList = new();
-
-    private static readonly StaticReset s_Reset = new(static () =>
+    // Read by position: the first cell is the key, the second the text, whatever the columns are called.
+    private static readonly TableStore<string, TDLanguage> s_Store = new(TABLE_NAME, static () => new TDLanguage(), static r => r.id, null)
     {
-        s_DataCache.Clear();
-        s_DataList.Clear();
-        m_MetaData = null;
-    });
+        missingFileIsEmpty = true,
+        onRowAdded = CompleteRowAdd,
+    };
 
-    public static TDTableMetaData metaData
-    {
-        get
-        {
-            s_Reset.Ensure();
-            return m_MetaData ??= new TDTableMetaData(TABLE_NAME, Parse);
-        }
-    }
+    public static TDTableMetaData metaData => s_Store.metaData;
 
-    public static int count => s_DataCache.Count;
+    public static int count => s_Store.count;
 
-    public static List<TDLanguage> dataList => s_DataList;
+    public static List<TDLanguage> dataList => s_Store.dataList;
 
     /// <summary>A missing file (no bytes) leaves the table empty without an error of its own.</summary>
-    public static void Parse(byte[]? fileData)
-    {
-        s_Reset.Ensure();
-        s_DataCache.Clear();
-        s_DataList.Clear();
-        if (fileData == null) return;
-        var reader = new DataStreamReader(fileData);
-        int rows = reader.GetRowCount();
-        for (int i = 0; i < rows; i++)
-        {
-            var row = new TDLanguage();
-            row.ReadRow(reader);
-            OnAddRow(row);
-            row.Reset();
-        }
-        Log.i("Parse Success TDLanguage");
-    }
+    public static void Parse(byte[]? fileData) => s_Store.Parse(fileData);
 
     public static void Reload(byte[]? fileData) => Parse(fileData);
-
-    public static void OnAddRow(TDLanguage row)
-    {
-        if (s_DataCache.ContainsKey(row.id))
-        {
-            Log.e("Invaild,  TDLanguageTable Id already exists {0}", row.id);
-            return;
-        }
-        s_DataCache.Add(row.id, row);
-        s_DataList.Add(row);
-        CompleteRowAdd(row);
-    }
 
     public static void CompleteRowAdd(TDLanguage row)
     {
@@ -75,16 +36,16 @@ public static class TDLanguageTable
     public static string Get(string? key)
     {
         if (!Helper.IsConfigStringValid(key)) return string.Empty;
-        if (s_DataCache.TryGetValue(key!, out TDLanguage? row)) return row.value;
+        if (s_Store.TryGetValue(key!, out TDLanguage? row)) return row!.value;
         Log.w("Can't find key {0} in TDLanguage", key!);
         return key!;
     }
 
     public static bool TryGet(string? key, out string? text)
     {
-        if (key != null && s_DataCache.TryGetValue(key, out TDLanguage? row))
+        if (key != null && s_Store.TryGetValue(key, out TDLanguage? row))
         {
-            text = row.value;
+            text = row!.value;
             return true;
         }
         text = null;
@@ -116,12 +77,13 @@ public static class TDLanguageTable
     public static TDTableMetaData GetLanguageMetaData()
     {
         string name = FormatTableName(TABLE_NAME, I18Mgr.S.langugePrefix);
-        if (TableFileSource.FileExists(TableHelper.GetTableFilePath(name))) return new TDTableMetaData(name, Parse);
+        if (TableFileSource.FileExists(TableHelper.GetTableFilePath(name))) return new TDTableMetaData(name, s_Store.Parse);
         return metaData;
     }
 
     public static void DumppAllKey()
     {
-        for (int i = s_DataList.Count - 1; i >= 0; i--) Log.i("{0}", s_DataList[i].id);
+        List<TDLanguage> rows = s_Store.dataList;
+        for (int i = rows.Count - 1; i >= 0; i--) Log.i("{0}", rows[i].id);
     }
 }

@@ -4,78 +4,29 @@ using Engine.Rendering;
 namespace Drussel;
 
 /// <summary>A picture fetched over HTTPS, named "NetImage:" + its address.</summary>
-public class NetImageRes : AbstractRes, IDownloadTask
+public class NetImageRes : AbstractDownloadRes
 {
     public const string PREFIX_KEY = "NetImage:";
     public const string SECURE_SCHEME = "https://";
 
-    protected string m_Url = string.Empty;
     protected string m_HashCode = string.Empty;
-    protected object? m_RawAsset;
-    protected ResWebRequest? m_WWW;
 
     public static NetImageRes? Allocate(string name)
     {
         NetImageRes? res = ObjectPool<NetImageRes>.S.Allocate();
         if (res == null) return null;
-        res.m_Name = name;
-        res.SetUrl(name.Length > PREFIX_KEY.Length ? name.Substring(PREFIX_KEY.Length) : string.Empty);
+        res.SetNameAndUrl(name, PREFIX_KEY);
         return res;
     }
 
-    public void SetUrl(string url)
+    public override void SetUrl(string url)
     {
         if (string.IsNullOrEmpty(url)) return;
         m_Url = url;
         m_HashCode = string.Format("Photo_{0}", StableHash(url));
     }
 
-    public override object? rawAsset => m_RawAsset;
-
-    public string localResPath => FilePath.persistentDataPath4Photo + m_HashCode;
-
-    public bool needDownload => refCount > 0;
-
-    public string url => m_Url;
-
-    public int fileSize => 1;
-
-    public bool logError => true;
-
-    public void SetDownloadProgress(int totalSize, int download)
-    {
-    }
-
-    public void DeleteOldResFile()
-    {
-    }
-
-    public bool OnValidCheck(byte[] raw) => true;
-
-    public override bool LoadSync() => false;
-
-    public override void LoadAsync()
-    {
-        if (!CheckLoadAble() || string.IsNullOrEmpty(m_Name)) return;
-        DoLoadWork();
-    }
-
-    public void DoLoadWork()
-    {
-        m_ResState = eResState.kLoading;
-        OnDownLoadResult(true);
-    }
-
-    public void OnDownLoadResult(bool result)
-    {
-        if (!result)
-        {
-            OnResLoadFaild();
-            return;
-        }
-        if (refCount > 0) ResMgr.S.PostIEnumeratorTask(this);
-        else m_ResState = eResState.kWaiting;
-    }
+    public override string localResPath => FilePath.persistentDataPath4Photo + m_HashCode;
 
     public override IEnumerator StartIEnumeratorTask(Run finishCallback)
     {
@@ -135,15 +86,6 @@ public class NetImageRes : AbstractRes, IDownloadTask
         }
         m_Asset = tex;
         return true;
-    }
-
-    protected override float CalculateProgress() => m_WWW?.Progress ?? 0f;
-
-    protected override void OnReleaseRes()
-    {
-        if (m_Asset is Engine.Assets.Asset a) a.Unload();
-        m_Asset = null;
-        m_RawAsset = null;
     }
 
     public override void Recycle2Cache() => ObjectPool<NetImageRes>.S.Recycle(this);

@@ -9,8 +9,7 @@ public sealed class NetTextRes : NetImageRes
     {
         NetTextRes? res = ObjectPool<NetTextRes>.S.Allocate();
         if (res == null) return null;
-        res.m_Name = name;
-        res.SetUrl(name.Length > PREFIX_KEY.Length ? name.Substring(PREFIX_KEY.Length) : string.Empty);
+        res.SetNameAndUrl(name, PREFIX_KEY);
         return res;
     }
 

@@ -14,7 +14,7 @@ public class SDKConfig
     public const string DEFAULT_SDK_CONFIG_PATH = "Resources/Config/DefaultSDKConfig";
 
     private static SDKConfig? s_Instance;
-    private static bool s_ResetRegistered;
+    private static readonly StaticReset s_Reset = new(static () => s_Instance = null);
 
     [JsonInclude] public string bundleIDAndroid = string.Empty;
     [JsonInclude] public string bundleIDIos = string.Empty;
@@ -30,7 +30,7 @@ public class SDKConfig
 
     public static SDKConfig? LoadInstance()
     {
-        EnsureResetRegistered();
+        s_Reset.Ensure();
         SDKConfig? loaded = ConfigAssets.TryLoad<SDKConfig>(ProjectPathConfig.ResourcesPath2Path(SDK_CONFIG_PATH));
         if (loaded == null)
         {
@@ -51,15 +51,4 @@ public class SDKConfig
     }
 
     public void InitSDKConfig() => Log.i("Init[SDKConfig]");
-
-    private static void EnsureResetRegistered()
-    {
-        if (s_ResetRegistered) return;
-        s_ResetRegistered = true;
-        FrameworkRuntime.RegisterReset(static () =>
-        {
-            s_Instance = null;
-            s_ResetRegistered = false;
-        });
-    }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using System.Text;
 
@@ -6,6 +7,7 @@ namespace Drussel;
 /// <summary>
 /// A typed cursor over one table file: row classes read their data rows cell by cell through it.
 /// Built from absent bytes it holds nothing, and every further call throws, which ends the parse.
+/// Line numbers in its messages are the file's own, counted from 1.
 /// </summary>
 public sealed class DataStreamReader
 {
@@ -25,31 +27,42 @@ public sealed class DataStreamReader
     public const int SCHEME_ROW_LEN = 3;
 
     private readonly TxtReader? m_TxtReader;
+    private readonly string m_TableName;
     private readonly string[] m_SchemeNames = Array.Empty<string>();
     private readonly int m_Col;
     private readonly FieldType[] m_FieldTypes = Array.Empty<FieldType>();
     private int m_CurRow;
     private int m_CurCol;
+    private string m_LastColName = string.Empty;
 
     public DataStreamReader(byte[]? data)
+        : this(data, null)
     {
+    }
+
+    /// <summary>The table name only goes into messages.</summary>
+    public DataStreamReader(byte[]? data, string? tableName)
+    {
+        m_TableName = tableName ?? "table";
         if (data == null) return;
         var txt = new TxtReader();
         txt.ParseData(Encoding.UTF8.GetString(data), 0, FIELDNAME_ROW);
         if (txt.GetRows() > 0)
         {
             m_SchemeNames = txt.GetColName()
-                ?? throw new InvalidDataException("The table has " + txt.GetRows() + " lines, the header needs " + SCHEME_ROW_LEN);
+                ?? throw new InvalidDataException(string.Format(CultureInfo.InvariantCulture,
+                    "{0} has {1} of its {2} header lines", m_TableName, txt.GetRows(), SCHEME_ROW_LEN));
         }
         m_Col = txt.GetCols();
         if (m_Col > m_SchemeNames.Length && txt.GetRows() > 0)
         {
-            throw new InvalidDataException("The table has " + m_Col + " columns but " + m_SchemeNames.Length + " names");
+            throw new InvalidDataException(string.Format(CultureInfo.InvariantCulture,
+                "{0} line {1}: {2} column names for {3} columns", m_TableName, FIELDNAME_ROW + 1, m_SchemeNames.Length, m_Col));
         }
         m_FieldTypes = new FieldType[m_Col];
         for (int i = 0; i < m_Col; i++)
         {
-            string? word = txt.GetData(FILETYPE_ROW, m_SchemeNames[i]);
+            string? word = txt.GetField(FILETYPE_ROW, txt.GetColIndex(m_SchemeNames[i]));
             m_FieldTypes[i] = ParseFieldType(word);
         }
         m_TxtReader = txt;
@@ -59,7 +72,18 @@ public sealed class DataStreamReader
 
     public FieldType[] fieldTypes => m_FieldTypes;
 
+    public string tableName => m_TableName;
+
+    /// <summary>Lines of the file, header lines included.</summary>
+    public int GetLineCount() => Reader.GetRows();
+
+    /// <summary>The column count, fixed by the cells of the first line.</summary>
+    public int GetColCount() => m_Col;
+
     public int GetRowCount() => Math.Max(0, Reader.GetRows() - SCHEME_ROW_LEN);
+
+    /// <summary>The file's line number (from 1) of the row under the cursor.</summary>
+    public int currentLine => m_CurRow + 1;
 
     public string[] GetSchemeName()
     {
@@ -89,15 +113,67 @@ public sealed class DataStreamReader
         return -1;
     }
 
+    /// <summary>Cells of the row under the cursor (0 past the last line).</summary>
+    public int CurrentRowCellCount() => Reader.GetARow(m_CurRow)?.Length ?? 0;
+
+    /// <summary>True when every cell of the row under the cursor is empty or white space.</summary>
+    public bool IsCurrentRowBlank()
+    {
+        string[]? cells = Reader.GetARow(m_CurRow);
+        if (cells == null) return true;
+        for (int i = 0; i < cells.Length; i++)
+        {
+            if (!string.IsNullOrWhiteSpace(cells[i])) return false;
+        }
+        return true;
+    }
+
+    /// <summary>Moves the cursor to the start of the next row without reading.</summary>
+    public void SkipRow()
+    {
+        _ = Reader;
+        m_CurRow++;
+        m_CurCol = 0;
+    }
+
     public string ReadString() => NextCell();
 
-    public int ReadInt() => Helper.String2Int(NextCell());
+    public int ReadInt()
+    {
+        string cell = NextCell();
+        if (int.TryParse(cell, NumberStyles.Integer, CultureInfo.CurrentCulture, out int v)) return v;
+        WarnUnreadable(cell, "whole number", "0");
+        return 0;
+    }
 
-    public long ReadInt64() => Helper.String2Int64(NextCell());
+    public long ReadInt64()
+    {
+        string cell = NextCell();
+        if (long.TryParse(cell, NumberStyles.Integer, CultureInfo.CurrentCulture, out long v)) return v;
+        WarnUnreadable(cell, "whole number", "0");
+        return 0;
+    }
 
-    public float ReadFloat() => Helper.String2Float(NextCell());
+    public float ReadFloat()
+    {
+        string cell = NextCell();
+        if (float.TryParse(cell, NumberStyles.Float, CultureInfo.InvariantCulture, out float v)) return v;
+        WarnUnreadable(cell, "number", "0");
+        return 0f;
+    }
 
-    public bool ReadBool() => Helper.String2Bool(NextCell());
+    public bool ReadBool()
+    {
+        string cell = NextCell();
+        bool value = Helper.String2Bool(cell);
+        if (!int.TryParse(cell, NumberStyles.Integer, CultureInfo.CurrentCulture, out _)
+            && !cell.Trim().Equals("true", StringComparison.OrdinalIgnoreCase)
+            && !cell.Trim().Equals("false", StringComparison.OrdinalIgnoreCase))
+        {
+            WarnUnreadable(cell, "flag", "false");
+        }
+        return value;
+    }
 
     public Vector2 ReadVector2() => Helper.String2Vector2(NextCell());
 
@@ -121,10 +197,14 @@ public sealed class DataStreamReader
         m_CurRow += SCHEME_ROW_LEN;
     }
 
-    /// <summary>Warns about file columns the class lacks and reports class columns the file lacks.</summary>
-    public void CheckFieldMatch(Dictionary<string, int> nameToIndex, string tableName)
+    /// <summary>
+    /// Warns about file columns the class lacks and reports class columns the file lacks; true when the
+    /// file has every column of the class.
+    /// </summary>
+    public bool CheckFieldMatch(Dictionary<string, int> nameToIndex, string tableName)
     {
         _ = Reader;
+        bool complete = true;
         for (int i = 0; i < m_Col; i++)
         {
             if (!nameToIndex.ContainsKey(m_SchemeNames[i])) Log.w("Found a new Field :{0} In {1}", m_SchemeNames[i], tableName);
@@ -134,8 +214,10 @@ public sealed class DataStreamReader
             if (Array.IndexOf(m_SchemeNames, name, 0, Math.Min(m_Col, m_SchemeNames.Length)) < 0)
             {
                 Log.e("Field :{0}  removed In {1}", name, tableName);
+                complete = false;
             }
         }
+        return complete;
     }
 
     public static FieldType ParseFieldType(string? word) => word switch
@@ -147,14 +229,34 @@ public sealed class DataStreamReader
         _ => FieldType.Unkown,
     };
 
-    private TxtReader Reader => m_TxtReader ?? throw new InvalidDataException("The table has no data");
+    private TxtReader Reader => m_TxtReader ?? throw new InvalidDataException(m_TableName + " has no data");
+
+
+    // The lenient value stands, as the table contract says; the warning points the designer at the cell.
+    private void WarnUnreadable(string cell, string kind, string readAs)
+    {
+        if (string.IsNullOrWhiteSpace(cell)) return;
+        Log.w("{0} line {1} column {2}: \"{3}\" is not a {4}, read as {5}", m_TableName, currentLine, m_LastColName, cell, kind, readAs);
+    }
 
     private string NextCell()
     {
         TxtReader txt = Reader;
         string name = m_CurCol < m_Col ? m_SchemeNames[m_CurCol] : string.Empty;
-        string cell = txt.GetData(m_CurRow, name) ?? string.Empty;
+        m_LastColName = name;
+        string? cell = null;
+        string[]? cells = txt.GetARow(m_CurRow);
+        if (cells != null)
+        {
+            int col = txt.GetColIndex(name);
+            if (col >= cells.Length)
+            {
+                throw new InvalidDataException(string.Format(CultureInfo.InvariantCulture,
+                    "{0} line {1}: {2} cells, column {3} ({4}) is missing", m_TableName, currentLine, cells.Length, col + 1, name));
+            }
+            if (col >= 0) cell = cells[col];
+        }
         m_CurCol++;
-        return cell;
+        return cell ?? string.Empty;
     }
 }

@@ -1,9 +1,13 @@
+using Engine.Hosting;
+
 namespace Drussel;
 
 /// <summary>
 /// One reading: a queue of tables read and parsed in order on one reader thread. The queue is filled
 /// before the thread starts and only the reader thread takes from it afterwards, so it needs no lock.
-/// <see cref="IsDone"/> is written last with release semantics, so a main thread that sees it set may read the stores.
+/// <see cref="IsDone"/> is set on the main thread at the end of the frame in which the reader finished
+/// (the engine's background-work hand-off), so a host on a fixed clock sees it in the same frame every
+/// run, and a main thread that sees it set may read the stores.
 /// </summary>
 public sealed class TableReadThreadWork
 {
@@ -13,6 +17,7 @@ public sealed class TableReadThreadWork
     private int m_FinishedCount;
     private int m_FailedCount;
     private int m_ReadMaxCount;
+    private BackgroundWork.Token m_Work;
 
     public bool IsDone => m_IsDone;
 
@@ -37,6 +42,7 @@ public sealed class TableReadThreadWork
         Volatile.Write(ref m_FinishedCount, 0);
         Volatile.Write(ref m_FailedCount, 0);
         m_ReadMaxCount = m_RequestFilePathQueue.Count;
+        m_Work = BackgroundWork.Begin();
         m_Thread = new Thread(ReadLoop) { IsBackground = true, Name = "TableReadThread" };
         m_Thread.Start();
     }
@@ -45,6 +51,7 @@ public sealed class TableReadThreadWork
     public void WaitDone()
     {
         m_Thread?.Join();
+        m_IsDone = true;
     }
 
     /// <summary>Reads and parses one table on the calling thread; a failing parse is logged, a failing read is not caught.</summary>
@@ -75,7 +82,7 @@ public sealed class TableReadThreadWork
                 Log.e("{0}", e.Message);
             }
         }
-        m_IsDone = true;
+        BackgroundWork.End(m_Work, () => m_IsDone = true);
     }
 
     private static bool RunParse(DTableOnParse parseRun, string tableName, byte[]? data)

@@ -76,7 +76,7 @@ public sealed class TxtReader
         if (col >= cells.Length)
         {
             throw new InvalidDataException(string.Format(System.Globalization.CultureInfo.InvariantCulture,
-                "Line {0} has {1} cells, column {2} ({3}) is missing", row, cells.Length, col, columnName));
+                "Line {0} has {1} cells, column {2} ({3}) is missing", row + 1, cells.Length, col + 1, columnName));
         }
         return cells[col];
     }

@@ -161,12 +161,11 @@ public static class GameExtensions
         return (int)(a - b).TotalSeconds;
     }
 
-    /// <summary>The value of a key drawn uniformly; the default value for an empty map.</summary>
+    /// <summary>The value of a key drawn from the shared random source; the default value for an empty map.</summary>
     public static TValue? RandomValue<TKey, TValue>(Dictionary<TKey, TValue> dict) where TKey : notnull
     {
         if (dict == null || dict.Count == 0) return default;
-        var random = new Random();
-        int index = random.Next(dict.Count);
+        int index = RandomHelper.Range(0, dict.Count);
         foreach (KeyValuePair<TKey, TValue> pair in dict)
         {
             if (index-- == 0) return pair.Value;
@@ -181,10 +180,9 @@ public static class GameExtensions
         if (dict == null) return result;
         var keys = new List<TKey>(dict.Keys);
         int wanted = Math.Min(count, keys.Count);
-        var random = new Random();
         while (result.Count < wanted)
         {
-            TKey key = keys[random.Next(keys.Count)];
+            TKey key = keys[RandomHelper.Range(0, keys.Count)];
             if (!result.ContainsKey(key)) result.Add(key, dict[key]);
         }
         return result;

@@ -5,7 +5,6 @@ using Engine.Hosting;
 using Engine.Scenes;
 using Engine.Timing;
 using Engine.UI;
-using EventSystem = Drussel.EventSystem;
 
 namespace Pallwick.Game;
 

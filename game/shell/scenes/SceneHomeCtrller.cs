@@ -1,5 +1,4 @@
 using Drussel;
-using Engine.Scenes;
 
 namespace Pallwick.Game;
 
@@ -8,42 +7,12 @@ namespace Pallwick.Game;
 /// panel, or the login panel while the player is not logged in. The figures and the fitted camera of the
 /// home scene join it with the home and camera code.
 /// </summary>
-public sealed class SceneHomeCtrller : Behaviour, ISceneCtrller
+public sealed class SceneHomeCtrller : AbstractSceneCtrller
 {
-    private readonly List<IGameModule> m_LstModules = new();
-
-    public List<IGameModule> modules => m_LstModules;
-
     protected override void OnCreate()
     {
         SceneLogicMgr.S.RegisterSceneCtrller(this, SceneEnum.Home);
         if (AccountMgr.S.isLogin) UIMgr.S.OpenPanel(UIID.HomePanel, null, EventSystem.emptyParam);
         else UIMgr.S.OpenPanel(UIID.LoginPanel, null, EventSystem.emptyParam);
-    }
-
-    protected override void OnStart()
-    {
-        for (int i = 0; i < m_LstModules.Count; i++) m_LstModules[i].Init(this);
-    }
-
-    protected override void OnUpdate()
-    {
-        float dt = Engine.Timing.Time.DeltaTime;
-        for (int i = 0; i < m_LstModules.Count; i++) m_LstModules[i].Tick(dt);
-    }
-
-    protected override void OnDestroy()
-    {
-        for (int i = 0; i < m_LstModules.Count; i++) m_LstModules[i].Clean();
-    }
-
-    public void RegisterEvts()
-    {
-        for (int i = 0; i < m_LstModules.Count; i++) m_LstModules[i].RegisterEvts();
-    }
-
-    public void UnRegisterEvts()
-    {
-        for (int i = 0; i < m_LstModules.Count; i++) m_LstModules[i].UnRegisterEvts();
     }
 }

@@ -3,7 +3,7 @@ using Drussel;
 namespace Pallwick.Game;
 
 /// <summary>One battle stage of a level: from when it runs, what it spawns, its bosses, chest and map events.</summary>
-public sealed class TDBattleConfig : IGameTableRow
+public sealed class TDBattleConfig : ITableRow
 {
     private EInt m_ID;
     private EInt m_Level;

@@ -7,23 +7,21 @@ public static class TDBattleConfigTable
 {
     public const string TABLE_NAME = "BattleConfig";
 
-    private static readonly TDTableMetaData m_MetaData = new(TABLE_NAME, Parse);
-    private static readonly Dictionary<int, TDBattleConfig> m_DataCache = new();
-    private static readonly List<TDBattleConfig> m_DataList = new();
+    private static readonly TableStore<int, TDBattleConfig> s_Store = new(TABLE_NAME, static () => new TDBattleConfig(), static r => r.iD, TDBattleConfig.GetFieldHeadIndex);
+        private static List<TDBattleConfig> m_DataList => s_Store.dataList;
 
-    public static TDTableMetaData metaData => m_MetaData;
+    public static TDTableMetaData metaData => s_Store.metaData;
 
-    public static int count => m_DataCache.Count;
+    public static int count => s_Store.count;
 
     /// <summary>The rows in file order; callers read it and do not change it.</summary>
-    public static List<TDBattleConfig> dataList => m_DataList;
+    public static List<TDBattleConfig> dataList => s_Store.dataList;
 
-    public static void Parse(byte[]? fileData) => GameTableParser.Parse(fileData, TABLE_NAME, TDBattleConfig.GetFieldHeadIndex(),
-        m_DataCache, m_DataList, static () => new TDBattleConfig(), static r => r.iD);
+    public static void Parse(byte[]? fileData) => s_Store.Parse(fileData);
 
     public static void Reload(byte[]? fileData) => Parse(fileData);
 
-    public static TDBattleConfig? GetData(int key) => GameTableParser.Get(m_DataCache, key, TABLE_NAME);
+    public static TDBattleConfig? GetData(int key) => s_Store.GetData(key);
 
     /// <summary>A new list of the level's stages in file order: position k is stage k.</summary>
     public static List<TDBattleConfig> GetDataListByStage(int level)

@@ -3,7 +3,7 @@ using Drussel;
 namespace Pallwick.Game;
 
 /// <summary>A map event: a burst of enemies at a spawn point or in a ring around the player.</summary>
-public sealed class TDBattleEventConfig : IGameTableRow
+public sealed class TDBattleEventConfig : ITableRow
 {
     private EInt m_ID;
     private string m_Name = string.Empty;

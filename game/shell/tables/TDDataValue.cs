@@ -3,7 +3,7 @@ using Drussel;
 namespace Pallwick.Game;
 
 /// <summary>A named number, keyed by its name.</summary>
-public sealed class TDDataValue : IGameTableRow
+public sealed class TDDataValue : ITableRow
 {
     private string m_ID = string.Empty;
     private EFloat m_Value;

@@ -7,28 +7,26 @@ public static class TDDataValueTable
 {
     public const string TABLE_NAME = "DataValue";
 
-    private static readonly TDTableMetaData m_MetaData = new(TABLE_NAME, Parse);
-    private static readonly Dictionary<string, TDDataValue> m_DataCache = new();
-    private static readonly List<TDDataValue> m_DataList = new();
+    private static readonly TableStore<string, TDDataValue> s_Store = new(TABLE_NAME, static () => new TDDataValue(), static r => r.iD, TDDataValue.GetFieldHeadIndex);
+        private static List<TDDataValue> m_DataList => s_Store.dataList;
 
-    public static TDTableMetaData metaData => m_MetaData;
+    public static TDTableMetaData metaData => s_Store.metaData;
 
-    public static int count => m_DataCache.Count;
+    public static int count => s_Store.count;
 
     /// <summary>The rows in file order; callers read it and do not change it.</summary>
-    public static List<TDDataValue> dataList => m_DataList;
+    public static List<TDDataValue> dataList => s_Store.dataList;
 
-    public static void Parse(byte[]? fileData) => GameTableParser.Parse(fileData, TABLE_NAME, TDDataValue.GetFieldHeadIndex(),
-        m_DataCache, m_DataList, static () => new TDDataValue(), static r => r.iD);
+    public static void Parse(byte[]? fileData) => s_Store.Parse(fileData);
 
     public static void Reload(byte[]? fileData) => Parse(fileData);
 
-    public static TDDataValue? GetData(string key) => GameTableParser.Get(m_DataCache, key, TABLE_NAME);
+    public static TDDataValue? GetData(string key) => s_Store.GetData(key);
 
     /// <summary>The table description; nothing reloads the named values during play.</summary>
     public static TDTableMetaData GetCloudMetaData()
     {
         _ = I18Mgr.S;
-        return m_MetaData;
+        return s_Store.metaData;
     }
 }

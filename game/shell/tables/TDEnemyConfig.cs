@@ -3,7 +3,7 @@ using Drussel;
 namespace Pallwick.Game;
 
 /// <summary>One enemy kind: looks, effects, sounds, strength, speed, experience and immunities.</summary>
-public sealed class TDEnemyConfig : IGameTableRow
+public sealed class TDEnemyConfig : ITableRow
 {
     private EInt m_ID;
     private string m_Name = string.Empty;

@@ -3,7 +3,7 @@ using Drussel;
 namespace Pallwick.Game;
 
 /// <summary>One level of the level list: its map, ornaments and the colour of fallen enemies.</summary>
-public sealed class TDLevelConfig : IGameTableRow
+public sealed class TDLevelConfig : ITableRow
 {
     private EInt m_ID;
     private string m_MapPrefab = string.Empty;

@@ -7,21 +7,19 @@ public static class TDLevelConfigTable
 {
     public const string TABLE_NAME = "LevelConfig";
 
-    private static readonly TDTableMetaData m_MetaData = new(TABLE_NAME, Parse);
-    private static readonly Dictionary<int, TDLevelConfig> m_DataCache = new();
-    private static readonly List<TDLevelConfig> m_DataList = new();
+    private static readonly TableStore<int, TDLevelConfig> s_Store = new(TABLE_NAME, static () => new TDLevelConfig(), static r => r.iD, TDLevelConfig.GetFieldHeadIndex);
+        private static List<TDLevelConfig> m_DataList => s_Store.dataList;
 
-    public static TDTableMetaData metaData => m_MetaData;
+    public static TDTableMetaData metaData => s_Store.metaData;
 
-    public static int count => m_DataCache.Count;
+    public static int count => s_Store.count;
 
     /// <summary>The rows in file order; callers read it and do not change it.</summary>
-    public static List<TDLevelConfig> dataList => m_DataList;
+    public static List<TDLevelConfig> dataList => s_Store.dataList;
 
-    public static void Parse(byte[]? fileData) => GameTableParser.Parse(fileData, TABLE_NAME, TDLevelConfig.GetFieldHeadIndex(),
-        m_DataCache, m_DataList, static () => new TDLevelConfig(), static r => r.iD);
+    public static void Parse(byte[]? fileData) => s_Store.Parse(fileData);
 
     public static void Reload(byte[]? fileData) => Parse(fileData);
 
-    public static TDLevelConfig? GetData(int key) => GameTableParser.Get(m_DataCache, key, TABLE_NAME);
+    public static TDLevelConfig? GetData(int key) => s_Store.GetData(key);
 }

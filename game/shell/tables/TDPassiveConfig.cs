@@ -3,7 +3,7 @@ using Drussel;
 namespace Pallwick.Game;
 
 /// <summary>A passive: one player stat raised by a value per level, and how a disciple unlocks it.</summary>
-public sealed class TDPassiveConfig : IGameTableRow
+public sealed class TDPassiveConfig : ITableRow
 {
     private EInt m_ID;
     private string m_Evo = string.Empty;

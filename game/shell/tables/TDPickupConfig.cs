@@ -3,7 +3,7 @@ using Drussel;
 namespace Pallwick.Game;
 
 /// <summary>A pick-up kind placed in the arena; row 2 is also the coin item of a chest.</summary>
-public sealed class TDPickupConfig : IGameTableRow
+public sealed class TDPickupConfig : ITableRow
 {
     private EInt m_ID;
     private string m_Name = string.Empty;

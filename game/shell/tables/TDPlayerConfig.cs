@@ -3,7 +3,7 @@ using Drussel;
 namespace Pallwick.Game;
 
 /// <summary>A declared player row; nothing reads it in play.</summary>
-public sealed class TDPlayerConfig : IGameTableRow
+public sealed class TDPlayerConfig : ITableRow
 {
     private EInt m_ID;
     private EInt m_Weapon;

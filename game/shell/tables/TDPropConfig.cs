@@ -3,7 +3,7 @@ using Drussel;
 namespace Pallwick.Game;
 
 /// <summary>A declared prop row; the table is not read at start.</summary>
-public sealed class TDPropConfig : IGameTableRow
+public sealed class TDPropConfig : ITableRow
 {
     private EInt m_ID;
     private string m_Name = string.Empty;

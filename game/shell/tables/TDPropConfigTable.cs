@@ -7,21 +7,19 @@ public static class TDPropConfigTable
 {
     public const string TABLE_NAME = "PropConfig";
 
-    private static readonly TDTableMetaData m_MetaData = new(TABLE_NAME, Parse);
-    private static readonly Dictionary<int, TDPropConfig> m_DataCache = new();
-    private static readonly List<TDPropConfig> m_DataList = new();
+    private static readonly TableStore<int, TDPropConfig> s_Store = new(TABLE_NAME, static () => new TDPropConfig(), static r => r.iD, TDPropConfig.GetFieldHeadIndex);
+        private static List<TDPropConfig> m_DataList => s_Store.dataList;
 
-    public static TDTableMetaData metaData => m_MetaData;
+    public static TDTableMetaData metaData => s_Store.metaData;
 
-    public static int count => m_DataCache.Count;
+    public static int count => s_Store.count;
 
     /// <summary>The rows in file order; callers read it and do not change it.</summary>
-    public static List<TDPropConfig> dataList => m_DataList;
+    public static List<TDPropConfig> dataList => s_Store.dataList;
 
-    public static void Parse(byte[]? fileData) => GameTableParser.Parse(fileData, TABLE_NAME, TDPropConfig.GetFieldHeadIndex(),
-        m_DataCache, m_DataList, static () => new TDPropConfig(), static r => r.iD);
+    public static void Parse(byte[]? fileData) => s_Store.Parse(fileData);
 
     public static void Reload(byte[]? fileData) => Parse(fileData);
 
-    public static TDPropConfig? GetData(int key) => GameTableParser.Get(m_DataCache, key, TABLE_NAME);
+    public static TDPropConfig? GetData(int key) => s_Store.GetData(key);
 }

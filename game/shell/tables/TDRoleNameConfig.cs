@@ -3,7 +3,7 @@ using Drussel;
 namespace Pallwick.Game;
 
 /// <summary>Family and given names by sex for new disciples.</summary>
-public sealed class TDRoleNameConfig : IGameTableRow
+public sealed class TDRoleNameConfig : ITableRow
 {
     private EInt m_ID;
     private string m_FamilyName = string.Empty;

@@ -3,7 +3,7 @@ using Drussel;
 namespace Pallwick.Game;
 
 /// <summary>A disciple trait: looks, story or nature, with its draw weight, name hints, battle bonuses, bags and unlocks.</summary>
-public sealed class TDRoleTraitsConfig : IGameTableRow
+public sealed class TDRoleTraitsConfig : ITableRow
 {
     private EInt m_ID;
     private string m_Name = string.Empty;

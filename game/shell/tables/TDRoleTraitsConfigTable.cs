@@ -7,23 +7,21 @@ public static class TDRoleTraitsConfigTable
 {
     public const string TABLE_NAME = "RoleTraitsConfig";
 
-    private static readonly TDTableMetaData m_MetaData = new(TABLE_NAME, Parse);
-    private static readonly Dictionary<int, TDRoleTraitsConfig> m_DataCache = new();
-    private static readonly List<TDRoleTraitsConfig> m_DataList = new();
+    private static readonly TableStore<int, TDRoleTraitsConfig> s_Store = new(TABLE_NAME, static () => new TDRoleTraitsConfig(), static r => r.iD, TDRoleTraitsConfig.GetFieldHeadIndex);
+        private static List<TDRoleTraitsConfig> m_DataList => s_Store.dataList;
 
-    public static TDTableMetaData metaData => m_MetaData;
+    public static TDTableMetaData metaData => s_Store.metaData;
 
-    public static int count => m_DataCache.Count;
+    public static int count => s_Store.count;
 
     /// <summary>The rows in file order; callers read it and do not change it.</summary>
-    public static List<TDRoleTraitsConfig> dataList => m_DataList;
+    public static List<TDRoleTraitsConfig> dataList => s_Store.dataList;
 
-    public static void Parse(byte[]? fileData) => GameTableParser.Parse(fileData, TABLE_NAME, TDRoleTraitsConfig.GetFieldHeadIndex(),
-        m_DataCache, m_DataList, static () => new TDRoleTraitsConfig(), static r => r.iD);
+    public static void Parse(byte[]? fileData) => s_Store.Parse(fileData);
 
     public static void Reload(byte[]? fileData) => Parse(fileData);
 
-    public static TDRoleTraitsConfig? GetData(int key) => GameTableParser.Get(m_DataCache, key, TABLE_NAME);
+    public static TDRoleTraitsConfig? GetData(int key) => s_Store.GetData(key);
 
     public static List<TDRoleTraitsConfig> GetAppearanceTraitsBySex(SexType sex)
     {

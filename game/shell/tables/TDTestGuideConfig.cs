@@ -3,7 +3,7 @@ using Drussel;
 namespace Pallwick.Game;
 
 /// <summary>One tip prompt step: its predecessor, what it shows and how many taps complete it.</summary>
-public sealed class TDTestGuideConfig : IGameTableRow
+public sealed class TDTestGuideConfig : ITableRow
 {
     private EInt m_ID;
     private EInt m_LastID;

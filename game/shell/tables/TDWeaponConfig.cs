@@ -3,7 +3,7 @@ using Drussel;
 namespace Pallwick.Game;
 
 /// <summary>One weapon: looks, texts, firing kind, values per level and, for a super weapon, its recipe.</summary>
-public sealed class TDWeaponConfig : IGameTableRow
+public sealed class TDWeaponConfig : ITableRow
 {
     private EInt m_ID;
     private string m_Evo = string.Empty;

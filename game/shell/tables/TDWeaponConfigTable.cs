@@ -7,23 +7,21 @@ public static class TDWeaponConfigTable
 {
     public const string TABLE_NAME = "WeaponConfig";
 
-    private static readonly TDTableMetaData m_MetaData = new(TABLE_NAME, Parse);
-    private static readonly Dictionary<int, TDWeaponConfig> m_DataCache = new();
-    private static readonly List<TDWeaponConfig> m_DataList = new();
+    private static readonly TableStore<int, TDWeaponConfig> s_Store = new(TABLE_NAME, static () => new TDWeaponConfig(), static r => r.iD, TDWeaponConfig.GetFieldHeadIndex);
+        private static List<TDWeaponConfig> m_DataList => s_Store.dataList;
 
-    public static TDTableMetaData metaData => m_MetaData;
+    public static TDTableMetaData metaData => s_Store.metaData;
 
-    public static int count => m_DataCache.Count;
+    public static int count => s_Store.count;
 
     /// <summary>The rows in file order; callers read it and do not change it.</summary>
-    public static List<TDWeaponConfig> dataList => m_DataList;
+    public static List<TDWeaponConfig> dataList => s_Store.dataList;
 
-    public static void Parse(byte[]? fileData) => GameTableParser.Parse(fileData, TABLE_NAME, TDWeaponConfig.GetFieldHeadIndex(),
-        m_DataCache, m_DataList, static () => new TDWeaponConfig(), static r => r.iD);
+    public static void Parse(byte[]? fileData) => s_Store.Parse(fileData);
 
     public static void Reload(byte[]? fileData) => Parse(fileData);
 
-    public static TDWeaponConfig? GetData(int key) => GameTableParser.Get(m_DataCache, key, TABLE_NAME);
+    public static TDWeaponConfig? GetData(int key) => s_Store.GetData(key);
 
     /// <summary>A new list of the super weapons (rows with a recipe), in file order.</summary>
     public static List<TDWeaponConfig> GetSuperWeapons()

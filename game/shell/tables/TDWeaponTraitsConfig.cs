@@ -3,7 +3,7 @@ using Drussel;
 namespace Pallwick.Game;
 
 /// <summary>A weapon trait: a bonus that grows while the player does something (heals).</summary>
-public sealed class TDWeaponTraitsConfig : IGameTableRow
+public sealed class TDWeaponTraitsConfig : ITableRow
 {
     private EInt m_ID;
     private EInt m_Target;

@@ -7,21 +7,19 @@ public static class TDWeaponTraitsConfigTable
 {
     public const string TABLE_NAME = "WeaponTraitsConfig";
 
-    private static readonly TDTableMetaData m_MetaData = new(TABLE_NAME, Parse);
-    private static readonly Dictionary<int, TDWeaponTraitsConfig> m_DataCache = new();
-    private static readonly List<TDWeaponTraitsConfig> m_DataList = new();
+    private static readonly TableStore<int, TDWeaponTraitsConfig> s_Store = new(TABLE_NAME, static () => new TDWeaponTraitsConfig(), static r => r.iD, TDWeaponTraitsConfig.GetFieldHeadIndex);
+        private static List<TDWeaponTraitsConfig> m_DataList => s_Store.dataList;
 
-    public static TDTableMetaData metaData => m_MetaData;
+    public static TDTableMetaData metaData => s_Store.metaData;
 
-    public static int count => m_DataCache.Count;
+    public static int count => s_Store.count;
 
     /// <summary>The rows in file order; callers read it and do not change it.</summary>
-    public static List<TDWeaponTraitsConfig> dataList => m_DataList;
+    public static List<TDWeaponTraitsConfig> dataList => s_Store.dataList;
 
-    public static void Parse(byte[]? fileData) => GameTableParser.Parse(fileData, TABLE_NAME, TDWeaponTraitsConfig.GetFieldHeadIndex(),
-        m_DataCache, m_DataList, static () => new TDWeaponTraitsConfig(), static r => r.iD);
+    public static void Parse(byte[]? fileData) => s_Store.Parse(fileData);
 
     public static void Reload(byte[]? fileData) => Parse(fileData);
 
-    public static TDWeaponTraitsConfig? GetData(int key) => GameTableParser.Get(m_DataCache, key, TABLE_NAME);
+    public static TDWeaponTraitsConfig? GetData(int key) => s_Store.GetData(key);
 }

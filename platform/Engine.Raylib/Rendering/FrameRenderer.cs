@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine.App;
-using Engine.Hosting;
 using Engine.Rendering;
+using Engine.Scenes;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 

@@ -98,6 +98,15 @@ public sealed class WebRequest : IAsyncOperation, IDisposable
         if (!IsDone) m_cancel.Cancel();
     }
 
+    // The frame loop counts the request as background work until the task has completed, so a host on a
+    // fixed clock sees the answer in the same frame every run.
+    private static Task<T> Counted<T>(Task<T> task)
+    {
+        Hosting.BackgroundWork.Token work = Hosting.BackgroundWork.Begin();
+        task.ContinueWith(_ => Hosting.BackgroundWork.End(work), CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+        return task;
+    }
+
     private static WebRequest Begin(WebRequest r)
     {
         if (!Uri.TryCreate(r.Url, UriKind.Absolute, out Uri? uri))
@@ -107,7 +116,7 @@ public sealed class WebRequest : IAsyncOperation, IDisposable
         }
         if (uri.Scheme == Uri.UriSchemeHttps)
         {
-            r.m_task = Task.Run(() => r.Fetch(uri));
+            r.m_task = Counted(Task.Run(() => r.Fetch(uri)));
         }
         else if (uri.IsFile)
         {
@@ -117,7 +126,7 @@ public sealed class WebRequest : IAsyncOperation, IDisposable
                 r.FailNow(why!);
                 return r;
             }
-            r.m_task = Task.Run(() => ReadFile(path));
+            r.m_task = Counted(Task.Run(() => ReadFile(path)));
         }
         else
         {

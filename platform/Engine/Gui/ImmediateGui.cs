@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.App;
 using Engine.Hosting;
+using Engine.Input;
 using Engine.Rendering;
 using Engine.Text;
 
@@ -10,7 +11,7 @@ namespace Engine.Gui;
 /// The immediate-mode interface (the debug console's): behaviours call these from their immediate
 /// pass call each frame; what they draw goes to <see cref="FrameDrawing.Gui"/> and is drawn on top of
 /// everything. Rectangles are game-area pixels with the origin at the top-left and y down. Controls
-/// react to the pointer before the canvases do: the interface's event system should ignore the
+/// react to the pointer before the canvases do: the interface's pointer events should ignore the
 /// pointer while <see cref="IsPointerOverGui"/> is true.
 /// </summary>
 public static class ImmediateGui
@@ -48,7 +49,7 @@ public static class ImmediateGui
 
     /// <summary>
     /// True when the pointer is over something the immediate interface drew in its last pass, or a
-    /// press or drag that began on it is still going on. The interface toolkit's event system checks
+    /// press or drag that began on it is still going on. The interface toolkit's <see cref="UI.PointerEvents"/> checks
     /// this and leaves the pointer to the immediate interface.
     /// </summary>
     public static bool IsPointerOverGui
@@ -68,7 +69,7 @@ public static class ImmediateGui
     /// <summary>The tooltip of the control under the pointer in this pass so far (or the last pass), or null.</summary>
     public static string? Tooltip => s_tooltip;
 
-    private static Vector2 PointerTopLeft => new(Input.Input.PointerPosition.X, Screen.Height - Input.Input.PointerPosition.Y);
+    private static Vector2 PointerTopLeft => new(InputState.PointerPosition.X, Screen.Height - InputState.PointerPosition.Y);
 
     internal static void BeginPass()
     {
@@ -87,7 +88,7 @@ public static class ImmediateGui
     internal static void EndPass()
     {
         if (s_tooltip != null) DrawTooltip(s_tooltip);
-        if (!Input.Input.PointerHeld)
+        if (!InputState.PointerHeld)
         {
             s_active = 0;
             s_dragWindow = 0;
@@ -156,10 +157,10 @@ public static class ImmediateGui
         Vector2 p = PointerTopLeft;
         bool overBar = bar.Contains(p) && s_clip.Contains(p);
         // Window ids are the caller's; they are kept apart from control ids by sign.
-        if (Input.Input.PointerDown && overBar && s_active == 0) s_dragWindow = -id - 1;
-        if (s_dragWindow == -id - 1 && Input.Input.PointerHeld)
+        if (InputState.PointerDown && overBar && s_active == 0) s_dragWindow = -id - 1;
+        if (s_dragWindow == -id - 1 && InputState.PointerHeld)
         {
-            Vector2 d = Input.Input.PointerDelta;
+            Vector2 d = InputState.PointerDelta;
             rect = new Rect(rect.X + d.X, rect.Y - d.Y, rect.Width, rect.Height);
             a = ToAbsolute(rect);
             bar = new Rect(a.X, a.Y, a.Width, bar.Height);
@@ -187,10 +188,10 @@ public static class ImmediateGui
         float maxY = MathF.Max(0, content.Height - a.Height), maxX = MathF.Max(0, content.Width - a.Width);
         Vector2 p = PointerTopLeft;
         bool over = a.Contains(p) && s_clip.Contains(p);
-        if (over && Input.Input.ScrollDelta != 0) scroll.Y -= Input.Input.ScrollDelta * 40f;
+        if (over && InputState.ScrollDelta != 0) scroll.Y -= InputState.ScrollDelta * 40f;
         var track = new Rect(a.XMax - ScrollBarWidth, a.Y, ScrollBarWidth, a.Height);
-        if (Input.Input.PointerDown && maxY > 0 && track.Contains(p) && s_clip.Contains(p)) s_dragScroll = id;
-        if (s_dragScroll == id && Input.Input.PointerHeld && maxY > 0)
+        if (InputState.PointerDown && maxY > 0 && track.Contains(p) && s_clip.Contains(p)) s_dragScroll = id;
+        if (s_dragScroll == id && InputState.PointerHeld && maxY > 0)
             scroll.Y = (p.Y - a.Y) / a.Height * content.Height - a.Height * 0.5f;
         scroll = new Vector2(Math.Clamp(scroll.X, 0, maxX), Math.Clamp(scroll.Y, 0, maxY));
         s_rects.Add(a.Intersect(s_clip));
@@ -237,8 +238,8 @@ public static class ImmediateGui
         Vector2 p = PointerTopLeft;
         hover = a.Contains(p) && s_clip.Contains(p) && s_dragWindow == 0;
         s_rects.Add(a.Intersect(s_clip));
-        if (Input.Input.PointerDown && hover) s_active = id;
-        if (Input.Input.PointerUp && s_active == id)
+        if (InputState.PointerDown && hover) s_active = id;
+        if (InputState.PointerUp && s_active == id)
         {
             s_active = 0;
             return hover;

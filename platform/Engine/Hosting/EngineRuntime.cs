@@ -1,5 +1,6 @@
 using Engine.App;
 using Engine.Assets;
+using Engine.Input;
 using Engine.Logging;
 using Engine.Scenes;
 using Engine.Storage;
@@ -16,6 +17,7 @@ public static class EngineRuntime
     /// <summary>Clears every scene, behaviour, system, clock and cache; the calling thread becomes the main thread.</summary>
     public static void Reset(string? persistentDataFolder)
     {
+        BackgroundWork.Reset();
         AssetBundle.Reset();
         EngineSystems.Reset();
         SceneManager.Reset();
@@ -25,7 +27,7 @@ public static class EngineRuntime
         AssetDecoders.Reset();
         SettingsStore.Reset();
         Time.Reset();
-        Input.Input.Reset();
+        InputState.Reset();
         Application.Reset();
         Screen.Reset();
         PlatformLog.Reset();
@@ -48,4 +50,14 @@ public static class EngineRuntime
     public static void NotifyPause(bool paused) => FrameLoop.QueueAppEvent(false, paused);
 
     public static void SetPlaying(bool playing) => Application.IsPlaying = playing;
+
+    /// <summary>
+    /// A repeatable run (hosts on a fixed clock): every frame waits for the background work begun in it, and
+    /// entries logged off the main thread reach the console at that point too, so the log reads the same every time.
+    /// </summary>
+    public static void SetRepeatable(bool repeatable)
+    {
+        BackgroundWork.WaitAtFrameEnd = repeatable;
+        PlatformLog.HoldOffThreadConsole = repeatable;
+    }
 }

@@ -8,7 +8,8 @@ namespace Engine.Hosting;
 /// <summary>
 /// Runs the frame loop without a window on a fixed clock (1/60 s a frame unless told otherwise), with
 /// silent audio and injected input. Every host starts from a clean engine; its data folder is a fresh
-/// temporary folder unless one is given, and that temporary folder is removed on dispose.
+/// temporary folder unless one is given, and that temporary folder is removed on dispose. Runs are
+/// repeatable: each frame waits for the background work begun in it (see <see cref="BackgroundWork"/>).
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
@@ -24,9 +25,22 @@ public sealed class HeadlessHost : IDisposable
         m_ownsDataFolder = dataFolder == null;
         DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "pallwick-host-" + Guid.NewGuid().ToString("N"));
         EngineRuntime.Reset(DataFolder);
+        // A folder handed in is checked on first use, so its report reaches the log's listeners.
+        if (m_ownsDataFolder) _ = Storage.Folders.PersistentData;
         Screen.SetSize(width, height);
         FrameDelta = frameDelta;
         EngineRuntime.SetPlaying(true);
+        EngineRuntime.SetRepeatable(true);
+    }
+
+    /// <summary>
+    /// True (the default): a frame ends only when the background work begun in it has ended. Tests that
+    /// watch work in flight (progress while a reader runs) turn it off.
+    /// </summary>
+    public bool WaitForBackgroundWork
+    {
+        get => BackgroundWork.WaitAtFrameEnd;
+        set => EngineRuntime.SetRepeatable(value);
     }
 
     public string DataFolder { get; }
@@ -44,7 +58,7 @@ public sealed class HeadlessHost : IDisposable
         if (Application.HasQuit) return;
         if (m_script.Count > 0) m_script.Dequeue()(m_input);
         ApplyKeys();
-        Input.Input.BeginFrame(m_input);
+        InputState.BeginFrame(m_input);
         m_input.ScrollDelta = 0f;
         m_input.TypedChars.Clear();
         EngineRuntime.RunFrame(FrameDelta, Renderer);

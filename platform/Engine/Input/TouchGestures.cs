@@ -46,10 +46,10 @@ public sealed class TouchGestures : EngineSystem
 
     public override void OnFrameStart()
     {
-        if (!Input.PointerDown) return;
+        if (!InputState.PointerDown) return;
         Action<Vector2>? h = TouchStarted;
         if (h == null) return;
-        Vector2 p = Input.PointerPosition;
+        Vector2 p = InputState.PointerPosition;
         foreach (Action<Vector2> l in h.GetInvocationList())
         {
             try { l(p); }

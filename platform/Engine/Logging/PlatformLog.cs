@@ -5,8 +5,8 @@ namespace Engine.Logging;
 
 /// <summary>
 /// The engine log. Entries go to the console at once, from any thread; listeners hear of them on the
-/// main thread only: entries logged elsewhere wait in a queue that the frame loop drains at the start
-/// of the next frame.
+/// main thread only: entries logged elsewhere wait in a queue that the frame loop drains at the end of
+/// the frame and the start of the next. In a repeatable run those entries reach the console then too.
 /// </summary>
 public static class PlatformLog
 {
@@ -25,6 +25,9 @@ public static class PlatformLog
 
     public static bool IsMainThread => Environment.CurrentManagedThreadId == s_mainThreadId;
 
+    /// <summary>When true, entries logged off the main thread are written when the frame loop drains them.</summary>
+    public static bool HoldOffThreadConsole { get; set; }
+
     public static void Info(string text) => Write(LogKind.Info, text, string.Empty);
 
     public static void Warning(string text) => Write(LogKind.Warning, text, string.Empty);
@@ -36,25 +39,37 @@ public static class PlatformLog
 
     public static void Write(LogKind kind, string text, string stackTrace)
     {
-        if (WriteToConsole && kind >= ConsoleLevel)
-        {
-            lock (s_consoleLock)
-            {
-                TextWriter w = kind >= LogKind.Error ? Console.Error : Console.Out;
-                w.WriteLine(kind == LogKind.Info ? text : "[" + kind + "] " + text);
-                if (kind == LogKind.Exception && stackTrace.Length > 0) w.WriteLine(stackTrace);
-            }
-        }
-
         var entry = new LogEntry(kind, text, stackTrace);
-        if (IsMainThread) Deliver(entry);
-        else s_pending.Enqueue(entry);
+        if (IsMainThread)
+        {
+            WriteConsole(entry);
+            Deliver(entry);
+            return;
+        }
+        if (!HoldOffThreadConsole) WriteConsole(entry);
+        s_pending.Enqueue(entry);
     }
 
     /// <summary>Called by the frame loop on the main thread: hands queued off-thread entries to the listeners.</summary>
     internal static void DrainPending()
     {
-        while (s_pending.TryDequeue(out LogEntry e)) Deliver(e);
+        bool held = HoldOffThreadConsole;
+        while (s_pending.TryDequeue(out LogEntry e))
+        {
+            if (held) WriteConsole(e);
+            Deliver(e);
+        }
+    }
+
+    private static void WriteConsole(LogEntry e)
+    {
+        if (!WriteToConsole || e.Kind < ConsoleLevel) return;
+        lock (s_consoleLock)
+        {
+            TextWriter w = e.Kind >= LogKind.Error ? Console.Error : Console.Out;
+            w.WriteLine(e.Kind == LogKind.Info ? e.Text : "[" + e.Kind + "] " + e.Text);
+            if (e.Kind == LogKind.Exception && e.StackTrace.Length > 0) w.WriteLine(e.StackTrace);
+        }
     }
 
     private static void Deliver(LogEntry e)
@@ -77,6 +92,7 @@ public static class PlatformLog
     {
         s_mainThreadId = Environment.CurrentManagedThreadId;
         EntryLogged = null;
+        HoldOffThreadConsole = false;
         while (s_pending.TryDequeue(out _)) { }
     }
 }

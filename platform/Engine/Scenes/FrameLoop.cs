@@ -1,5 +1,4 @@
 using Engine.App;
-using Engine.Hosting;
 using Engine.Logging;
 using Engine.Timing;
 
@@ -87,6 +86,8 @@ internal static class FrameLoop
         RoutineScheduler.ResumeEndOfFrame();
         for (int i = 0; i < systems.Count; i++) Guard.Run(systems[i], static s => s.OnFrameEnd());
         RunDestructions();
+        Hosting.BackgroundWork.AtFrameEnd();
+        PlatformLog.DrainPending();
     }
 
     private static void RunStarts()

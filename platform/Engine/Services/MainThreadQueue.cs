@@ -12,6 +12,7 @@ namespace Engine.Services;
 public sealed class MainThreadQueue : EngineSystem
 {
     private readonly ConcurrentQueue<Action> m_pending = new();
+    private readonly List<(double due, Action answer)> m_later = new();
 
     public static MainThreadQueue Instance => EngineSystems.Get<MainThreadQueue>();
 
@@ -27,6 +28,7 @@ public sealed class MainThreadQueue : EngineSystem
 
     public override void OnFrameStart()
     {
+        PostDueAnswers();
         // Work posted while draining waits for the next frame.
         int n = m_pending.Count;
         for (int i = 0; i < n && m_pending.TryDequeue(out Action? a); i++)
@@ -39,21 +41,33 @@ public sealed class MainThreadQueue : EngineSystem
     public override void OnReset()
     {
         while (m_pending.TryDequeue(out _)) { }
+        lock (m_later) m_later.Clear();
     }
 
-    /// <summary>Runs <paramref name="answer"/> on the main thread after <paramref name="delayMs"/> ms, the wait spent on a platform thread.</summary>
+    /// <summary>
+    /// Runs <paramref name="answer"/> on the main thread once <paramref name="delayMs"/> ms of the engine's real-time
+    /// clock have passed, never in the frame that asked. The clock is the frame loop's own, so on a fixed
+    /// clock the answer comes in the same frame every run, whatever the machine's speed.
+    /// </summary>
     internal static void AnswerLater(int delayMs, Action answer)
     {
         MainThreadQueue q = Instance;
-        var t = new Thread(() =>
+        double due = Timing.Time.RealTime + Math.Max(0, delayMs) / 1000.0;
+        lock (q.m_later) q.m_later.Add((due, answer));
+    }
+
+    private void PostDueAnswers()
+    {
+        lock (m_later)
         {
-            if (delayMs > 0) Thread.Sleep(delayMs);
-            q.Post(answer);
-        })
-        {
-            IsBackground = true,
-            Name = "PlatformAnswer",
-        };
-        t.Start();
+            if (m_later.Count == 0) return;
+            double now = Timing.Time.RealTime;
+            for (int i = 0; i < m_later.Count; i++)
+            {
+                if (m_later[i].due > now) continue;
+                m_pending.Enqueue(m_later[i].answer);
+                m_later.RemoveAt(i--);
+            }
+        }
     }
 }

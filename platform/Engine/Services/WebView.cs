@@ -154,7 +154,7 @@ public sealed class WebView : Behaviour
 
     protected override void OnUpdate()
     {
-        if (IsShowing && Input.Input.BackKeyDown)
+        if (IsShowing && InputState.BackKeyDown)
         {
             if (!BackButtonEnabled) RaiseKeyCode(BackKeyCode);
             else if (m_history.Count > 0)

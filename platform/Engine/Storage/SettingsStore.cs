@@ -7,7 +7,10 @@ namespace Engine.Storage;
 /// <summary>
 /// The key-value settings store: integers and strings by key, kept in one JSON file in the persistent
 /// folder. Reading a key as the other type gives the default. <see cref="Save"/> writes atomically;
-/// an unreadable file is logged, moved aside and replaced by an empty store.
+/// a damaged file is logged, moved aside and replaced by an empty store. A file that cannot be read or
+/// written (a folder in its place, no permission) is reported when the store loads and never
+/// overwritten: the settings then live in memory until the game quits, as they do when the data folder
+/// itself cannot be used.
 /// </summary>
 public static class SettingsStore
 {
@@ -17,6 +20,7 @@ public static class SettingsStore
     private static Dictionary<string, int>? s_ints;
     private static Dictionary<string, string>? s_strings;
     private static bool s_dirty;
+    private static bool s_memoryOnly;
 
     public static string FilePath => Path.Combine(Folders.PersistentData, FileName);
 
@@ -95,6 +99,7 @@ public static class SettingsStore
         lock (s_lock)
         {
             if (s_ints == null || !s_dirty) return true;
+            if (s_memoryOnly) return false; // reported when the store loaded
             var root = new JsonObject
             {
                 ["ints"] = new JsonObject(s_ints.OrderBy(p => p.Key, StringComparer.Ordinal).Select(p => KeyValuePair.Create(p.Key, (JsonNode?)p.Value))),
@@ -121,11 +126,35 @@ public static class SettingsStore
         s_ints = new Dictionary<string, int>(StringComparer.Ordinal);
         s_strings = new Dictionary<string, string>(StringComparer.Ordinal);
         s_dirty = false;
+        s_memoryOnly = false;
         string path = FilePath;
+        if (!Folders.PersistentDataUsable)
+        {
+            s_memoryOnly = true; // the data folder has said so already
+            return;
+        }
+        if (Directory.Exists(path))
+        {
+            MemoryOnly(path, "is a folder, not a file");
+            return;
+        }
+        AtomicFile.RemoveStaleTemporaries(path); // left by a write that was killed
         if (!File.Exists(path)) return;
+        string text;
         try
         {
-            JsonNode? root = JsonNode.Parse(File.ReadAllText(path));
+            text = File.ReadAllText(path);
+            // Opened for writing without changing it, so a file the game could not save over is known now.
+            using (new FileStream(path, FileMode.Open, FileAccess.Write, FileShare.ReadWrite)) { }
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            MemoryOnly(path, "cannot be read or written (" + ex.Message + ")");
+            return;
+        }
+        try
+        {
+            JsonNode? root = JsonNode.Parse(text);
             if (root is not JsonObject obj) throw new JsonException("top level is not an object");
             if (obj["ints"] is JsonObject ints)
                 foreach (KeyValuePair<string, JsonNode?> p in ints)
@@ -143,6 +172,12 @@ public static class SettingsStore
         }
     }
 
+    private static void MemoryOnly(string path, string why)
+    {
+        s_memoryOnly = true;
+        PlatformLog.Error("settings store: " + path + " " + why + "; settings are kept in memory until the game quits");
+    }
+
     /// <summary>Forgets what is in memory (the file stays); the next read loads it again.</summary>
     internal static void Reset()
     {
@@ -151,6 +186,7 @@ public static class SettingsStore
             s_ints = null;
             s_strings = null;
             s_dirty = false;
+            s_memoryOnly = false;
         }
     }
 }

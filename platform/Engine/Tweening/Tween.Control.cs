@@ -7,26 +7,14 @@ namespace Engine.Tweening;
 public abstract partial class Tween
 {
     /// <summary>A float from its getter's value to <paramref name="end"/>.</summary>
-    public static FloatTween To(Func<float> getter, Action<float> setter, float end, float duration)
-    {
-        FloatTween t = TweenSystem.Instance.Rent<FloatTween>();
-        t.Setup(getter, setter, end, duration);
-        return t;
-    }
+    public static FloatTween To(Func<float> getter, Action<float> setter, float end, float duration) =>
+        Value<FloatTween, float>(getter, setter, end, duration);
 
-    public static IntTween To(Func<int> getter, Action<int> setter, int end, float duration)
-    {
-        IntTween t = TweenSystem.Instance.Rent<IntTween>();
-        t.Setup(getter, setter, end, duration);
-        return t;
-    }
+    public static IntTween To(Func<int> getter, Action<int> setter, int end, float duration) =>
+        Value<IntTween, int>(getter, setter, end, duration);
 
-    public static Vector2Tween To(Func<Vector2> getter, Action<Vector2> setter, Vector2 end, float duration)
-    {
-        Vector2Tween t = TweenSystem.Instance.Rent<Vector2Tween>();
-        t.Setup(getter, setter, end, duration, AxisMask.All);
-        return t;
-    }
+    public static Vector2Tween To(Func<Vector2> getter, Action<Vector2> setter, Vector2 end, float duration) =>
+        To(getter, setter, end, duration, AxisMask.All);
 
     /// <summary>A 2D vector moving only the given axes.</summary>
     public static Vector2Tween To(Func<Vector2> getter, Action<Vector2> setter, Vector2 end, float duration, AxisMask axes)
@@ -36,9 +24,13 @@ public abstract partial class Tween
         return t;
     }
 
-    public static Vector3Tween To(Func<Vector3> getter, Action<Vector3> setter, Vector3 end, float duration)
+    public static Vector3Tween To(Func<Vector3> getter, Action<Vector3> setter, Vector3 end, float duration) =>
+        Value<Vector3Tween, Vector3>(getter, setter, end, duration);
+
+    private static TTween Value<TTween, T>(Func<T> getter, Action<T> setter, T end, float duration)
+        where TTween : ValueTween<T>, new() where T : struct
     {
-        Vector3Tween t = TweenSystem.Instance.Rent<Vector3Tween>();
+        TTween t = TweenSystem.Instance.Rent<TTween>();
         t.Setup(getter, setter, end, duration);
         return t;
     }

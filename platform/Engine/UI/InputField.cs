@@ -1,5 +1,4 @@
 using Engine.Input;
-using InputState = Engine.Input.Input;
 
 namespace Engine.UI;
 
@@ -99,7 +98,7 @@ public class InputField : Selectable, IPointerClickHandler
 
     private bool PressIsOnThis()
     {
-        EventSystem? es = EventSystem.Current;
+        PointerEvents? es = PointerEvents.Current;
         if (es == null) return false;
         return es.Pointer.PointerPress == SceneObject || es.Pointer.RawPointerPress?.Transform.IsChildOf(Transform) == true;
     }

@@ -5,7 +5,7 @@ using Engine.Scenes;
 namespace Engine.UI;
 
 /// <summary>
-/// Drives the canvases: fits root canvases to the screen, runs the pointer input of the event system
+/// Drives the canvases: fits root canvases to the screen, runs the pointer input of the pointer events
 /// at the start of each frame (so hits use what was last drawn), and after the after-frame calls runs
 /// the layout and fills <see cref="FrameDrawing.Interface"/> with every visible graphic in drawing
 /// order. Layer <see cref="HiddenLayer"/> is never drawn but still hit.
@@ -20,7 +20,7 @@ public sealed class InterfaceSystem : EngineSystem
 
     internal readonly List<Canvas> m_canvases = new();
     internal readonly List<GraphicRaycaster> m_raycasters = new();
-    internal readonly List<EventSystem> m_eventSystems = new();
+    internal readonly List<PointerEvents> m_pointerEvents = new();
     internal readonly List<AnimElement> m_animElements = new();
     private readonly List<Canvas> m_sorting = new();
     internal readonly List<CanvasEntry> m_entries = new();
@@ -45,9 +45,9 @@ public sealed class InterfaceSystem : EngineSystem
     {
         FitRootCanvases();
         m_walkFresh = false;
-        for (int i = 0; i < m_eventSystems.Count; i++)
+        for (int i = 0; i < m_pointerEvents.Count; i++)
         {
-            EventSystem es = m_eventSystems[i];
+            PointerEvents es = m_pointerEvents[i];
             if (es.IsActiveAndEnabled)
             {
                 es.Process();
@@ -67,7 +67,7 @@ public sealed class InterfaceSystem : EngineSystem
     {
         m_canvases.Clear();
         m_raycasters.Clear();
-        m_eventSystems.Clear();
+        m_pointerEvents.Clear();
         m_animElements.Clear();
         m_entries.Clear();
     }

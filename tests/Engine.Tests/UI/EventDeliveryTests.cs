@@ -192,7 +192,7 @@ public sealed class EventDeliveryTests : HostTestBase
         Canvas c = UiBuilder.Canvas();
         Recorder r = UiBuilder.Image("Far", c.Transform, new Vector2(5000, 0), new Vector2(10, 10)).SceneObject.AddComponent<Recorder>();
         Host.RunFrame();
-        EventSystem es = EventSystem.Current!;
+        PointerEvents es = PointerEvents.Current!;
         Assert.True(es.ExecutePointerDown(r.SceneObject));
         Assert.True(es.ExecutePointerClick(r.SceneObject));
         Assert.Equal(new[] { "down", "click" }, r.Log);
@@ -207,14 +207,14 @@ public sealed class EventDeliveryTests : HostTestBase
         Host.RunFrame();
         try
         {
-            EventSystem.PointerCapturedElsewhere = () => true;
+            PointerEvents.PointerCapturedElsewhere = () => true;
             Host.Tap(UiBuilder.Screen(0, 0));
             Host.RunFrames(3);
             Assert.Empty(r.Log);
         }
         finally
         {
-            EventSystem.PointerCapturedElsewhere = EventSystem.DefaultPointerCapture;
+            PointerEvents.PointerCapturedElsewhere = PointerEvents.DefaultPointerCapture;
         }
     }
 

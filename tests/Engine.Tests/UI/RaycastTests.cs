@@ -12,7 +12,7 @@ public sealed class RaycastTests : HostTestBase
     private List<string> HitsAt(Vector2 screen)
     {
         var data = new PointerEventData { Position = screen };
-        EventSystem.EnsureExists().RaycastAll(data, m_results);
+        PointerEvents.EnsureExists().RaycastAll(data, m_results);
         return m_results.ConvertAll(r => r.SceneObject!.Name);
     }
 

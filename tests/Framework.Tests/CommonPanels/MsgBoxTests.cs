@@ -3,7 +3,6 @@ using Engine.Input;
 using Engine.Scenes;
 using Engine.Timing;
 using Engine.UI;
-using EventSystem = Drussel.EventSystem;
 
 namespace Framework.Tests.CommonPanels;
 

@@ -51,13 +51,38 @@ public sealed class FileMgrTests : FrameworkTestBase
         Assert.Equal(string.Empty, FileMgr.S.FindFilePathInExteral("no/such.txt"));
         Assert.Null(FileMgr.S.FindFilePath("no/such.txt"));
 
-        string broken = Path.Combine(Host.DataFolder, "broken.zip");
-        File.WriteAllText(broken, "not a zip");
+    }
+
+    [Theory]
+    [InlineData("not a zip")]
+    [InlineData("truncated")]
+    public void A_package_that_cannot_be_opened_is_reported_once_and_the_content_folder_stands_in(string damage)
+    {
+        string broken = Path.Combine(Host.DataFolder, "package.zip");
+        if (damage == "truncated")
+        {
+            byte[] whole = File.ReadAllBytes(Engine.Storage.Folders.InstalledPackage);
+            File.WriteAllBytes(broken, whole[..(whole.Length / 2)]);
+        }
+        else
+        {
+            File.WriteAllText(broken, damage);
+        }
+
         FileMgr.S.OpenPackage(broken);
-        Assert.Contains(TextsOf(LogKind.Error), t => t.StartsWith("FileMgr OnSingletonInit==》", StringComparison.Ordinal));
-        Assert.Null(FileMgr.S.ReadSync(PACKAGED));
-        Assert.Contains("can't open apk", TextsOf(LogKind.Error));
-        Assert.False(FileMgr.S.FindResInAppInternal(PACKAGED));
+
+        string error = Assert.Single(TextsOf(LogKind.Error));
+        Assert.StartsWith("Installed package " + broken + " cannot be read (", error);
+        Assert.EndsWith("files are read from " + FilePath.streamingAssetsPath + " instead", error);
+        Assert.Equal(InContent(PACKAGED), Encoding.UTF8.GetString(FileMgr.S.ReadSync(PACKAGED)!));
+        Assert.True(FileMgr.S.FileExists(PACKAGED));
+        Assert.True(FileMgr.S.FindResInAppInternal(PACKAGED));
+        var found = new List<string>();
+        FileMgr.S.GetFileInInner("SerializeConfig.json", found);
+        using Stream s = FileMgr.S.OpenReadStream(Assert.Single(found))!;
+        Assert.Equal(InContent(PACKAGED), new StreamReader(s).ReadToEnd());
+        Assert.Null(FileMgr.S.ReadSync("no/such.txt"));
+        Assert.Single(TextsOf(LogKind.Error), "Can't Find File no/such.txt");
     }
 
     [Fact]

@@ -3,7 +3,6 @@ using Drussel;
 using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
-using EventSystem = Drussel.EventSystem;
 
 namespace Framework.Tests.Guide;
 

@@ -1,7 +1,6 @@
 using Drussel;
 using Engine.Scenes;
 using Engine.UI;
-using EventSystem = Drussel.EventSystem;
 
 namespace Framework.Tests.Interface;
 

@@ -170,6 +170,59 @@ public sealed class DataClassHandlerTests : FrameworkTestBase
     }
 
     [Fact]
+    public void A_file_where_the_save_folder_should_be_keeps_the_data_in_memory_and_reports_each_save_false()
+    {
+        string cache = Path.Combine(Host.DataFolder, "cache");
+        File.WriteAllText(cache, "in the way");
+
+        TestSaveKeeper.Load();
+        Data.SetCoins(30);
+        Assert.False(TestSaveKeeper.Save());
+        Assert.False(TestSaveKeeper.Save());
+
+        Assert.True(Data.GetIsDataDirty());
+        Assert.Equal(30, Data.coins.GetValue());
+        Assert.Single(TextsOf(LogKind.Error), t => t.StartsWith("Save Folder " + Path.Combine(Host.DataFolder, "cache"), StringComparison.Ordinal)
+                                                   && t.Contains("Cannot Be Made", StringComparison.Ordinal));
+        Assert.Equal("in the way", File.ReadAllText(cache));
+
+        File.Delete(cache);
+        Assert.True(TestSaveKeeper.Save());
+        Assert.False(Data.GetIsDataDirty());
+        Restart();
+        Assert.Equal(30, Data.coins.GetValue());
+    }
+
+    [Fact]
+    public void Loading_removes_the_temporary_files_that_killed_writes_left_of_its_own_save_only()
+    {
+        TestSaveKeeper.Load();
+        Data.SetCoins(40);
+        Assert.True(TestSaveKeeper.Save());
+        string dir = Path.GetDirectoryName(SavePath)!;
+        string name = Path.GetFileName(SavePath);
+        string[] stale =
+        {
+            Path.Combine(dir, "." + name + ".999999999.0badf00d.tmp"), // a process that has ended
+            Path.Combine(dir, "." + name + "." + Environment.ProcessId + ".0badf00d.tmp"),
+            Path.Combine(dir, name + ".tmp-4242-0badf00d"), // the name earlier builds wrote
+        };
+        string[] kept =
+        {
+            Path.Combine(dir, "." + name + ".1.0badf00d.tmp"), // a live process may still be writing it
+            Path.Combine(dir, ".other.999999999.0badf00d.tmp"),
+        };
+        foreach (string f in stale.Concat(kept)) File.WriteAllText(f, "half a save");
+
+        Restart();
+
+        Assert.Equal(40, Data.coins.GetValue());
+        Assert.All(stale, f => Assert.False(File.Exists(f), f));
+        Assert.All(kept, f => Assert.True(File.Exists(f), f));
+        Assert.Contains("Removed 3 Unfinished Save File(s) Of " + SavePath + ".", TextsOf(LogKind.Warning));
+    }
+
+    [Fact]
     public void A_crash_between_the_temporary_write_and_the_rename_leaves_the_old_file_readable()
     {
         TestSaveKeeper.Load();

@@ -3,7 +3,7 @@ using Drussel;
 namespace Framework.Tests;
 
 /// <summary>A row class of the table contract, as the game writes them: one field per column, a derived list.</summary>
-public sealed class TDFixture
+public sealed class TDFixture : ITableRow
 {
     private EInt m_Id;
     private string m_Name = string.Empty;

@@ -61,8 +61,27 @@ public sealed class TableLoadingTests : FrameworkTestBase
     }
 
     [Fact]
+    public void On_a_fixed_clock_a_reading_finishes_in_the_frame_after_it_starts_however_slow_the_reader()
+    {
+        TableFixtures.Install("fixture.txt");
+        TDTableMetaData slow = new("fixture", bytes =>
+        {
+            Thread.Sleep(200);
+            TDFixtureTable.Parse(bytes);
+        });
+        FixtureTableModule module = StartModule(slow, TDConstTable.metaData);
+        Host.RunFrame(); // the module wakes and the reader starts
+        Assert.False(module.isTableLoadFinish);
+        Host.RunFrame();
+        Assert.True(module.isTableLoadFinish);
+        Assert.Equal(4, TDFixtureTable.count);
+        Assert.Contains("Parse Success TDConst", TextsOf(LogKind.Info)); // the reader's entries are in by then too
+    }
+
+    [Fact]
     public void ReadAll_raises_its_progress_and_clears_the_loading_flag_before_the_callback()
     {
+        Host.WaitForBackgroundWork = false; // to watch the reader while it runs
         var actor = new SceneObject("Tables").AddComponent<TableActor>();
         var parsed = new List<string>();
         TDTableMetaData Slow(string name) => new(name, _ =>

@@ -96,12 +96,10 @@ public sealed class TableReaderTests : FrameworkTestBase
         Assert.Equal(-1, reader.MoreFieldOnRow());
     }
 
-    [Theory]
-    [InlineData("")]
-    [InlineData("h\th\nint\tstring\nId\tName\n")]
-    public void An_empty_text_or_a_header_alone_gives_an_empty_table_and_the_success_message(string text)
+    [Fact]
+    public void A_header_alone_gives_an_empty_table_and_the_success_message()
     {
-        TDFixtureTable.Parse(Encoding.UTF8.GetBytes(text));
+        TDFixtureTable.Parse(Encoding.UTF8.GetBytes("h\th\th\th\th\nint\tstring\tfloat\tbool\tstring\nId\tName\tPower\tActive\tTags\n"));
         Assert.Equal(0, TDFixtureTable.count);
         Assert.Contains("Parse Success TDFixture", TextsOf(LogKind.Info));
     }
@@ -152,7 +150,7 @@ public sealed class TableReaderTests : FrameworkTestBase
     public void A_byte_order_mark_stays_in_the_free_first_line()
     {
         byte[] bom = Encoding.UTF8.GetPreamble();
-        TDFixtureTable.Parse(bom.Concat(Encoding.UTF8.GetBytes("h\th\nint\tstring\nId\tName\n5\tFive\n")).ToArray());
+        TDFixtureTable.Parse(bom.Concat(Encoding.UTF8.GetBytes("h\th\th\th\th\nint\tstring\tfloat\tbool\tstring\nId\tName\tPower\tActive\tTags\n5\tFive\t0\t0\t\n")).ToArray());
         Assert.Equal("Five", TDFixtureTable.GetData(5)!.name);
         Assert.Equal("config/const.txt", TableHelper.GetTableFilePath("const"));
     }

@@ -1,7 +1,6 @@
 using Drussel;
 using Engine.UI;
 using Pallwick.Game;
-using EventSystem = Drussel.EventSystem;
 
 namespace Game.Tests.Shell;
 

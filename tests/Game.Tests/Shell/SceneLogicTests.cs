@@ -3,7 +3,6 @@ using Engine.Logging;
 using Engine.Scenes;
 using Engine.Timing;
 using Pallwick.Game;
-using EventSystem = Drussel.EventSystem;
 
 namespace Game.Tests.Shell;
 

@@ -2,7 +2,6 @@ using Drussel;
 using Engine.Assets;
 using Engine.Scenes;
 using Engine.UI;
-using EventSystem = Drussel.EventSystem;
 using Pallwick.Game;
 
 namespace Game.Tests.Shell;

@@ -1,7 +1,6 @@
 using Engine.Scenes;
 using Engine.UI;
-using InputState = Engine.Input.Input;
-using UIEventSystem = Engine.UI.EventSystem;
+using Engine.Input;
 
 namespace Drussel;
 
@@ -71,7 +70,7 @@ public sealed class ButtonHackCommand : AbstractGuideCommand
             if (m_IsRunning) Finish(false);
             return;
         }
-        UIEventSystem? es = UIEventSystem.Current;
+        PointerEvents? es = PointerEvents.Current;
         if (InputState.PointerDown && IsPointerOver(node, es))
         {
             m_HasDown = true;
@@ -89,7 +88,7 @@ public sealed class ButtonHackCommand : AbstractGuideCommand
         }
     }
 
-    private static bool IsPointerOver(Transform node, UIEventSystem? es)
+    private static bool IsPointerOver(Transform node, PointerEvents? es)
     {
         GraphicRaycaster? raycaster = FindRaycaster(node);
         if (raycaster == null) return false;

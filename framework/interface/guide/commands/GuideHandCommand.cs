@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine.UI;
-using EventSystem = Drussel.EventSystem;
 
 namespace Drussel;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine.Scenes;
 using Engine.Tweening;
 using Engine.UI;
-using EventSystem = Drussel.EventSystem;
 
 namespace Drussel;
 

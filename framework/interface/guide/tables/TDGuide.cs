@@ -1,7 +1,7 @@
 namespace Drussel;
 
 /// <summary>One row of the table "guide": when a guide starts, when it is skipped, and what it waits for.</summary>
-public sealed class TDGuide
+public sealed class TDGuide : ITableRow
 {
     private EInt m_Id;
     private string? m_Trigger;
@@ -49,5 +49,9 @@ public sealed class TDGuide
                 default: reader.SkipField(); break;
             }
         }
+    }
+
+    public void Reset()
+    {
     }
 }

@@ -1,7 +1,7 @@
 namespace Drussel;
 
 /// <summary>One row of the table "guide_step": a step of a guide with its triggers and commands.</summary>
-public sealed class TDGuideStep
+public sealed class TDGuideStep : ITableRow
 {
     private EInt m_Id;
     private EInt m_GuideID;
@@ -60,5 +60,9 @@ public sealed class TDGuideStep
                 default: reader.SkipField(); break;
             }
         }
+    }
+
+    public void Reset()
+    {
     }
 }

@@ -19,7 +19,7 @@ public sealed class GraphicRaycaster : Behaviour
     {
         InterfaceSystem sys = InterfaceSystem.Instance;
         if (!sys.m_raycasters.Contains(this)) sys.m_raycasters.Add(this);
-        EventSystem.EnsureExists();
+        PointerEvents.EnsureExists();
     }
 
     protected override void OnDisable() => InterfaceSystem.Find()?.m_raycasters.Remove(this);

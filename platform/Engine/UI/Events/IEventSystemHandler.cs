@@ -1,6 +1,6 @@
 namespace Engine.UI;
 
-/// <summary>Marks components that take pointer events from the event system.</summary>
+/// <summary>Marks components that take pointer events from the pointer events.</summary>
 public interface IEventSystemHandler
 {
 }

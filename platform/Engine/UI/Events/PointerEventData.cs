@@ -6,9 +6,9 @@ namespace Engine.UI;
 /// <summary>The state of one pointer as the handlers see it.</summary>
 public sealed class PointerEventData
 {
-    public PointerEventData(EventSystem? eventSystem = null) => EventSystem = eventSystem;
+    public PointerEventData(PointerEvents? pointerEvents = null) => PointerEvents = pointerEvents;
 
-    public EventSystem? EventSystem { get; }
+    public PointerEvents? PointerEvents { get; }
 
     public Vector2 Position { get; set; }
 

@@ -1,4 +1,4 @@
-namespace Pallwick.Game;
+namespace Drussel;
 
 /// <summary>A cell that a row's derived data cannot be built from; names the column for the parse's report.</summary>
 public sealed class TableCellException : FormatException

@@ -1,4 +1,4 @@
-namespace Engine.Hosting;
+namespace Engine.Scenes;
 
 /// <summary>
 /// Draws one frame: world cameras by order, then canvases by sorting order; it calls

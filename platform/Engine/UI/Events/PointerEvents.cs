@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine.Scenes;
 using Engine.Timing;
-using InputState = Engine.Input.Input;
+using Engine.Input;
 
 namespace Engine.UI;
 
@@ -11,7 +11,7 @@ namespace Engine.UI;
 /// pointer moved past the drag threshold, and scroll. Each goes to the nearest object from the hit
 /// upwards that handles it. One is made on demand when a raycaster first needs it.
 /// </summary>
-public sealed class EventSystem : Behaviour
+public sealed class PointerEvents : Behaviour
 {
     private readonly List<RaycastResult> m_results = new();
     private readonly List<SceneObject> m_exitScratch = new();
@@ -30,25 +30,25 @@ public sealed class EventSystem : Behaviour
     /// <summary>Screen pixels a pressed pointer must move before a drag begins.</summary>
     public int PixelDragThreshold { get; set; } = 10;
 
-    /// <summary>The event system in use (the first enabled one), or null.</summary>
-    public static EventSystem? Current
+    /// <summary>The pointer events in use (the first enabled one), or null.</summary>
+    public static PointerEvents? Current
     {
         get
         {
             InterfaceSystem? sys = InterfaceSystem.Find();
             if (sys == null) return null;
-            foreach (EventSystem es in sys.m_eventSystems)
+            foreach (PointerEvents es in sys.m_pointerEvents)
                 if (es.IsActiveAndEnabled) return es;
             return null;
         }
     }
 
-    /// <summary>The current event system, made on an object of its own when there is none.</summary>
-    public static EventSystem EnsureExists()
+    /// <summary>The current pointer events, made on an object of its own when there is none.</summary>
+    public static PointerEvents EnsureExists()
     {
-        EventSystem? es = Current;
+        PointerEvents? es = Current;
         if (es != null) return es;
-        return new SceneObject("EventSystem").AddComponent<EventSystem>();
+        return new SceneObject("PointerEvents").AddComponent<PointerEvents>();
     }
 
     /// <summary>The pointer's event data (position, press and drag state) as of this frame.</summary>
@@ -57,10 +57,10 @@ public sealed class EventSystem : Behaviour
     protected override void OnEnable()
     {
         InterfaceSystem sys = InterfaceSystem.Instance;
-        if (!sys.m_eventSystems.Contains(this)) sys.m_eventSystems.Add(this);
+        if (!sys.m_pointerEvents.Contains(this)) sys.m_pointerEvents.Add(this);
     }
 
-    protected override void OnDisable() => InterfaceSystem.Find()?.m_eventSystems.Remove(this);
+    protected override void OnDisable() => InterfaceSystem.Find()?.m_pointerEvents.Remove(this);
 
     /// <summary>Every hit at the event's position over all enabled raycasters, topmost first.</summary>
     public void RaycastAll(PointerEventData data, List<RaycastResult> results)

@@ -2,9 +2,8 @@ using System.Numerics;
 using Engine.Logging;
 using Engine.Rendering;
 using Engine.Scenes;
-using Engine.UI;
 
-namespace Engine.Input;
+namespace Engine.UI;
 
 /// <summary>
 /// The on-screen joystick of the interface. Put it on an area with a graphic that takes pointer hits; the

@@ -6,7 +6,7 @@ namespace Engine.Input;
 /// The input snapshot of this frame: keys held, gone down and gone up, and the pointer (the mouse is
 /// one touch). Hosts hand in an <see cref="InputFrame"/> before each frame.
 /// </summary>
-public static class Input
+public static class InputState
 {
     private static readonly HashSet<Key> s_held = new();
     private static readonly HashSet<Key> s_down = new();
