@@ -66,7 +66,7 @@ public sealed class FrameAllocationTests : HostTestBase
     private static List<Label> BuildInterface(out ScrollRect scroll)
     {
         Canvas c = UiBuilder.Canvas();
-        new SceneObject("Events").AddComponent<EventSystem>();
+        new SceneObject("Events").AddComponent<PointerEvents>();
         Image view = UiBuilder.Image("View", c.Transform, Vector2.Zero, new Vector2(400, 600), Color.Gray);
         view.SceneObject.AddComponent<Mask>();
         scroll = view.SceneObject.AddComponent<ScrollRect>();
