@@ -28,6 +28,7 @@ public static class BenchScene
                 PanelFiller panel = new SceneObject("Panel").AddComponent<PanelFiller>();
                 probe.Sides.Add(new Side("engine + panel", enter: () => panel.Visible = true));
                 probe.Sides.Add(new Side("engine", enter: () => panel.Visible = false));
+                probe.Sides.Add(new Side("raw + panel", new RawFrame(null, new RawPanel(panel))));
                 break;
             }
             case "sprites":

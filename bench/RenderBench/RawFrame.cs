@@ -4,15 +4,17 @@ using RL = Raylib_cs.Raylib;
 
 namespace RenderBench;
 
-/// <summary>A whole frame straight through the window library: clear, the raw sprites if any, swap.</summary>
+/// <summary>A whole frame straight through the window library: clear, the raw sprites or panel if any, swap.</summary>
 public sealed class RawFrame
 {
     private readonly RawSprites? m_sprites;
+    private readonly RawPanel? m_panel;
     private readonly Stopwatch m_clock = new();
 
-    public RawFrame(RawSprites? sprites)
+    public RawFrame(RawSprites? sprites, RawPanel? panel = null)
     {
         m_sprites = sprites;
+        m_panel = panel;
     }
 
     /// <summary>Draw calls of one frame (counted in a frame that is not timed).</summary>
@@ -46,6 +48,7 @@ public sealed class RawFrame
         {
             RL.ClearBackground(new Color(24, 26, 34, 255));
         }
+        if (m_panel != null) draws += m_panel.Draw();
         RL.EndDrawing();
         return draws;
     }

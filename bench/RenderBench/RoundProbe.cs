@@ -7,7 +7,7 @@ namespace RenderBench;
 /// <summary>
 /// Runs rounds of the sides in turn (engine frames are timed from one per-frame call to the next; a raw
 /// side runs its whole round inside one call), then prints each side's frame time, the ratio of the first
-/// side to the second round by round, the draw calls of each pass and the bytes allocated per frame.
+/// side to each other side round by round, the draw calls of each pass and the bytes allocated per frame.
 /// </summary>
 public sealed class RoundProbe : Behaviour
 {
@@ -129,11 +129,14 @@ public sealed class RoundProbe : Behaviour
             if (s.TimesQueue)
                 Console.WriteLine($"  {"",-16} camera queue median {Median(s.QueueMedians.ToArray()):F3} ms (rounds {Join(s.QueueMedians, "F3")})");
         }
-        if (Sides.Count < 2) return;
-        var ratios = new double[o.Rounds];
-        for (int r = 0; r < o.Rounds; r++) ratios[r] = Sides[0].RoundMedians[r] / Sides[1].RoundMedians[r];
-        double diff = Median(Sides[0].RoundMedians.ToArray()) - Median(Sides[1].RoundMedians.ToArray());
-        Console.WriteLine($"  ratio {Sides[0].Name} / {Sides[1].Name}: {Median(ratios):F3} (rounds {Join(ratios, "F3")}); difference {diff:F2} ms");
+        for (int other = 1; other < Sides.Count; other++)
+        {
+            Side a = Sides[0], b = Sides[other];
+            var ratios = new double[o.Rounds];
+            for (int r = 0; r < o.Rounds; r++) ratios[r] = a.RoundMedians[r] / b.RoundMedians[r];
+            double diff = Median(a.RoundMedians.ToArray()) - Median(b.RoundMedians.ToArray());
+            Console.WriteLine($"  ratio {a.Name} / {b.Name}: {Median(ratios):F3} (rounds {Join(ratios, "F3")}); difference {diff:F2} ms");
+        }
     }
 
     private static string Join(IEnumerable<double> values, string format = "F2") =>

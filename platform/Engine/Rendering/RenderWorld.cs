@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics.X86;
 using Engine.Scenes;
 using Engine.Timing;
 
@@ -122,13 +124,28 @@ public sealed class RenderWorld : EngineSystem
         (System.Numerics.Vector2 scale, System.Numerics.Vector2 offset) = camera.WorldToPixelMapping();
         var ctx = new WorldDrawContext(scale, offset, view);
         Renderer[] ordered = m_ordered;
-        for (int i = 0; i < m_orderedCount; i++)
+        int count = m_orderedCount;
+        for (int i = 0; i < count; i++)
         {
+            // Drawing order is not memory order: fetch a few renderers ahead, their objects, then their transforms.
+            if (i + PrefetchAhead < count) Prefetch(ordered[i + PrefetchAhead], 4);
+            if (i + PrefetchAhead * 2 / 3 < count) Prefetch(ordered[i + PrefetchAhead * 2 / 3].m_owner, 1);
+            if (i + PrefetchAhead / 3 < count) Prefetch(ordered[i + PrefetchAhead / 3].m_owner.m_transform, 4);
             Renderer r = ordered[i];
             if (!r.IsDrawableBy(camera)) continue;
             try { r.Draw(ctx, queue); }
             catch (Exception ex) { Logging.PlatformLog.Exception(ex); }
         }
+    }
+
+    private const int PrefetchAhead = 24;
+
+    /// <summary>Asks the processor to start loading an object's first cache lines (harmless when the hint is wasted).</summary>
+    private static unsafe void Prefetch(object? o, int lines)
+    {
+        if (o == null || !Sse.IsSupported) return;
+        byte* p = (byte*)Unsafe.As<object, IntPtr>(ref o);
+        for (int k = 0; k < lines; k++) Sse.Prefetch0(p + k * 64);
     }
 
     /// <summary>Drops renderers that left, refreshes each one's order key and sorts by it (linear while little moved).</summary>
