@@ -39,10 +39,11 @@ public sealed class RawPanel
             for (int i = it.FirstIndex; i + 5 < it.FirstIndex + it.IndexCount; i += 6)
             {
                 Rlgl.CheckRenderBatchLimit(4);
-                Corner(v[idx[i]], h);
+                // The window library's own corner order (top-left, bottom-left, bottom-right, top-right), which its culling keeps.
                 Corner(v[idx[i + 1]], h);
-                Corner(v[idx[i + 2]], h);
+                Corner(v[idx[i]], h);
                 Corner(v[idx[i + 4]], h);
+                Corner(v[idx[i + 2]], h);
             }
             Rlgl.End();
             if (it.HasClip)
