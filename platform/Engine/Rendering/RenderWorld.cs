@@ -130,7 +130,7 @@ public sealed class RenderWorld : EngineSystem
             // Drawing order is not memory order: fetch a few renderers ahead, their objects, then their transforms.
             if (i + PrefetchAhead < count) Prefetch(ordered[i + PrefetchAhead], 4);
             if (i + PrefetchAhead * 2 / 3 < count) Prefetch(ordered[i + PrefetchAhead * 2 / 3].m_owner, 1);
-            if (i + PrefetchAhead / 3 < count) Prefetch(ordered[i + PrefetchAhead / 3].m_owner.m_transform, 4);
+            if (i + PrefetchAhead / 3 < count) Prefetch(ordered[i + PrefetchAhead / 3].m_owner?.m_transform, 4);
             Renderer r = ordered[i];
             if (!r.IsDrawableBy(camera)) continue;
             try { r.Draw(ctx, queue); }
