@@ -29,6 +29,7 @@ public sealed class RaylibHost : IFrameRenderer
     private RenderTexture2D m_target;
     private bool m_hasTarget;
     private bool m_direct;
+    private bool m_drawing;
     private int m_areaX, m_areaY, m_areaW, m_areaH;
     private bool m_focused = true;
     private bool m_minimised;
@@ -86,6 +87,7 @@ public sealed class RaylibHost : IFrameRenderer
         // A fixed step makes the window run repeatable, frame for frame the same as the headless host.
         EngineRuntime.SetRepeatable(FixedDelta.HasValue);
         UpdateArea();
+        Engine.Rendering.ScreenCapture.Reader = ReadScreen;
 
         try
         {
@@ -109,11 +111,13 @@ public sealed class RaylibHost : IFrameRenderer
             bool last = MaxFrames > 0 && FramesRun + 1 >= MaxFrames;
             m_pendingScreenshot = last ? ScreenshotPath : null;
             EngineRuntime.RunFrame(dt, this);
+            Present();
             FramesRun++;
             if (last) Application.Quit();
         }
 
         SettingsStore.Save();
+        Engine.Rendering.ScreenCapture.Reader = null;
         EngineRuntime.SetPlaying(false);
         foreach (IBackendModule m in m_modules) Guarded(m.OnShutdown);
         (SceneRenderer as IDisposable)?.Dispose();
@@ -133,9 +137,9 @@ public sealed class RaylibHost : IFrameRenderer
     private void RenderDirect(Action guiPass)
     {
         RL.BeginDrawing();
+        m_drawing = true;
         DrawScene(guiPass);
         if (m_pendingScreenshot != null) TakePendingScreenshot();
-        RL.EndDrawing();
     }
 
     /// <summary>The window is wider or taller than the reference aspect: draw into the target, then copy it between black bars.</summary>
@@ -146,6 +150,7 @@ public sealed class RaylibHost : IFrameRenderer
         RL.EndTextureMode();
 
         RL.BeginDrawing();
+        m_drawing = true;
         RL.ClearBackground(Color.Black);
         var src = new Rectangle(0, 0, m_target.Texture.Width, -m_target.Texture.Height);
         var dst = new Rectangle(m_areaX, m_areaY, m_areaW, m_areaH);
@@ -157,6 +162,13 @@ public sealed class RaylibHost : IFrameRenderer
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
         if (m_pendingScreenshot != null) TakePendingScreenshot();
+    }
+
+    /// <summary>Shows the frame drawn in the frame's draw stage, once its end-of-frame calls (which may read it back) have run.</summary>
+    private void Present()
+    {
+        if (!m_drawing) return;
+        m_drawing = false;
         RL.EndDrawing();
     }
 
@@ -181,6 +193,39 @@ public sealed class RaylibHost : IFrameRenderer
         Rlgl.DrawRenderBatchActive();
         WriteScreenshot(m_pendingScreenshot!);
         m_pendingScreenshot = null;
+    }
+
+    /// <summary>
+    /// A rectangle of the frame just drawn (x, y from the bottom-left) as a texture, rows top-down: from the
+    /// window's back buffer, which the frame keeps until it is shown after the end-of-frame calls, or from
+    /// the render target behind a letterbox.
+    /// </summary>
+    private unsafe Engine.Rendering.Texture? ReadScreen(int x, int y, int w, int h)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Image img = m_hasTarget ? RL.LoadImageFromTexture(m_target.Texture) : RL.LoadImageFromScreen();
+        try
+        {
+            RL.ImageFormat(ref img, PixelFormat.UncompressedR8G8B8A8);
+            int tw = img.Width, th = img.Height;
+            w = Math.Min(w, tw - x);
+            h = Math.Min(h, th - y);
+            if (w <= 0 || h <= 0) return null;
+            var tex = new Engine.Rendering.Texture("screen", w, h);
+            byte* src = (byte*)img.Data;
+            for (int row = 0; row < h; row++)
+            {
+                // Render-target rows run bottom-up, as screen y does; a screen image's run top-down.
+                int from = m_hasTarget ? y + h - 1 - row : th - y - h + row;
+                new ReadOnlySpan<byte>(src + (from * tw + x) * 4, w * 4).CopyTo(tex.Pixels.AsSpan(row * w * 4, w * 4));
+            }
+            tex.Apply();
+            return tex;
+        }
+        finally
+        {
+            RL.UnloadImage(img);
+        }
     }
 
     private void WriteScreenshot(string path)

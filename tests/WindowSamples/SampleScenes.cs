@@ -23,6 +23,9 @@ public static class SampleScenes
         PanelSample.Register();
         CommonPanelsSample.Register();
         GuideSample.Register();
+        GallerySample.Register();
+        PeripherySample.Register();
+        RosterFollowSample.Register();
     }
 
     public static void Add(string name, Action<Scene> build) => s_samples[name] = build;

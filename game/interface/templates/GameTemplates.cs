@@ -16,6 +16,8 @@ public static class GameTemplates
     public static void Register()
     {
         LogoPanelTemplate.Register();
+        FigureControllers.Register();
+        FigureAssets.Register();
         LoadingPanelTemplate.Register();
         // The framework's guide overlays ship in the game's panel bundle.
         if (!Resources.IsRegistered(HighlightMaskPanelTemplate.PATH)) HighlightMaskPanelTemplate.Register();

@@ -89,6 +89,9 @@ public abstract class Renderer : Behaviour
     /// <summary>World rectangle the renderer covers, for culling; null when it cannot tell (always drawn).</summary>
     internal virtual Rect? WorldBounds => null;
 
+    /// <summary>The world rectangle the renderer covers, or null when it has no fixed extent.</summary>
+    public Rect? Bounds => WorldBounds;
+
     /// <summary>Adds the renderer's triangles when any of it lies in the camera's view (renderers that cannot tell always add them).</summary>
     internal virtual void Draw(in WorldDrawContext ctx, DrawQueue queue)
     {
