@@ -61,4 +61,37 @@ public sealed class DrawQueueTests
         q.AddMesh(null, null, mesh, new[] { 0, 1, 2 }, clip);
         Assert.Equal(kept ? 9 : 0, q.IndexCount);
     }
+
+    [Theory]
+    [InlineData(true, false, 2)]  // icons join the earlier icon run past the text they do not touch
+    [InlineData(true, true, 3)]   // the second icon lies on the first text: it must stay after it
+    [InlineData(false, false, 4)] // a queue that keeps its order (a camera's)
+    public void Geometry_joins_an_earlier_run_only_past_runs_it_does_not_touch(bool joins, bool overlap, int runs)
+    {
+        var icons = new Texture("icons", 4, 4);
+        var glyphs = new Texture("glyphs", 4, 4);
+        var q = new DrawQueue { JoinsEarlierRuns = joins };
+        q.AddRect(icons, null, new Rect(0, 0, 10, 10), Whole, Color.Red);
+        q.AddRect(glyphs, null, new Rect(20, 0, 50, 10), Whole, Color.White);
+        q.AddRect(icons, null, overlap ? new Rect(30, 0, 10, 10) : new Rect(0, 20, 10, 10), Whole, Color.Blue);
+        q.AddRect(glyphs, null, new Rect(20, 20, 50, 10), Whole, Color.Green);
+
+        Assert.Equal(runs, q.Items.Count);
+        // Every run's indices still name its own quads, in the order they were added.
+        var seen = new List<Color>();
+        foreach (DrawItem it in q.Items)
+            for (int i = it.FirstIndex; i < it.FirstIndex + it.IndexCount; i += 6)
+            {
+                DrawVertex v = q.Vertices[q.Indices[i]];
+                Assert.Same(v.Color == Color.Red || v.Color == Color.Blue ? icons : glyphs, it.Texture);
+                seen.Add(v.Color);
+            }
+        Color[] expected = runs switch
+        {
+            2 => new[] { Color.Red, Color.Blue, Color.White, Color.Green },
+            3 => new[] { Color.Red, Color.White, Color.Green, Color.Blue }, // the second text touches nothing drawn after the first
+            _ => new[] { Color.Red, Color.White, Color.Blue, Color.Green },
+        };
+        Assert.Equal(expected, seen);
+    }
 }
