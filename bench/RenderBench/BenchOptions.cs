@@ -10,7 +10,7 @@ public sealed record BenchOptions(string Mode, int Count, int Size, int Rounds, 
     public static BenchOptions? Parse(string[] args)
     {
         string mode = "scene";
-        int count = 5000, size = 32, rounds = 6, frames = 150;
+        int count = 5000, size = 32, rounds = 12, frames = 60;
         for (int i = 0; i + 1 < args.Length; i += 2)
         {
             string v = args[i + 1];

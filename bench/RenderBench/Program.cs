@@ -1,4 +1,3 @@
-using System.Globalization;
 using Engine.Raylib;
 using Engine.Scenes;
 using RenderBench;
@@ -6,9 +5,11 @@ using RenderBench;
 // Frame cost in a real window (run under xvfb-run -a without a display):
 //   RenderBench [--mode scene|sprites|empty|panel|queue] [--count N] [--size PX] [--rounds R] [--frames F]
 // scene: 5,000 sprites under a busy interface queue; sprites: N sprites of PX pixels against a raw loop
-// drawing the same quads; empty: an empty frame against a raw empty frame; panel: 40 text rows on top of
-// an empty frame, against the empty frame; queue: the time the camera queue takes for N moving sprites.
-// Rounds of the two sides alternate in one process, so load from elsewhere falls on both alike.
+// drawing the same quads; empty: an empty frame against a raw empty frame; panel: 40 text rows with row
+// backgrounds on an empty frame, against the empty frame and against a raw loop drawing the same quads;
+// queue: the time the camera queue (bounds, culling, order, emission) takes for N moving sprites.
+// Short rounds of the sides alternate in one process (12 of 60 frames unless told), so load from elsewhere
+// falls on both alike; ratios are the median of the round-by-round ratios.
 var options = BenchOptions.Parse(args);
 if (options == null)
 {
