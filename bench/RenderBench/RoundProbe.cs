@@ -66,7 +66,10 @@ public sealed class RoundProbe : Behaviour
         m_clock.Restart();
         if (m_frame < m_times.Length) return;
         Side s = Current;
-        s.BytesPerFrame = Math.Max(s.BytesPerFrame, (GC.GetAllocatedBytesForCurrentThread() - m_bytesBefore) / (double)m_frame);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - m_bytesBefore;
+        s.BytesAllocated += bytes;
+        s.FramesMeasured += m_frame;
+        if (bytes > 0) s.RoundsAllocating++;
         s.GcCollections += GC.CollectionCount(0) - m_gcBefore;
         // The counts are of the frame drawn just before this one.
         s.WorldDrawCalls = RenderStats.WorldDrawCalls;
@@ -122,7 +125,7 @@ public sealed class RoundProbe : Behaviour
         foreach (Side s in Sides)
         {
             Console.WriteLine($"  {s.Name,-16} frame median {Median(s.RoundMedians.ToArray()),6:F2} ms (rounds {Join(s.RoundMedians)}), mean {Mean(s.RoundMeans.ToArray()):F2} ms");
-            string bytes = s.Raw != null ? "" : $"; {s.BytesPerFrame:F0} bytes allocated per frame, {s.GcCollections} gen-0 collections";
+            string bytes = s.Raw != null ? "" : $"; {(double)s.BytesAllocated / Math.Max(1, s.FramesMeasured):F2} bytes allocated per frame ({s.BytesAllocated} in {s.FramesMeasured} frames, in {s.RoundsAllocating} of {s.RoundMedians.Count} rounds), {s.GcCollections} gen-0 collections";
             Console.WriteLine(s.Raw != null
                 ? $"  {"",-16} draw calls {s.WorldDrawCalls}"
                 : $"  {"",-16} draw calls: world {s.WorldDrawCalls}, interface {s.InterfaceDrawCalls}, gui {s.GuiDrawCalls}{bytes}");

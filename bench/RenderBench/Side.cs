@@ -26,7 +26,12 @@ public sealed class Side
 
     public List<double> QueueMedians { get; } = new();
 
-    public double BytesPerFrame { get; set; }
+    /// <summary>Bytes allocated on the main thread during the measured frames of every round.</summary>
+    public long BytesAllocated { get; set; }
+
+    public int FramesMeasured { get; set; }
+
+    public int RoundsAllocating { get; set; }
 
     public int GcCollections { get; set; }
 
