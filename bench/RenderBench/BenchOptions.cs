@@ -3,7 +3,7 @@ using System.Globalization;
 namespace RenderBench;
 
 /// <summary>What one run of the benchmark measures.</summary>
-public sealed record BenchOptions(string Mode, int Count, int Size, int Rounds, int Frames)
+public sealed record BenchOptions(string Mode, int Count, int Size, int Rounds, int Frames, bool Headless = false)
 {
     public static readonly string[] Modes = { "scene", "sprites", "empty", "panel", "queue" };
 
@@ -11,8 +11,16 @@ public sealed record BenchOptions(string Mode, int Count, int Size, int Rounds, 
     {
         string mode = "scene";
         int count = 5000, size = 32, rounds = 12, frames = 60;
-        for (int i = 0; i + 1 < args.Length; i += 2)
+        bool headless = false;
+        for (int i = 0; i < args.Length; i += 2)
         {
+            if (args[i] == "--headless")
+            {
+                headless = true;
+                i--;
+                continue;
+            }
+            if (i + 1 >= args.Length) return null;
             string v = args[i + 1];
             bool ok = true;
             switch (args[i])
@@ -27,6 +35,7 @@ public sealed record BenchOptions(string Mode, int Count, int Size, int Rounds, 
             if (!ok) return null;
         }
         if (Array.IndexOf(Modes, mode) < 0 || count < 0 || size <= 0 || rounds <= 0 || frames <= 0) return null;
-        return new BenchOptions(mode, count, size, rounds, frames);
+        if (headless && mode != "queue") return null; // only the queue needs no window
+        return new BenchOptions(mode, count, size, rounds, frames, headless);
     }
 }
