@@ -17,6 +17,9 @@ public static class GameTemplates
     {
         LogoPanelTemplate.Register();
         LoadingPanelTemplate.Register();
+        GuideWordsPanelTemplate.Register();
+        MyGuideWordsPanelTemplate.Register();
+        TestGuidePanelTemplate.Register();
         // The framework's guide overlays ship in the game's panel bundle.
         if (!Resources.IsRegistered(HighlightMaskPanelTemplate.PATH)) HighlightMaskPanelTemplate.Register();
         if (!Resources.IsRegistered(GuideHandPanelTemplate.PATH)) GuideHandPanelTemplate.Register();
