@@ -30,6 +30,22 @@ public sealed class TransformTests : HostTestBase
         Near(new Vector3(30, 45, 60), o.Transform.LocalEulerAngles);
     }
 
+    [Theory]
+    [InlineData(0f, 0f, 1f)]
+    [InlineData(1f, 0f, 0f)]
+    [InlineData(0f, 0f, -1f)]
+    [InlineData(0f, 1f, 0f)]
+    [InlineData(-3f, 2f, 5f)]
+    public void A_look_rotation_points_forward_along_the_direction_and_keeps_up_upward(float x, float y, float z)
+    {
+        var dir = new Vector3(x, y, z);
+        Quaternion q = Angles.LookRotation(dir, Vector3.UnitY);
+        Near(Vector3.Normalize(dir), Vector3.Transform(Vector3.UnitZ, q));
+        Vector3 up = Vector3.Transform(Vector3.UnitY, q);
+        Assert.True(MathF.Abs(Vector3.Dot(up, Vector3.Normalize(dir))) < 1e-4f);
+        if (MathF.Abs(y) < 0.99f * dir.Length()) Assert.True(up.Y > 0f, $"up {up} points down");
+    }
+
     [Fact]
     public void World_placement_follows_parents_and_survives_reparenting()
     {

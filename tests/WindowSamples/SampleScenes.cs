@@ -23,6 +23,8 @@ public static class SampleScenes
         PanelSample.Register();
         CommonPanelsSample.Register();
         GuideSample.Register();
+        GallerySample.Register();
+        PeripherySample.Register();
     }
 
     public static void Add(string name, Action<Scene> build) => s_samples[name] = build;

@@ -8,7 +8,7 @@ namespace Drussel;
 /// two short texts (Base64 of their UTF-8 bytes, first 16 characters, upper-cased letters); this
 /// derivation is part of the save format.
 /// </summary>
-public static class EncryptUtil
+public static partial class EncryptUtil
 {
     public static string AesStr(string value, string keyVal, string ivVal)
     {

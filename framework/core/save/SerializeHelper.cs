@@ -6,7 +6,7 @@ namespace Drussel;
 /// Object to save text and back: the save-format JSON, optionally wrapped in AES and Base64 with the
 /// key and IV texts of <see cref="SerializeConfig"/>. Failures are logged and answered with false or null.
 /// </summary>
-public static class SerializeHelper
+public static partial class SerializeHelper
 {
     private static readonly UTF8Encoding s_Utf8 = new(false, true);
     private static SerializeConfig? s_Config;

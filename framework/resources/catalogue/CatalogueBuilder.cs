@@ -64,7 +64,9 @@ public static class CatalogueBuilder
     {
         string? name = PathHelper.FullAssetPath2Name(path.Replace('\\', '/'));
         if (string.IsNullOrEmpty(name)) return;
-        package.AddAssetData(new AssetData(name.ToLowerInvariant(), eResType.kABAsset, index));
+        // A scene entry is listed as a scene, so the scene manager finds the bundle it loads from.
+        short kind = path.EndsWith(AssetBundle.SceneExtension, StringComparison.OrdinalIgnoreCase) ? eResType.kABScene : eResType.kABAsset;
+        package.AddAssetData(new AssetData(name.ToLowerInvariant(), kind, index));
     }
 
     /// <summary>

@@ -2,8 +2,7 @@ namespace Drussel;
 
 /// <summary>
 /// Turns a resource name into a new resource object: a name the catalogue lists is a bundle, asset or scene;
-/// otherwise its prefix chooses the kind, later registered creators first. The hot-update kind is not built
-/// (nothing starts a hot update here), so its prefix finds no creator.
+/// otherwise its prefix chooses the kind, later registered creators first.
 /// </summary>
 public static class ResFactory
 {
@@ -32,6 +31,7 @@ public static class ResFactory
         RegisterResCreate(NetImageRes.PREFIX_KEY, NetImageRes.Allocate);
         RegisterResCreate(NetTextRes.PREFIX_KEY, NetTextRes.Allocate);
         RegisterResCreate(LocalAudioRes.PREFIX_KEY, LocalAudioRes.Allocate);
+        RegisterResCreate(HotUpdateRes.PREFIX_KEY, HotUpdateRes.Allocate);
     }
 
     public static void RegisterResCreate(string key, ResCreator? creator)
@@ -79,6 +79,7 @@ public static class ResFactory
             case eResType.kABScene: return SceneRes.Allocate(name);
             case eResType.kInternal: return InternalRes.Allocate(name);
             case eResType.kNetImageRes: return NetImageRes.Allocate(name);
+            case eResType.kHotUpdateRes: return HotUpdateRes.Allocate(name);
             default:
                 Log.e("Invalid assetType :" + resType);
                 return null;

@@ -86,6 +86,42 @@ public sealed class TableStore<TKey, TRow>
     {
         m_Reset.Ensure();
         Clear();
+        ParseInto(fileData, m_DataCache, m_DataList, true);
+    }
+
+    /// <summary>
+    /// Parses a replacement text (a fetched copy of the table) into new rows and swaps them in only when the whole
+    /// text parsed; otherwise the rows stay as they were and the reason is logged and given.
+    /// </summary>
+    public bool TryReplace(byte[]? fileData, out string? failure)
+    {
+        m_Reset.Ensure();
+        var cache = new Dictionary<TKey, TRow>();
+        var list = new List<TRow>();
+        try
+        {
+            if (fileData == null) throw new InvalidDataException(tableName + " has no file");
+            ParseInto(fileData, cache, list, false);
+        }
+        catch (Exception e)
+        {
+            failure = "Parse table error " + rowName + " " + e.Message;
+            Log.e("{0}", failure);
+            return false;
+        }
+        Clear();
+        foreach (TRow row in list)
+        {
+            m_DataCache.Add(m_KeyOf(row), row);
+            m_DataList.Add(row);
+            onRowAdded?.Invoke(row);
+        }
+        failure = null;
+        return true;
+    }
+
+    private void ParseInto(byte[]? fileData, Dictionary<TKey, TRow> cache, List<TRow> list, bool announce)
+    {
         if (fileData == null && missingFileIsEmpty) return;
         if (fileData == null) throw new InvalidDataException(tableName + " has no file");
         if (fileData.Length == 0) throw new InvalidDataException(tableName + " is empty");
@@ -128,22 +164,22 @@ public sealed class TableStore<TKey, TRow>
             row.ReadRow(reader, fieldIndex);
             if (resetBeforeAdd) ResetRow(row, line, default, false);
             TKey key = m_KeyOf(row);
-            OnAddRow(key, row);
+            OnAddRow(key, row, cache, list, announce);
             if (!resetBeforeAdd) ResetRow(row, line, key, true);
         }
         Log.i("Parse Success " + rowName);
     }
 
-    private void OnAddRow(TKey key, TRow row)
+    private void OnAddRow(TKey key, TRow row, Dictionary<TKey, TRow> cache, List<TRow> list, bool announce)
     {
-        if (key == null || m_DataCache.ContainsKey(key))
+        if (key == null || cache.ContainsKey(key))
         {
             Log.e("Invaild,  " + rowName + "Table Id already exists {0}", key);
             return;
         }
-        m_DataCache.Add(key, row);
-        m_DataList.Add(row);
-        onRowAdded?.Invoke(row);
+        cache.Add(key, row);
+        list.Add(row);
+        if (announce) onRowAdded?.Invoke(row);
     }
 
     private void ResetRow(TRow row, int line, TKey? key, bool hasKey)

@@ -16,6 +16,8 @@ public static class GameTemplates
     public static void Register()
     {
         LogoPanelTemplate.Register();
+        FigureControllers.Register();
+        FigureAssets.Register();
         LoadingPanelTemplate.Register();
         GuideWordsPanelTemplate.Register();
         MyGuideWordsPanelTemplate.Register();

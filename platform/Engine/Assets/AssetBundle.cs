@@ -78,6 +78,30 @@ public sealed class AssetBundle
 
     public bool Contains(string name) => FindEntry(name) != null;
 
+    public const string SceneExtension = ".scene";
+
+    /// <summary>The paths of the scenes the bundle holds (entries ending in ".scene").</summary>
+    public string[] GetAllScenePaths()
+    {
+        var paths = new List<string>();
+        foreach (BundleEntry e in m_manifest.Assets)
+            if (e.Path.EndsWith(SceneExtension, StringComparison.OrdinalIgnoreCase)) paths.Add(e.Path);
+        return paths.ToArray();
+    }
+
+    /// <summary>The code key of the scene entry named by path or file name, while the bundle is loaded; else null.</summary>
+    public string? FindSceneCode(string sceneName)
+    {
+        if (m_zip == null) return null;
+        foreach (BundleEntry e in m_manifest.Assets)
+        {
+            if (e.Code == null || !e.Path.EndsWith(SceneExtension, StringComparison.OrdinalIgnoreCase)) continue;
+            if (string.Equals(e.Path, sceneName, StringComparison.OrdinalIgnoreCase)
+                || string.Equals(Path.GetFileNameWithoutExtension(e.Path), sceneName, StringComparison.OrdinalIgnoreCase)) return e.Code;
+        }
+        return null;
+    }
+
     public T? LoadAsset<T>(string name) where T : class => LoadAsset(name, typeof(T)) as T;
 
     public object? LoadAsset(string name, Type? type = null)

@@ -1,5 +1,6 @@
 using System.Net;
 using System.Net.Http;
+using System.Net.Security;
 using System.Net.Sockets;
 using Engine.Audio;
 using Engine.Logging;
@@ -15,24 +16,32 @@ namespace Engine.Assets;
 /// code and the response bytes, readable as UTF-8 text or decoded as a texture or an audio clip. Only
 /// https:// addresses and file:// paths under the content or persistent folder are accepted; anything
 /// else fails at once with a clear error. Results are handed over on the main thread at a frame start.
+/// Server certificates are checked by <see cref="Services.TlsTrust"/>.
 /// </summary>
 public sealed class WebRequest : IAsyncOperation, IDisposable
 {
-    private static readonly HttpClient s_http = new() { Timeout = Timeout.InfiniteTimeSpan };
+    private static readonly HttpClient s_http = new(new SocketsHttpHandler
+    {
+        SslOptions = new SslClientAuthenticationOptions { RemoteCertificateValidationCallback = Services.TlsTrust.ValidateServer },
+    }) { Timeout = Timeout.InfiniteTimeSpan };
+
+    private readonly WebRequestOptions m_options;
 
     private readonly CancellationTokenSource m_cancel = new();
     private readonly bool m_wantClip;
     private Task<(byte[]? bytes, int status, string error)>? m_task;
     private long m_received;
+    private int m_attempts;
     private long m_expected = -1;
     private string? m_text;
     private Texture? m_texture;
     private bool m_disposed;
 
-    private WebRequest(string url, bool wantClip)
+    private WebRequest(string url, bool wantClip, WebRequestOptions? options = null)
     {
         Url = url ?? string.Empty;
         m_wantClip = wantClip;
+        m_options = options ?? WebRequestOptions.Default;
     }
 
     public string Url { get; }
@@ -71,7 +80,10 @@ public sealed class WebRequest : IAsyncOperation, IDisposable
     /// <summary>Starts a GET of an https:// address or a file:// path under a known folder.</summary>
     public static WebRequest Get(string url) => Begin(new WebRequest(url, false));
 
-    /// <summary>Like <see cref="Get"/>, then decodes the bytes as a WAV or OGG clip (named after the file).</summary>
+    /// <summary>A GET of an https:// address with headers, a time-out and retries; file:// paths read once.</summary>
+    public static WebRequest Get(string url, WebRequestOptions options) => Begin(new WebRequest(url, false, options));
+
+    /// <summary>Like <see cref="Get(string)"/>, then decodes the bytes as a WAV or OGG clip (named after the file).</summary>
     public static WebRequest GetAudioClip(string url) => Begin(new WebRequest(url, true));
 
     /// <summary>The response decoded as an image (PNG, JPEG ...), made once; null (with <see cref="Error"/> unchanged) when it is not one.</summary>
@@ -174,11 +186,45 @@ public sealed class WebRequest : IAsyncOperation, IDisposable
 
     private async Task<(byte[]?, int, string)> Fetch(Uri uri)
     {
+        int attempts = 1 + Math.Max(0, m_options.Retries);
+        (byte[]?, int, string) result = (null, 0, "request failed");
+        for (int attempt = 1; attempt <= attempts; attempt++)
+        {
+            if (attempt > 1)
+            {
+                try
+                {
+                    await Task.Delay(TimeSpan.FromSeconds(Math.Max(0, m_options.RetryDelaySeconds)), m_cancel.Token).ConfigureAwait(false);
+                }
+                catch (OperationCanceledException)
+                {
+                    return (null, 0, "cancelled");
+                }
+            }
+            Interlocked.Exchange(ref m_received, 0);
+            result = await FetchOnce(uri).ConfigureAwait(false);
+            Interlocked.Increment(ref m_attempts);
+            if (m_cancel.IsCancellationRequested || !WorthRetrying(result.Item2)) return result;
+        }
+        return result;
+    }
+
+    // No answer, a time-out and the server's own trouble may pass; a refusal (4xx) will not.
+    private static bool WorthRetrying(int status) => status == 0 || status >= 500 || status == 408 || status == 429;
+
+    private async Task<(byte[]?, int, string)> FetchOnce(Uri uri)
+    {
         try
         {
             using var timeout = CancellationTokenSource.CreateLinkedTokenSource(m_cancel.Token);
-            timeout.CancelAfter(TimeSpan.FromSeconds(30));
-            using HttpResponseMessage resp = await s_http.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, timeout.Token).ConfigureAwait(false);
+            timeout.CancelAfter(TimeSpan.FromSeconds(m_options.TimeoutSeconds > 0 ? m_options.TimeoutSeconds : 30));
+            using var message = new HttpRequestMessage(HttpMethod.Get, uri);
+            if (m_options.Headers != null)
+            {
+                foreach (KeyValuePair<string, string> h in m_options.Headers) message.Headers.TryAddWithoutValidation(h.Key, h.Value);
+            }
+            if (!string.IsNullOrEmpty(m_options.ContentType)) message.Headers.TryAddWithoutValidation("Accept", m_options.ContentType);
+            using HttpResponseMessage resp = await s_http.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, timeout.Token).ConfigureAwait(false);
             Interlocked.Exchange(ref m_expected, resp.Content.Headers.ContentLength ?? -1);
             await using Stream s = await resp.Content.ReadAsStreamAsync(timeout.Token).ConfigureAwait(false);
             var ms = new MemoryStream();
@@ -200,11 +246,18 @@ public sealed class WebRequest : IAsyncOperation, IDisposable
         {
             return (null, 0, "host not found");
         }
+        catch (HttpRequestException ex) when (ex.HttpRequestError == HttpRequestError.SecureConnectionError)
+        {
+            return (null, 0, "secure connection failed: " + ex.Message);
+        }
         catch (Exception ex)
         {
             return (null, 0, ex.Message);
         }
     }
+
+    /// <summary>How many attempts the request has made so far.</summary>
+    public int Attempts => Volatile.Read(ref m_attempts);
 
     /// <summary>Called by the pump on the main thread; true once done.</summary>
     internal bool Poll()
@@ -253,6 +306,6 @@ public sealed class WebRequest : IAsyncOperation, IDisposable
     }
 
     // Query strings may carry keys; logs show the address without them.
-    internal static string SafeUrl(string url) =>
+    public static string SafeUrl(string url) =>
         Uri.TryCreate(url, UriKind.Absolute, out Uri? u) ? u.GetLeftPart(UriPartial.Path) : "(bad address)";
 }

@@ -158,6 +158,7 @@ public sealed class PhysicsSystem : EngineSystem
             else
             {
                 Vector2 v = b.Velocity;
+                if (b.Drag > 0f && b.BodyType == BodyType.Dynamic) b.Velocity = v = v / (1f + b.Drag * dt);
                 if (v.X != 0f || v.Y != 0f) b.Position += v * dt;
             }
         }

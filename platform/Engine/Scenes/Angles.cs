@@ -71,4 +71,29 @@ public static class Angles
         var q = new Quaternion(c.X, c.Y, c.Z, 1f + d);
         return Quaternion.Normalize(q);
     }
+
+    /// <summary>
+    /// The rotation whose forward (+z) points along <paramref name="forward"/> and whose up is as close to
+    /// <paramref name="up"/> as the forward allows; identity for a zero forward.
+    /// </summary>
+    public static Quaternion LookRotation(Vector3 forward, Vector3 up)
+    {
+        if (forward.LengthSquared() < 1e-12f) return Quaternion.Identity;
+        Vector3 f = Vector3.Normalize(forward);
+        Vector3 r = Vector3.Cross(up, f);
+        if (r.LengthSquared() < 1e-12f)
+        {
+            // Forward along the up axis: any right that is square to it serves.
+            r = Vector3.Cross(MathF.Abs(f.X) < 0.9f ? Vector3.UnitX : Vector3.UnitZ, f);
+        }
+        r = Vector3.Normalize(r);
+        Vector3 u = Vector3.Cross(f, r);
+        // Row-vector matrix whose rows are the rotated basis vectors x, y, z.
+        var m = new Matrix4x4(
+            r.X, r.Y, r.Z, 0f,
+            u.X, u.Y, u.Z, 0f,
+            f.X, f.Y, f.Z, 0f,
+            0f, 0f, 0f, 1f);
+        return Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(m));
+    }
 }

@@ -8,6 +8,7 @@ public sealed class SceneLoadRequest : IAsyncOperation
 {
     internal const int PrepareFrames = 3;
     internal int m_framesPrepared;
+    internal Action<Scene>? m_builder;
 
     internal SceneLoadRequest(string name, LoadSceneMode mode)
     {

@@ -5,6 +5,8 @@ namespace Engine.Scenes;
 /// <summary>
 /// Scenes are named builders registered in code; loading one runs its builder into a fresh scene.
 /// A single load destroys every object not kept across loads at once, before the builder runs.
+/// A scene stored in a bundle is a bundle entry ending in ".scene" whose code key names a builder
+/// registered with <see cref="RegisterBundleScene"/>; it loads by its file name while its bundle is loaded.
 /// </summary>
 public static class SceneManager
 {
@@ -12,6 +14,7 @@ public static class SceneManager
     public const string KeptSceneName = "KeptAcrossLoads";
 
     private static readonly Dictionary<string, Action<Scene>> s_builders = new();
+    private static readonly Dictionary<string, Action<Scene>> s_bundleBuilders = new();
     private static readonly List<Scene> s_loaded = new();
     private static readonly List<SceneLoadRequest> s_pending = new();
     private static Scene? s_active;
@@ -25,6 +28,21 @@ public static class SceneManager
     public static void Register(string name, Action<Scene> builder) => s_builders[name] = builder;
 
     public static bool IsRegistered(string name) => s_builders.ContainsKey(name);
+
+    /// <summary>Registers the builder a bundle's scene entry names by its code key; it does not load by name alone.</summary>
+    public static void RegisterBundleScene(string codeKey, Action<Scene> builder) => s_bundleBuilders[codeKey] = builder;
+
+    /// <summary>The builder of a scene: a built-in one first, else a scene entry of a loaded bundle.</summary>
+    private static Action<Scene>? FindBuilder(string name)
+    {
+        if (s_builders.TryGetValue(name, out Action<Scene>? builder)) return builder;
+        foreach (Assets.AssetBundle bundle in Assets.AssetBundle.AllLoaded)
+        {
+            string? key = bundle.FindSceneCode(name);
+            if (key != null && s_bundleBuilders.TryGetValue(key, out builder)) return builder;
+        }
+        return null;
+    }
 
     public static Scene ActiveScene => ActiveSceneInternal;
 
@@ -63,7 +81,8 @@ public static class SceneManager
     /// <summary>Loads a scene now. Returns false (and logs) for an unknown name.</summary>
     public static bool LoadScene(string name, LoadSceneMode mode = LoadSceneMode.Single)
     {
-        if (!s_builders.TryGetValue(name, out Action<Scene>? builder))
+        Action<Scene>? builder = FindBuilder(name);
+        if (builder == null)
         {
             PlatformLog.Error("Scene '" + name + "' is not registered");
             return false;
@@ -75,12 +94,14 @@ public static class SceneManager
     /// <summary>Starts an asynchronous load; null (and a log line) for an unknown name.</summary>
     public static SceneLoadRequest? LoadSceneAsync(string name, LoadSceneMode mode = LoadSceneMode.Single)
     {
-        if (!s_builders.ContainsKey(name))
+        Action<Scene>? builder = FindBuilder(name);
+        if (builder == null)
         {
             PlatformLog.Error("Scene '" + name + "' is not registered");
             return null;
         }
-        var req = new SceneLoadRequest(name, mode);
+        // The builder is taken now: a bundle released while the load runs does not take the scene with it.
+        var req = new SceneLoadRequest(name, mode) { m_builder = builder };
         s_pending.Add(req);
         EngineSystems.Get<SceneLoadPump>();
         return req;
@@ -124,8 +145,7 @@ public static class SceneManager
             if (!r.AllowActivation) continue;
             s_pending.RemoveAt(i);
             i--;
-            if (s_builders.TryGetValue(r.SceneName, out Action<Scene>? builder))
-                r.Scene = Activate(r.SceneName, r.Mode, builder);
+            if (r.m_builder != null) r.Scene = Activate(r.SceneName, r.Mode, r.m_builder);
             r.Progress = 1f;
             r.IsDone = true;
             r.RaiseCompleted();
@@ -178,6 +198,7 @@ public static class SceneManager
         s_loaded.Clear();
         s_pending.Clear();
         s_builders.Clear();
+        s_bundleBuilders.Clear();
         s_active = null;
         s_kept = null;
         SceneLoaded = null;

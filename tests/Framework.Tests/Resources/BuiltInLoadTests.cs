@@ -111,7 +111,6 @@ public class BuiltInLoadTests : ResTestBase
     [Theory]
     [InlineData("", "Res Name Is Null.")]
     [InlineData("resources/UI/Panels/LogoPanel", "Not Find ResCreate For Res:resources/UI/Panels/LogoPanel")]
-    [InlineData("HotUpdateRes:ui/panels", "Not Find ResCreate For Res:HotUpdateRes:ui/panels")]
     [InlineData("Nope", "Not Find ResCreate For Res:Nope")]
     public void NamesWithoutACreatorAreRefused(string name, string error)
     {

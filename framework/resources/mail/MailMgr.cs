@@ -1,0 +1,213 @@
+using Engine.App;
+using Engine.Services;
+using MailKit.Net.Smtp;
+using MailKit.Security;
+using MimeKit;
+
+namespace Drussel;
+
+/// <summary>
+/// Sends a player's feedback as mail through the configured SMTP server, always over TLS (implicit TLS on
+/// port 465 or when configured, STARTTLS otherwise), with the server's certificate checked. An attachment may come only from
+/// the game's own log file or capture folder and is capped in size.
+/// </summary>
+public sealed class MailMgr : TSingleton<MailMgr>
+{
+    public const int IMPLICIT_TLS_PORT = 465;
+    public const long MAX_ATTACHMENT_BYTES = 5L * 1024 * 1024;
+    public const string CAPTURE_FOLDER = "Capture/";
+
+    private Task? m_Pending;
+
+    /// <summary>Run after a successful send, on the mail client's thread.</summary>
+    public Run? sentCallback;
+
+    public override void OnSingletonInit() => Log.i("Init[MailMgr]");
+
+    /// <summary>The send in flight, for callers that must wait for it (tests, shutdown).</summary>
+    public Task? pendingSend => m_Pending;
+
+    public static bool IsInputInvalid(string? text) => string.IsNullOrWhiteSpace(text);
+
+    public static bool IsMailConfValid()
+    {
+        MailConfig? cfg = MailConfig.S;
+        if (cfg == null || IsInputInvalid(cfg.mailSender) || IsInputInvalid(cfg.mailPWD) || IsInputInvalid(cfg.mailReceiver))
+        {
+            Log.e("MailConfig info missing.");
+            return false;
+        }
+        return true;
+    }
+
+    /// <summary>Starts sending and returns at once; the outcome is logged.</summary>
+    public void SendFeedbackMail(string name, string address, string content, string attachmentPath = "")
+    {
+        if (!IsMailConfValid()) return;
+        MailConfig cfg = MailConfig.S!;
+        if (!cfg.enableSSL)
+        {
+            Log.e("Mail Error: {0}", "feedback mail is sent only over TLS; the configuration turns it off");
+            return;
+        }
+        string? host = GetSmtpHost();
+        if (host == null) return;
+        string? attachment = null;
+        if (!string.IsNullOrEmpty(attachmentPath))
+        {
+            attachment = CheckAttachment(attachmentPath, out string? refusal);
+            if (attachment == null)
+            {
+                Log.e("Mail Error: {0}", refusal);
+                return;
+            }
+        }
+        MimeMessage message;
+        try
+        {
+            message = BuildMessage(cfg, name, address, content, attachment);
+        }
+        catch (Exception e)
+        {
+            Log.e("Mail Error: {0}", e.Message);
+            return;
+        }
+        string user = cfg.mailSender!;
+        string password = cfg.mailPWD!;
+        int port = cfg.smtpPort;
+        SecureSocketOptions tls = cfg.implicitTls ? SecureSocketOptions.SslOnConnect : SecureSocketOptions.StartTls;
+        m_Pending = Task.Run(() => SendAsync(message, host, port, tls, user, password));
+    }
+
+    /// <summary>The host the configuration chooses, or null (with an error) for none.</summary>
+    public static string? GetSmtpHost()
+    {
+        MailConfig? cfg = MailConfig.S;
+        if (cfg == null) return null;
+        string? host = cfg.mailClient switch
+        {
+            MailClientType.PROVIDER_A => cfg.ProviderSmtp(0),
+            MailClientType.PROVIDER_B => cfg.ProviderSmtp(1),
+            MailClientType.CUSTOM => cfg.customSmtp,
+            _ => null,
+        };
+        if (string.IsNullOrWhiteSpace(host))
+        {
+            Log.e("Mail Error: {0}", "no SMTP host for the configured mail client");
+            return null;
+        }
+        return host.Trim();
+    }
+
+    /// <summary>A client that checks the server's certificate like every TLS connection of the game.</summary>
+    public static SmtpClient GetSmtpClient() => new()
+    {
+        ServerCertificateValidationCallback = TlsTrust.ValidateServer,
+        Timeout = 30_000,
+    };
+
+    public void OnMailSendComplete(bool cancelled, Exception? error)
+    {
+        if (cancelled) Log.i("Mail sending was cancelled");
+        if (error != null)
+        {
+            Log.e("Mail Error: {0}", error.Message);
+            return;
+        }
+        if (cancelled) return;
+        Log.i("Mail sent!");
+        if (sentCallback != null) ERunner.Run(sentCallback);
+    }
+
+    /// <summary>The full path of an allowed attachment, or null with the reason it is refused.</summary>
+    public static string? CheckAttachment(string path, out string? refusal)
+    {
+        refusal = null;
+        string full;
+        try
+        {
+            full = Path.GetFullPath(path);
+            var info = new FileInfo(full);
+            // A link inside an allowed folder must not lead out of it.
+            if (info.LinkTarget != null) full = info.ResolveLinkTarget(true)?.FullName ?? full;
+            if (!string.Equals(full, LogFilePath(), StringComparison.Ordinal) && !IsUnder(full, FilePath.persistentDataPath + CAPTURE_FOLDER))
+            {
+                refusal = "attachment refused: only the game's log file and captures may be attached";
+                return null;
+            }
+            info = new FileInfo(full);
+            if (!info.Exists)
+            {
+                refusal = "attachment refused: no such file";
+                return null;
+            }
+            if (info.Length > MAX_ATTACHMENT_BYTES)
+            {
+                refusal = "attachment refused: larger than " + MAX_ATTACHMENT_BYTES + " bytes";
+                return null;
+            }
+            return full;
+        }
+        catch (Exception e)
+        {
+            refusal = "attachment refused: " + e.Message;
+            return null;
+        }
+    }
+
+    internal static string LogFilePath()
+    {
+        string dump = AppConfig.S?.dumpPath ?? string.Empty;
+        string folder = dump.Length == 0 ? Engine.Storage.Folders.PersistentData : dump.TrimEnd('/', '\\');
+        return Path.GetFullPath(folder + DebugLogger.LOG_FILE_NAME);
+    }
+
+    private static bool IsUnder(string full, string folder)
+    {
+        string root = Path.GetFullPath(folder).TrimEnd(Path.DirectorySeparatorChar) + Path.DirectorySeparatorChar;
+        return full.StartsWith(root, StringComparison.Ordinal);
+    }
+
+    private static MimeMessage BuildMessage(MailConfig cfg, string name, string address, string content, string? attachment)
+    {
+        string display = "Feedback from " + Application.ProductName;
+        var message = new MimeMessage();
+        message.From.Add(new MailboxAddress(display, cfg.mailSender!.Trim()));
+        message.To.Add(MailboxAddress.Parse(cfg.mailReceiver!.Trim()));
+        message.Subject = display;
+        var body = new BodyBuilder
+        {
+            TextBody = "Name: " + name + "\nEmail: " + address + "\n\nFeedback\n\n" + content,
+        };
+        if (attachment != null) body.Attachments.Add(attachment);
+        message.Body = body.ToMessageBody();
+        return message;
+    }
+
+    private async Task SendAsync(MimeMessage message, string host, int port, SecureSocketOptions tls, string user, string password)
+    {
+        bool cancelled = false;
+        Exception? error = null;
+        try
+        {
+            using SmtpClient client = GetSmtpClient();
+            await client.ConnectAsync(host, port, tls).ConfigureAwait(false);
+            await client.AuthenticateAsync(user, password).ConfigureAwait(false);
+            await client.SendAsync(message).ConfigureAwait(false);
+            await client.DisconnectAsync(true).ConfigureAwait(false);
+        }
+        catch (OperationCanceledException)
+        {
+            cancelled = true;
+        }
+        catch (Exception e)
+        {
+            error = e;
+        }
+        finally
+        {
+            message.Dispose();
+        }
+        OnMailSendComplete(cancelled, error);
+    }
+}
