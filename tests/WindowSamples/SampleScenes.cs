@@ -25,6 +25,7 @@ public static class SampleScenes
         GuideSample.Register();
         GallerySample.Register();
         PeripherySample.Register();
+        GameGuideSample.Register();
     }
 
     public static void Add(string name, Action<Scene> build) => s_samples[name] = build;

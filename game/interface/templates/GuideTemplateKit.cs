@@ -28,27 +28,41 @@ internal static class GuideTemplateKit
         return panel;
     }
 
-    /// <summary>A gold-rimmed dark bubble with its words as the first text under it; returns the bubble and the words.</summary>
+    /// <summary>A dark, rimmed bubble with its words as the first text under it; returns the bubble and the words.</summary>
     public static (SceneObject bubble, Text words) Bubble(Transform parent, string name, Vector2 size, Vector2 at)
     {
         SceneObject bubble = TemplateKit.Node(name, parent, new Vector2(0.5f, 0.5f), size, at);
         Vector2 centre = new(0.5f, 0.5f);
-        TemplateKit.Fill(TemplateKit.Node("Rim", bubble.Transform, centre, size + new Vector2(8, 8), Vector2.Zero), LogoPanelTemplate.GOLD);
-        TemplateKit.Fill(TemplateKit.Node("Back", bubble.Transform, centre, size, Vector2.Zero), BUBBLE);
-        // The tail points down at what the bubble speaks about.
-        SceneObject tail = TemplateKit.Node("Tail", bubble.Transform, new Vector2(0.5f, 0f), new Vector2(28, 28), new Vector2(0, -4));
-        tail.Transform.LocalEulerAngles = new Vector3(0, 0, 45);
-        TemplateKit.Fill(tail, LogoPanelTemplate.GOLD);
+        // The tail points down at what the bubble speaks about; drawn first, so the bubble covers its root.
+        SceneObject tail = TemplateKit.Node("Tail", bubble.Transform, new Vector2(0.5f, 0f), new Vector2(40, 40), new Vector2(0, -10));
+        tail.Transform.LocalEulerAngles = new Vector3(0, 0, -90);
+        Sliced(TemplateKit.Fill(tail, Color.White, Art("tip_arrow")), simple: true);
+        Sliced(TemplateKit.Fill(TemplateKit.Node("Back", bubble.Transform, centre, size, Vector2.Zero), Color.White, Art("panel_dark")));
         SceneObject wordsObj = TemplateKit.Node("Words", bubble.Transform, centre, size - new Vector2(48, 36), Vector2.Zero);
         Text words = TemplateKit.Label(wordsObj, string.Empty, WORDS_SIZE, LogoPanelTemplate.PALE);
         words.LineSpacing = 1.2f;
         return (bubble, words);
     }
 
+    /// <summary>A sprite of the interface atlas; without it the piece is drawn as a plain block.</summary>
+    private static Sprite? Art(string name) => LookAtlases.Sprite(LookAtlases.PANEL, name);
+
+    private static void Sliced(Image image, bool simple = false)
+    {
+        if (image.Sprite == null)
+        {
+            image.Color = BUBBLE;
+            return;
+        }
+        if (!simple) image.Type = ImageType.Sliced;
+    }
+
     /// <summary>A pointing hand, its finger up and its palm below, outlined like the rest of the art.</summary>
     public static Image Hand(Transform parent, Vector2 at)
     {
         SceneObject hand = TemplateKit.Node("Hand", parent, new Vector2(0.5f, 0.5f), new Vector2(84, 84), at);
+        // Tilted so the finger points up and to the left, at what stands beside the hand.
+        hand.Transform.LocalEulerAngles = new Vector3(0, 0, 30);
         Image palm = TemplateKit.Fill(hand, OUTLINE, TemplateKit.Disc);
         Vector2 centre = new(0.5f, 0.5f);
         TemplateKit.Fill(TemplateKit.Node("Palm", hand.Transform, centre, new Vector2(74, 74), Vector2.Zero), SKIN, TemplateKit.Disc);
@@ -58,13 +72,13 @@ internal static class GuideTemplateKit
         return palm;
     }
 
-    /// <summary>A gold button with a dark label.</summary>
+    /// <summary>A red button with a pale label.</summary>
     public static Button Button(Transform parent, string name, string label, Vector2 anchor, Vector2 size, Vector2 at)
     {
         SceneObject obj = TemplateKit.Node(name, parent, anchor, size, at);
-        TemplateKit.Fill(obj, LogoPanelTemplate.GOLD, raycast: true);
+        Sliced(TemplateKit.Fill(obj, Color.White, Art("btn_normal"), raycast: true));
         Button button = obj.AddComponent<Button>();
-        TemplateKit.Label(TemplateKit.Node("Label", obj.Transform, new Vector2(0.5f, 0.5f), size, Vector2.Zero), label, 28, LogoPanelTemplate.BACKGROUND);
+        TemplateKit.Label(TemplateKit.Node("Label", obj.Transform, new Vector2(0.5f, 0.5f), size, new Vector2(0, 3)), label, 28, LogoPanelTemplate.PALE);
         return button;
     }
 }

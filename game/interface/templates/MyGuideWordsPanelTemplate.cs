@@ -15,7 +15,7 @@ public static class MyGuideWordsPanelTemplate
     private static void Build(SceneObject root)
     {
         MyGuideWordsPanel panel = GuideTemplateKit.Root<MyGuideWordsPanel>(root, "MyGuideWordsPanel");
-        (SceneObject bubble, Text words) = GuideTemplateKit.Bubble(root.Transform, "Bubble", new Vector2(420, 130), new Vector2(0, 160));
+        (SceneObject bubble, Text words) = GuideTemplateKit.Bubble(root.Transform, "Bubble", new Vector2(340, 120), new Vector2(0, 160));
         panel.m_ObjGuide = bubble;
         panel.m_TxtTip = words;
     }
