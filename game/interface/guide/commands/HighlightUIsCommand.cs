@@ -42,6 +42,9 @@ public sealed class HighlightUIsCommand : AbstractGuideCommand
 
     public int timerID => m_TimerID;
 
+    /// <summary>Re-applies made by the timer so far.</summary>
+    internal int reapplyCount { get; private set; }
+
     public override void SetParam(object?[]? pv)
     {
         if (pv == null || pv.Length == 0)
@@ -125,6 +128,7 @@ public sealed class HighlightUIsCommand : AbstractGuideCommand
     {
         m_TimerID = -1;
         if (!m_IsRunning || m_LstCanvas.Count == 0) return;
+        reapplyCount++;
         Apply();
         m_TimerID = Timer.S.Post2Scale(m_OnTick, REAPPLY_INTERVAL);
     }
