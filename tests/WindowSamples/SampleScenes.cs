@@ -26,6 +26,7 @@ public static class SampleScenes
         GallerySample.Register();
         PeripherySample.Register();
         GameGuideSample.Register();
+        RosterFollowSample.Register();
     }
 
     public static void Add(string name, Action<Scene> build) => s_samples[name] = build;

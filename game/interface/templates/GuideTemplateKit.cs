@@ -23,8 +23,8 @@ internal static class GuideTemplateKit
         T panel = root.AddComponent<T>();
         AnimElement anim = root.AddComponent<AnimElement>();
         anim.ElementName = shortName;
-        anim.Animation = AnimKind.Fade | AnimKind.Scale;
-        anim.HiddenScale = 0.9f;
+        // Fade only: these panels place things over nodes of other panels, so their own scale must stay 1.
+        anim.Animation = AnimKind.Fade;
         return panel;
     }
 
