@@ -31,7 +31,7 @@ public static class GameGuideSample
     public sealed class Starter : Behaviour
     {
         public bool tip;
-        private float m_HomeAt = -1f;
+        private float m_AtHome;
         private int m_Stage;
 
         protected override void OnStart()
@@ -43,9 +43,9 @@ public static class GameGuideSample
         protected override void OnUpdate()
         {
             if (m_Stage >= 2 || SceneLogicMgr.S.CurSceneEnum != SceneEnum.Home) return;
-            if (m_HomeAt < 0f) m_HomeAt = Time.RealtimeSinceStartup;
-            // After the loading panel has gone.
-            if (Time.RealtimeSinceStartup - m_HomeAt < 2.5f) return;
+            // After the loading panel has gone (frame time, so a fixed clock repeats).
+            m_AtHome += Time.UnscaledDeltaTime;
+            if (m_AtHome < 2.5f) return;
             if (m_Stage == 0)
             {
                 UIMgr.S.OpenTopPanel(UIID.GuideWordsPanel, null, "1", "欢迎来到弟子斗技场！\n点击按钮继续。");

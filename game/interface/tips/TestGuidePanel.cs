@@ -55,7 +55,7 @@ public sealed class TestGuidePanel : AbstractAnimPanel
         if (m_TxtTips != null) m_TxtTips.Value = row.tips;
         if (row.isPause) Time.TimeScale = 0f;
 
-        SceneObject? pointed = args.Length > 1 ? args[1] as SceneObject ?? (args[1] as Component)?.SceneObject : null;
+        SceneObject? pointed = args.Length > 1 ? args[1] as SceneObject : null;
         if (pointed == null || !pointed.IsAlive || m_TrsTargetRoot == null) return;
         DestroyTarget();
         m_Target = SceneObject.Instantiate(pointed, m_TrsTargetRoot);

@@ -127,6 +127,33 @@ public sealed class GuidePartsTests : StartTestBase
     }
 
     [Fact]
+    public void The_speech_bubble_goes_to_its_anchor_and_its_hand_moves_to_the_target_for_ever()
+    {
+        StartAndReachHome();
+        Host.RunSeconds(2.1f);
+        UIMgr.S.OpenTopPanel(UIID.MyGuideWordsPanel, null, "1", "anchor");
+        Host.RunFrames(3);
+        Transform anchor = Find(UIID.MyGuideWordsPanel)!.Transform.Find("Bubble")!;
+        UIMgr.S.OpenTopPanel(UIID.GuideWordsPanel, null, "1", "words", Finder("MyGuideWordsPanel", "Bubble"), "0|-50|0",
+            Finder("MyGuideWordsPanel", ""), Finder("MyGuideWordsPanel", "Bubble"));
+        Host.RunFrames(2);
+        var words = (GuideWordsPanel)Find(UIID.GuideWordsPanel)!;
+        Transform bubble = words.bubble!.Transform;
+        Assert.Equal(anchor.Position.X, bubble.Position.X, 2);
+        Assert.True(bubble.Position.Y < anchor.Position.Y);
+        Transform hand = words.hand!.Transform;
+        Assert.True(words.hand.SceneObject.ActiveSelf);
+        Transform centre = Find(UIID.MyGuideWordsPanel)!.Transform;
+        float start = System.Numerics.Vector3.Distance(hand.Position, anchor.Position);
+        Host.RunSeconds(0.5f);
+        float mid = System.Numerics.Vector3.Distance(hand.Position, anchor.Position);
+        Assert.InRange(mid, start * 0.4f, start * 0.6f);
+        Host.RunSeconds(0.55f);
+        // Back at the start after a second, and on again.
+        Assert.True(System.Numerics.Vector3.Distance(hand.Position, centre.Position) < start * 0.1f);
+    }
+
+    [Fact]
     public void The_following_bubble_keeps_within_200_and_an_unknown_band_opens_nothing()
     {
         StartAndReachHome();
