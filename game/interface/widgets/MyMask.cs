@@ -26,8 +26,9 @@ public sealed class MyMask : Behaviour
     protected override void OnStart()
     {
         if (Transform is not RectTransform rt) return;
-        SceneObject? canvasObj = SceneObject.Find(CANVAS_NAME);
-        if (canvasObj?.GetComponent<Canvas>() is not Canvas canvas) return;
+        // The canvas named "Canvas" (the interface root's lies under the root object), else the mask's own root canvas.
+        Canvas? canvas = SceneObject.Find(CANVAS_NAME)?.GetComponent<Canvas>() ?? GetComponentInParent<Canvas>()?.RootCanvas;
+        if (canvas == null) return;
         var screenPoint = new System.Numerics.Vector2(rt.Position.X, rt.Position.Y);
         if (!RectUtility.ScreenPointToLocalPointInRectangle(canvas.RectTransform, screenPoint, out _)) return;
         Rect r = rt.WorldRect;
