@@ -36,13 +36,22 @@ public static class GameGuideSample
 
         protected override void OnStart()
         {
+            // Notice accepted and a profile from an earlier login, with the stand-ins answering at once:
+            // the start goes straight to a bare home scene.
+            var answers = new Engine.Services.ServiceSettings();
+            answers.Platform.DelayMs = 0;
+            answers.Permissions.DelayMs = 0;
+            answers.Write();
+            Engine.Storage.SettingsStore.SetInt(SDKMgr.AGREE_PRIVACY_KEY, 1);
+            Engine.Storage.SettingsStore.SetString(Engine.Services.GamePlatformSdk.ProfileKey, "5a3b1c9d7e2f4a6b8c0d1e2f");
+            Engine.Storage.SettingsStore.Save();
             GameScenes.Register();
             SceneManager.LoadScene(nameof(SceneEnum.Boots));
         }
 
         protected override void OnUpdate()
         {
-            if (m_Stage >= 2 || SceneLogicMgr.S.CurSceneEnum != SceneEnum.Home) return;
+            if (m_Stage >= 2 || SceneLogicMgr.S.CurSceneEnum != SceneEnum.Home || UIMgr.S.FindPanel(UIID.LoginPanel) != null) return;
             // After the loading panel has gone (frame time, so a fixed clock repeats).
             m_AtHome += Time.UnscaledDeltaTime;
             if (m_AtHome < 2.5f) return;

@@ -19,7 +19,7 @@ public static class GuideWordsPanelTemplate
         GuideWordsPanel panel = GuideTemplateKit.Root<GuideWordsPanel>(root, "GuideWordsPanel");
         (SceneObject bubble, Text _) = GuideTemplateKit.Bubble(root.Transform, "Bubble", new Vector2(600, 220), new Vector2(0, -260));
         GuideWordItem item = bubble.AddComponent<GuideWordItem>();
-        item.buttonOk = GuideTemplateKit.Button(bubble.Transform, "ButtonOk", OK_LABEL, new Vector2(1f, 0f), new Vector2(150, 56), new Vector2(-90, 8));
+        item.buttonOk = GuideTemplateKit.Button(bubble.Transform, "ButtonOk", OK_LABEL, new Vector2(1f, 0f), new Vector2(150, 56), new Vector2(-96, 42));
         panel.m_ObjGuide = bubble;
         panel.m_ImgGuideHand = GuideTemplateKit.Hand(root.Transform, new Vector2(0, 0));
     }

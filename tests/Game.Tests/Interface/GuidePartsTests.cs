@@ -9,7 +9,7 @@ using Timer = Drussel.Timer;
 namespace Game.Tests.Interface;
 
 /// <summary>The game's guide commands, triggers and panels one by one, on the real panels at home.</summary>
-public sealed class GuidePartsTests : StartTestBase
+public sealed class GuidePartsTests : StartPanelTestBase
 {
     private static AbstractPanel? Find<T>(T id) where T : struct => UIMgr.S.FindPanel(id);
 
@@ -36,6 +36,7 @@ public sealed class GuidePartsTests : StartTestBase
     [Fact]
     public void The_wait_ends_on_real_time_while_paused_and_an_earlier_end_cancels_its_timer()
     {
+        Agreed();
         StartAndReachHome();
         var wait = new WaitCommand();
         wait.SetParam(new object?[] { "2" });
@@ -64,6 +65,7 @@ public sealed class GuidePartsTests : StartTestBase
     [Fact]
     public void Highlighting_keeps_one_reapply_timer_however_often_the_panels_resort_and_restores_the_nodes()
     {
+        Agreed();
         StartAndReachHome();
         Host.RunSeconds(2.1f);
         GuideWordsPanel words = OpenWords();
@@ -110,6 +112,7 @@ public sealed class GuidePartsTests : StartTestBase
     [Fact]
     public void Highlighting_stops_at_the_first_missing_node_without_a_mask_and_finishing_restores_the_first()
     {
+        Agreed();
         StartAndReachHome();
         Host.RunSeconds(2.1f);
         GuideWordsPanel words = OpenWords();
@@ -129,6 +132,7 @@ public sealed class GuidePartsTests : StartTestBase
     [Fact]
     public void The_speech_bubble_goes_to_its_anchor_and_its_hand_moves_to_the_target_for_ever()
     {
+        Agreed();
         StartAndReachHome();
         Host.RunSeconds(2.1f);
         UIMgr.S.OpenTopPanel(UIID.MyGuideWordsPanel, null, "1", "anchor");
@@ -156,6 +160,7 @@ public sealed class GuidePartsTests : StartTestBase
     [Fact]
     public void The_following_bubble_keeps_within_200_and_an_unknown_band_opens_nothing()
     {
+        Agreed();
         StartAndReachHome();
         Host.RunSeconds(2.1f);
         GuideWordsPanel words = OpenWords();
@@ -196,6 +201,7 @@ public sealed class GuidePartsTests : StartTestBase
     [Fact]
     public void Commands_refused_by_the_registry_or_without_a_node_show_nothing()
     {
+        Agreed();
         StartAndReachHome();
         var booster = new GuideBoosterCommand();
         booster.SetParam(new object?[] { "0", "1|2|3" });
@@ -224,6 +230,7 @@ public sealed class GuidePartsTests : StartTestBase
     [Fact]
     public void A_node_that_goes_away_gives_the_panels_their_input_back()
     {
+        Agreed();
         StartAndReachHome();
         Host.RunSeconds(2.1f);
         OpenWords();
@@ -241,6 +248,7 @@ public sealed class GuidePartsTests : StartTestBase
     [Fact]
     public void Event_triggers_become_ready_by_their_rules()
     {
+        Agreed();
         StartAndReachHome();
         var heard = new List<bool>();
 

@@ -9,7 +9,7 @@ using Pallwick.Game;
 namespace Game.Tests.Interface;
 
 /// <summary>The sample guide of the fixture tables run headless through the game's commands, triggers and panels.</summary>
-public sealed class GuideSampleTests : StartTestBase
+public sealed class GuideSampleTests : StartPanelTestBase
 {
     private static byte[] Fixture(string name) => File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "GameFixtures", name));
 
@@ -20,6 +20,7 @@ public sealed class GuideSampleTests : StartTestBase
     [Fact]
     public void The_game_registers_its_commands_and_triggers_and_leaves_the_unregistered_out()
     {
+        Agreed();
         StartAndReachHome();
         Assert.False(GuideCommandFactory.S.IsRegistered(nameof(WaitCommand)));
         ((GuideModule)GameMgr.S.GetModule(nameof(GuideModule))!).StartGuide();
@@ -45,6 +46,7 @@ public sealed class GuideSampleTests : StartTestBase
     [Fact]
     public void The_sample_guide_runs_step_by_step_by_taps_on_the_real_buttons()
     {
+        Agreed();
         StartAndReachHome();
         TDGuideTable.Parse(Fixture("guide_sample.txt"));
         TDGuideStepTable.Parse(Fixture("guide_step_sample.txt"));

@@ -10,7 +10,7 @@ using Pallwick.Game;
 namespace Game.Tests.Interface;
 
 /// <summary>Tip prompts seeded at the start of play and shown, on request, over a real panel's button.</summary>
-public sealed class TipPromptTests : StartTestBase
+public sealed class TipPromptTests : StartPanelTestBase
 {
     private const string NAMES = "ID\tLastID\tFinishID\tIsMask\tIsHand\tIsTapClose\tIsUI\tIsScene\tIsPause\tScale\tCallbackCount\tTips";
 
@@ -21,6 +21,7 @@ public sealed class TipPromptTests : StartTestBase
     /// <summary>Home with the loading panel gone and the speech bubble open: its button is what the tips point at.</summary>
     private SceneObject ReachHomeWithButton()
     {
+        Agreed();
         StartAndReachHome();
         Host.RunSeconds(2.1f);
         UIMgr.S.OpenTopPanel(UIID.GuideWordsPanel, null, "1", "words");
@@ -31,6 +32,7 @@ public sealed class TipPromptTests : StartTestBase
     [Fact]
     public void The_start_of_play_seeds_the_counters_and_a_finished_chain_keeps_them()
     {
+        Agreed();
         StartAndReachHome();
         Assert.Equal(1, TestGuideMgr.GetCounter(-1));
         Assert.Equal(5, TDTestGuideConfigTable.count);
