@@ -113,4 +113,24 @@ public sealed class GuideSampleTests : StartPanelTestBase
         Assert.True(Host.RunUntil(() => Find(UIID.GuideWordsPanel) == null && Find(UIID.MyGuideWordsPanel) == null, 120));
         Assert.Null(Find(EngineUI.HighlightMaskPanel));
     }
+
+    [Fact]
+    public void A_touch_anywhere_ends_a_touch_step_and_a_toast_step_ends_at_once()
+    {
+        Agreed();
+        StartAndReachHome();
+        Host.RunSeconds(2.1f);
+        TDGuideTable.Parse(Table("Id\tTrigger\tCommonParam\tRequireGuideId\tJumpTrigger", "2\tEmptyTrigger\t\t0\t"));
+        TDGuideStepTable.Parse(Table("Id\tGuideID\tTrigger\tCommand\tCommonParam\tRequireStepId\tKeyFrame",
+            "201\t2\tEmptyTrigger\tScreenTouchCommand\t\t0\t1",
+            "202\t2\tEmptyTrigger\tFloatWordsCommand:guide_done\t\t201\t1"));
+        ((GuideModule)GameMgr.S.GetModule(nameof(GuideModule))!).StartGuide();
+        Host.RunFrames(10);
+        Assert.False(GuideMgr.IsGuideFinish(2));
+
+        Host.Tap(400, 100);
+        Host.RunFrames(4);
+        Assert.True(GuideMgr.IsGuideFinish(2));
+        Assert.Contains(Toasts(), t => t == "guide_done");
+    }
 }
