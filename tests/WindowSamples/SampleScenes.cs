@@ -25,6 +25,7 @@ public static class SampleScenes
         GuideSample.Register();
         GallerySample.Register();
         PeripherySample.Register();
+        GameGuideSample.Register();
         RosterFollowSample.Register();
         StartPanelsSample.Register();
     }
