@@ -25,7 +25,9 @@ public static class SampleScenes
         GuideSample.Register();
         GallerySample.Register();
         PeripherySample.Register();
+        GameGuideSample.Register();
         RosterFollowSample.Register();
+        StartPanelsSample.Register();
     }
 
     public static void Add(string name, Action<Scene> build) => s_samples[name] = build;
