@@ -23,6 +23,7 @@ public static class SampleScenes
         PanelSample.Register();
         CommonPanelsSample.Register();
         GuideSample.Register();
+        GameAudioSample.Register();
     }
 
     public static void Add(string name, Action<Scene> build) => s_samples[name] = build;

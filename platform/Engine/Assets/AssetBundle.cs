@@ -113,8 +113,12 @@ public sealed class AssetBundle
         }
         BundleEntry? entry = FindEntry(name);
         if (entry == null) return null;
-        if (m_loadedAssets.TryGetValue(entry.Path, out object? have) && (type == null || type.IsInstanceOfType(have)))
-            return have;
+        if (m_loadedAssets.TryGetValue(entry.Path, out object? have))
+        {
+            // An asset its user unloaded is read afresh, never handed out dead (a sound played again after its first play ended).
+            if (have is Asset { IsAlive: false }) m_loadedAssets.Remove(entry.Path);
+            else if (type == null || type.IsInstanceOfType(have)) return have;
+        }
         object? asset = null;
         try
         {

@@ -1,0 +1,43 @@
+using SoundGen.Dsp;
+
+namespace SoundGen.Effects;
+
+/// <summary>
+/// One sound effect: its resource name, how it is drawn and how loud it should feel. The loudest tenth of a
+/// second is brought to <see cref="LoudnessDb"/>, unless that would push the peak past -1 dBFS.
+/// </summary>
+public sealed class Effect
+{
+    private const double PEAK_LIMIT_DB = -1.2;
+
+    private readonly Func<Rng, float[]> m_draw;
+
+    public Effect(string name, double loudnessDb, Func<Rng, float[]> draw)
+    {
+        Name = name;
+        LoudnessDb = loudnessDb;
+        m_draw = draw;
+    }
+
+    public string Name { get; }
+
+    public double LoudnessDb { get; }
+
+    public float[] Render()
+    {
+        uint seed = 2166136261;
+        foreach (char c in Name) seed = (seed ^ c) * 16777619;
+        return m_draw(new Rng(seed));
+    }
+
+    public float[] Master(float[] mono)
+    {
+        float[] s = Signal.TrimTail(mono, 1);
+        Signal.FadeEnds(s, 1, 0.001, 0.015);
+        double rms = Signal.LoudestRms(s, 1);
+        double gain = Signal.FromDb(LoudnessDb) / Math.Max(1e-9, rms);
+        gain = Math.Min(gain, Signal.FromDb(PEAK_LIMIT_DB) / Math.Max(1e-9, Signal.Peak(s)));
+        Signal.Scale(s, gain);
+        return s;
+    }
+}

@@ -1,0 +1,17 @@
+using SoundGen;
+
+// Writes every sound and piece of music of the game as OGG files into the audio bundle's folder, then checks
+// what it wrote by decoding it. Run by hand; the output is committed. Then rebuild the bundles:
+//   dotnet run --project tools/SoundGen [-- music|effects]
+//   dotnet run --project tools/CatalogueTool game/interface/bundles content/Assets content/Catalogue
+try
+{
+    string root = Generator.FindRepositoryRoot();
+    string only = args.Length > 0 ? args[0] : "all";
+    return new Generator(Path.Combine(root, Generator.OUTPUT_FOLDER)).Run(only) ? 0 : 1;
+}
+catch (InvalidOperationException ex)
+{
+    Console.Error.WriteLine("SoundGen: " + ex.Message);
+    return 1;
+}
