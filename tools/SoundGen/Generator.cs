@@ -44,6 +44,21 @@ public sealed class Generator
                     ok &= Write(name, Ogg.EncodeAtPeak(MasterMusic(loop, loudness), 2, MUSIC_QUALITY, name, PEAK_DB, raise: false), music: true);
                 }
             }
+            if (only == "parts")
+            {
+                // How loud each part is on its own: the tune should stand above what accompanies it.
+                foreach ((string name, Func<Song> build, double _) in Pieces())
+                {
+                    Song song = build();
+                    foreach (Part p in song.Parts)
+                    {
+                        var solo = new Song(song.Name + "-" + p.Name, song.Bpm, song.Bars, song.BeatsPerBar);
+                        solo.Add(p);
+                        double rms = Signal.Db(Signal.Rms(MusicRenderer.RenderLoop(solo, work)));
+                        Console.WriteLine(string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0,-10} {1,-12} {2,6:0.0} dB", song.Name, p.Name, rms));
+                    }
+                }
+            }
             if (only is "all" or "effects")
             {
                 foreach (Effect e in EffectBook.All())

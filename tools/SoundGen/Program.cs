@@ -2,7 +2,7 @@ using SoundGen;
 
 // Writes every sound and piece of music of the game as OGG files into the audio bundle's folder, then checks
 // what it wrote by decoding it. Run by hand; the output is committed. Then rebuild the bundles:
-//   dotnet run --project tools/SoundGen [-- music|effects]
+//   dotnet run --project tools/SoundGen [-- music|effects|parts]   (parts: how loud each part of each piece is alone)
 //   dotnet run --project tools/CatalogueTool game/interface/bundles content/Assets content/Catalogue
 try
 {

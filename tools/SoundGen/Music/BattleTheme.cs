@@ -11,13 +11,13 @@ public static class BattleTheme
     {
         var song = new Song("battle", 135, 36);
         var s = new Score(0x42415454);
-        Part fiddle = song.Add(new Part("fiddle", 0, 110, 104, pan: 70, reverb: 50, vibrato: 40));
-        Part lute = song.Add(new Part("lute", 1, 106, 84, pan: 40, reverb: 35));
-        Part bass = song.Add(new Part("bass", 2, 32, 100, pan: 64, reverb: 20));
+        Part fiddle = song.Add(new Part("fiddle", 0, 110, 122, pan: 70, reverb: 50, vibrato: 40));
+        Part lute = song.Add(new Part("lute", 1, 106, 96, pan: 40, reverb: 35));
+        Part bass = song.Add(new Part("bass", 2, 32, 72, pan: 64, reverb: 20));
         Part strings = song.Add(new Part("strings", 3, 48, 76, pan: 84, reverb: 55));
         Part horns = song.Add(new Part("horns", 4, 60, 80, pan: 52, reverb: 65));
         Part flute = song.Add(new Part("flute", 5, 72, 82, pan: 80, reverb: 60, vibrato: 20));
-        Part taiko = song.Add(new Part("taiko", 6, 116, 112, pan: 64, reverb: 45));
+        Part taiko = song.Add(new Part("taiko", 6, 116, 88, pan: 64, reverb: 45));
         Part kit = song.Add(new Part("drums", Part.DRUM_CHANNEL, 0, 100, reverb: 40));
 
         Harmony[] chords = Harmony.Progression(

@@ -13,8 +13,8 @@ public static class DeathTheme
         Part flute = song.Add(new Part("shakuhachi", 0, 77, 100, pan: 70, reverb: 95, vibrato: 36));
         Part pad = song.Add(new Part("strings", 1, 49, 78, pan: 60, reverb: 100, chorus: 20));
         Part bass = song.Add(new Part("contrabass", 2, 43, 70, pan: 64, reverb: 80));
-        Part zither = song.Add(new Part("zither", 3, 107, 82, pan: 44, reverb: 90));
-        Part bell = song.Add(new Part("bell", 4, 14, 54, pan: 80, reverb: 110));
+        Part zither = song.Add(new Part("zither", 3, 107, 112, pan: 44, reverb: 90));
+        Part bell = song.Add(new Part("bell", 4, 14, 84, pan: 80, reverb: 110));
         Part timpani = song.Add(new Part("timpani", 5, 47, 70, pan: 64, reverb: 90));
 
         Harmony[] chords = Harmony.Progression("Em Em C D Am Em C Bsus  Em C Am D Em Bm C Bsus", 3);

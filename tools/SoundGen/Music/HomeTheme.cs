@@ -12,11 +12,11 @@ public static class HomeTheme
     {
         var song = new Song("home", 75, 20);
         var s = new Score(0x484F4D45);
-        Part zither = song.Add(new Part("zither", 0, 107, 100, pan: 48, reverb: 70));
+        Part zither = song.Add(new Part("zither", 0, 107, 112, pan: 48, reverb: 70));
         Part flute = song.Add(new Part("flute", 1, 73, 96, pan: 76, reverb: 80, vibrato: 24));
         Part pad = song.Add(new Part("strings", 2, 49, 58, pan: 64, reverb: 90, chorus: 30));
         Part cello = song.Add(new Part("cello", 3, 42, 62, pan: 58, reverb: 70));
-        Part perc = song.Add(new Part("percussion", Part.DRUM_CHANNEL, 0, 70, reverb: 60));
+        Part perc = song.Add(new Part("percussion", Part.DRUM_CHANNEL, 0, 110, reverb: 60));
 
         Harmony[] chords = Harmony.Progression("D D  D Bm G A D Bm Em A  G A F#m Bm G A D D  G A", 3);
         for (int bar = 0; bar < chords.Length; bar++)
@@ -40,8 +40,8 @@ public static class HomeTheme
             s.Note(pad, b, 4, r + 12 + h.Third, 46);
             s.Note(pad, b, 4, r + 19, 46);
             s.Note(cello, b, 3.8, r - 12, 58);
-            if (sectionB && bar % 2 == 0) s.Note(perc, b, 0.5, 77, 46);
-            if (sectionB) s.Note(perc, b + 2.5, 0.5, 76, 34);
+            if (sectionB && bar % 2 == 0) s.Note(perc, b, 0.5, 77, 70);
+            if (sectionB) s.Note(perc, b + 2.5, 0.5, 76, 52);
         }
         // Glissandi lead into the first tune, the second tune and back round the loop.
         s.Glissando(zither, 8, 62, 86, PENTATONIC, 74);
