@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Drussel;
 using Engine.Storage;
+using Pallwick.Game;
 
 namespace SaveBench;
 
@@ -14,11 +15,11 @@ public static class KillHarness
     {
         Folders.SetPersistentData(folder);
         BenchSaveKeeper.Load();
-        BenchSaveData data = BenchSaveKeeper.data!;
-        if (data.roles.Count == 0) data.roles.AddRange(BenchSaveData.Make(20).roles);
+        GameData data = BenchSaveKeeper.data!;
+        if (data.roleDatas!.LivingCount() == 0) BenchRoster.Fill(data);
         for (int i = 0; ; i++)
         {
-            data.createCount = i;
+            data.SetChooseLevel(i);
             BenchSaveKeeper.Save(force: true);
             if (i == 0) Console.WriteLine("ready"); // warmed up: from here on saves follow each other
         }
@@ -39,7 +40,10 @@ public static class KillHarness
                 psi.ArgumentList.Add("write-loop");
                 psi.ArgumentList.Add(folder);
                 using Process p = Process.Start(psi)!;
-                p.StandardOutput.ReadLine(); // "ready": one save done, the next ones under way
+                // "ready": one save done, the next ones under way (a fresh save logs its start before it).
+                string? line;
+                do line = p.StandardOutput.ReadLine();
+                while (line != null && line != "ready");
                 Thread.Sleep(random.Next(1, 40));
                 p.Kill();
                 p.WaitForExit();
@@ -51,7 +55,7 @@ public static class KillHarness
 
             Folders.SetPersistentData(folder);
             BenchSaveKeeper.Load();
-            int roles = BenchSaveKeeper.data!.roles.Count;
+            int roles = BenchSaveKeeper.data!.roleDatas!.LivingCount();
             int movedAside = Directory.GetFiles(cache, "*.bad-*").Length;
             int leftAfter = Temporaries(cache);
             Console.WriteLine($"{kills} writers killed mid-save left {leftBefore} temporary files in all ({leftByLast} by the last), {leftAfter} after one load; "

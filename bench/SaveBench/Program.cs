@@ -1,9 +1,10 @@
-// Save and load time of a game-sized save (a roster of 20 disciples) through the real save path:
-// JSON writer, AES, Base64, atomic write; and read, decrypt, parse.
+// Save and load time of the game's own save at its fullest (a roster of 20 disciples) through the real
+// save path: JSON writer, AES, Base64, atomic write; and read, decrypt, parse.
 // "kills [N]": N writer processes killed mid-save, then one load: nothing lost, nothing left behind.
 using System.Diagnostics;
 using Drussel;
 using Engine.Storage;
+using Pallwick.Game;
 using SaveBench;
 
 if (args.Length >= 2 && args[0] == "write-loop") return KillHarness.WriteForever(args[1]);
@@ -15,23 +16,20 @@ Folders.SetPersistentData(folder);
 try
 {
     BenchSaveKeeper.Load();
-    BenchSaveData data = BenchSaveKeeper.data!;
-    BenchSaveData full = BenchSaveData.Make(20);
-    data.coins = full.coins;
-    data.roles.AddRange(full.roles);
+    BenchRoster.Fill(BenchSaveKeeper.data!);
     if (!BenchSaveKeeper.Save(force: true)) throw new InvalidOperationException("save failed");
     string path = BenchSaveKeeper.Path;
 
     for (int i = 0; i < 20; i++)
     {
         BenchSaveKeeper.Save(force: true);
-        SerializeHelper.DeserializeJson<BenchSaveData>(path, true);
+        SerializeHelper.DeserializeJson<GameData>(path, true);
     }
 
     double[] save = Measure(iterations, () => BenchSaveKeeper.Save(force: true));
     double[] load = Measure(iterations, () =>
     {
-        if (SerializeHelper.DeserializeJson<BenchSaveData>(path, true)?.roles.Count != 20) throw new InvalidOperationException("load failed");
+        if (SerializeHelper.DeserializeJson<GameData>(path, true)?.roleDatas?.saveDatas?.Count != 20) throw new InvalidOperationException("load failed");
     });
     double[] dirtyCheck = Measure(iterations, () => BenchSaveKeeper.Save());
 

@@ -92,6 +92,7 @@ public sealed class RaylibHost : IFrameRenderer
         // A fixed step makes the window run repeatable, frame for frame the same as the headless host.
         EngineRuntime.SetRepeatable(FixedDelta.HasValue);
         UpdateArea();
+        Engine.Rendering.ScreenCapture.Reader = ReadScreen;
 
         try
         {
@@ -120,6 +121,7 @@ public sealed class RaylibHost : IFrameRenderer
         }
 
         SettingsStore.Save();
+        Engine.Rendering.ScreenCapture.Reader = null;
         EngineRuntime.SetPlaying(false);
         foreach (IBackendModule m in m_modules) Guarded(m.OnShutdown);
         (SceneRenderer as IDisposable)?.Dispose();
@@ -155,6 +157,32 @@ public sealed class RaylibHost : IFrameRenderer
             m_pendingScreenshot = null;
         }
         RL.EndDrawing();
+    }
+
+    /// <summary>A rectangle of the last frame (the game's render target; x, y from the bottom-left) as a texture, rows top-down.</summary>
+    private unsafe Engine.Rendering.Texture? ReadScreen(int x, int y, int w, int h)
+    {
+        if (!m_hasTarget) return null;
+        Image img = RL.LoadImageFromTexture(m_target.Texture);
+        try
+        {
+            RL.ImageFormat(ref img, PixelFormat.UncompressedR8G8B8A8);
+            int tw = img.Width, th = img.Height;
+            w = Math.Min(w, tw - x);
+            h = Math.Min(h, th - y);
+            if (w <= 0 || h <= 0) return null;
+            var tex = new Engine.Rendering.Texture("screen", w, h);
+            byte* src = (byte*)img.Data;
+            // Render-target rows run bottom-up, as screen y does.
+            for (int row = 0; row < h; row++)
+                new ReadOnlySpan<byte>(src + ((y + h - 1 - row) * tw + x) * 4, w * 4).CopyTo(tex.Pixels.AsSpan(row * w * 4, w * 4));
+            tex.Apply();
+            return tex;
+        }
+        finally
+        {
+            RL.UnloadImage(img);
+        }
     }
 
     private void WriteScreenshot(string path)

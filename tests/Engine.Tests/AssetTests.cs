@@ -95,6 +95,7 @@ public sealed class AssetTests : HostTestBase
         Resources.UnloadAsset(note);
         TextAsset again = b.LoadAsset<TextAsset>("note")!;
         Assert.True(again.IsAlive);
+        Assert.Equal("note", again.Name); // named after its path, not the bundle's entry
         Assert.Equal("hello", again.Text);
         note = again;
         b.Unload(true);

@@ -18,16 +18,7 @@ public sealed class ContentTests : GameTestBase
     }
 
     // The start-up's own list, so a table added there is checked here too.
-    private void LoadShippedTables()
-    {
-        TableConfig.preLoadTableArray = TableModule.CreatePreLoadList();
-        var actor = new SceneObject("Tables").AddComponent<ContentActor>();
-        bool done = false;
-        actor.StartRoutine(TableMgr.S.PreReadAll(() => done = true));
-        Assert.True(Host.RunUntil(() => done, 100000));
-        Host.RunFrame(); // entries logged on the reader thread reach the listeners on the main thread
-        TDConstTable.InitArrays<ConstKey>();
-    }
+    private void LoadShippedTables() => ShippedTables.Load<ConstKey>(Host);
 
     [Fact]
     public void Every_shipped_table_loads_without_a_warning_and_every_reference_resolves()

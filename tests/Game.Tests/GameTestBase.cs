@@ -21,7 +21,26 @@ public abstract class GameTestBase : IDisposable
         PlatformLog.EntryLogged += m_Listener;
     }
 
-    protected HeadlessHost Host { get; }
+    /// <summary>After a restart: listeners of the platform log are added again here.</summary>
+    protected virtual void OnRestarted()
+    {
+    }
+
+    private readonly List<HeadlessHost> m_EarlierHosts = new();
+
+    protected HeadlessHost Host { get; private set; }
+
+    /// <summary>A restart of the application: a fresh engine and framework on the same data folder.</summary>
+    protected void Restart()
+    {
+        m_EarlierHosts.Add(Host);
+        Host = new HeadlessHost(Host.DataFolder);
+        FrameworkRuntime.Reset();
+        // A fresh engine forgets its log listeners.
+        PlatformLog.WriteToConsole = false;
+        PlatformLog.EntryLogged += m_Listener;
+        OnRestarted();
+    }
 
     protected List<LogEntry> Logs { get; } = new();
 
@@ -67,6 +86,8 @@ public abstract class GameTestBase : IDisposable
     {
         PlatformLog.EntryLogged -= m_Listener;
         Host.Dispose();
+        // The first host owns the data folder and removes it.
+        foreach (HeadlessHost earlier in m_EarlierHosts) earlier.Dispose();
         FrameworkRuntime.Reset();
         PlatformLog.WriteToConsole = m_ConsoleWas;
         GC.SuppressFinalize(this);

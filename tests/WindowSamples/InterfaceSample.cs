@@ -97,37 +97,10 @@ public static class InterfaceSample
         }
     }
 
-    private static Image Box(string name, Transform parent, Rect r, Color color)
-    {
-        var o = new SceneObject(name, parent);
-        RectTransform rt = o.AddComponent<RectTransform>();
-        rt.AnchorMin = Vector2.Zero;
-        rt.AnchorMax = Vector2.Zero;
-        rt.Pivot = Vector2.Zero;
-        rt.SizeDelta = r.Size;
-        rt.AnchoredPosition = r.Min;
-        Image img = o.AddComponent<Image>();
-        img.Color = color;
-        return img;
-    }
+    private static Image Box(string name, Transform parent, Rect r, Color color) => SampleUi.Box(name, parent, r, color);
 
-    private static Engine.UI.Text Label(string name, Transform parent, Rect r, string text, int size, Color color)
-    {
-        var o = new SceneObject(name, parent);
-        RectTransform rt = o.AddComponent<RectTransform>();
-        rt.AnchorMin = Vector2.Zero;
-        rt.AnchorMax = Vector2.Zero;
-        rt.Pivot = Vector2.Zero;
-        rt.SizeDelta = r.Size;
-        rt.AnchoredPosition = r.Min;
-        Engine.UI.Text t = o.AddComponent<Engine.UI.Text>();
-        t.FontSize = size;
-        t.Color = color;
-        t.Alignment = TextAnchor.MiddleLeft;
-        t.Value = text;
-        t.RaycastTarget = false;
-        return t;
-    }
+    private static Engine.UI.Text Label(string name, Transform parent, Rect r, string text, int size, Color color) =>
+        SampleUi.Label(name, parent, r, text, size, color);
 
     private static RectTransform Stretch(this RectTransform rt)
     {

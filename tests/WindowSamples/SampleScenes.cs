@@ -24,6 +24,10 @@ public static class SampleScenes
         CommonPanelsSample.Register();
         GuideSample.Register();
         GameAudioSample.Register();
+        GallerySample.Register();
+        PeripherySample.Register();
+        RosterFollowSample.Register();
+        StartPanelsSample.Register();
     }
 
     public static void Add(string name, Action<Scene> build) => s_samples[name] = build;

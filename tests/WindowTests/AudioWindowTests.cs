@@ -37,6 +37,23 @@ public sealed class AudioWindowTests
         Assert.Contains("game-audio sample: 主界面BGM loaded playing True length 64.0", r.Output);
         Assert.Contains("game-audio sample: 按键 loaded playing True", r.Output);
         Assert.Contains("game-audio sample: BGM loaded playing True length 64.0", r.Output);
+        Assert.Contains("audio: streaming 主界面BGM (64.0 s)", r.Output);
+        Assert.Contains("audio: streaming BGM (64.0 s)", r.Output);
+        Assert.DoesNotContain("[Error]", r.Output);
+        Assert.DoesNotContain("[Exception]", r.Output);
+    }
+
+    [WindowFact]
+    public void The_game_streams_its_home_music_through_the_device_once_play_begins()
+    {
+        string dir = ChildProcess.TempFolder();
+        Dictionary<string, string> env = NullDevice(dir);
+        env["PALLWICK_DATA_DIR"] = dir;
+        ChildResult r = ChildProcess.RunDll(ChildProcess.GameAssembly, new[] { "--frames", "400", "--fixed-dt", "0.0166667" }, TimeSpan.FromSeconds(120), env);
+        Assert.False(r.TimedOut, r.Output);
+        Assert.True(r.ExitCode == 0, r.Output);
+        Assert.Contains("audio: device ready", r.Output);
+        Assert.Contains("audio: streaming 主界面BGM (64.0 s)", r.Output);
         Assert.DoesNotContain("[Error]", r.Output);
         Assert.DoesNotContain("[Exception]", r.Output);
     }

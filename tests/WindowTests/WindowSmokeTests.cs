@@ -18,6 +18,8 @@ public sealed class WindowSmokeTests
     public void Game_opens_on_the_logo_panel()
     {
         string dir = ChildProcess.TempFolder();
+        // An installation that accepted the privacy notice before: nothing covers the logo.
+        File.WriteAllText(Path.Combine(dir, "settings.json"), "{ \"ints\": { \"agree_privacy_panel\": 1 }, \"strings\": {} }");
         string shot = Path.Combine(dir, "logo.png");
         ChildResult r = ChildProcess.RunDll(ChildProcess.GameAssembly,
             new[] { "--frames", "30", "--fixed-dt", "0.0166667", "--screenshot", shot },

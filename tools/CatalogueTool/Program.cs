@@ -25,7 +25,21 @@ if (plans.Count == 0)
     Console.Error.WriteLine("no bundles found under " + input);
     return 1;
 }
+// A rebuild whose bundles came out the same keeps the previous build time, so an unchanged content folder gives
+// byte-identical output and installed copies see no update.
+string catalogueFile = ProjectPathConfig.S?.abConfigfileName ?? AssetDataTable.DEFAULT_CONFIG_FILE;
+Dictionary<string, (long time, HashSet<string> units)> previous = ReadPrevious(catalogue, catalogueFile);
 AssetDataTable? table = CatalogueBuilder.Build(plans, bundles, catalogue, DateTime.UtcNow.Ticks);
+if (table != null && previous.Count == table.allAssetDataPackages.Count)
+{
+    long keep = -1;
+    foreach (AssetDataPackage p in table.allAssetDataPackages)
+    {
+        if (!previous.TryGetValue(p.key, out var old) || !old.units.SetEquals(UnitKeys(p.GetAllABUnit()))) { keep = -1; break; }
+        keep = keep < 0 ? old.time : Math.Min(keep, old.time);
+    }
+    if (keep >= 0) table = CatalogueBuilder.Build(plans, bundles, catalogue, keep);
+}
 if (table == null)
 {
     Console.Error.WriteLine("nothing was written");
@@ -34,3 +48,20 @@ if (table == null)
 foreach (AssetDataPackage p in table.allAssetDataPackages)
     Console.WriteLine(p.key + ": " + p.GetAllABUnit().Count + " bundle(s)");
 return 0;
+
+static IEnumerable<string> UnitKeys(IEnumerable<ABUnit> units)
+{
+    foreach (ABUnit u in units) yield return u.abName + "|" + u.md5;
+}
+
+static Dictionary<string, (long, HashSet<string>)> ReadPrevious(string catalogueFolder, string fileName)
+{
+    var result = new Dictionary<string, (long, HashSet<string>)>();
+    if (!Directory.Exists(catalogueFolder)) return result;
+    foreach (string file in Directory.EnumerateFiles(catalogueFolder, fileName, SearchOption.AllDirectories))
+    {
+        if (CatalogueCodec.Decode(File.ReadAllBytes(file), out AssetDataPackage.SerializeData? data) != CatalogueReadStatus.Ok || data == null) continue;
+        result[data.key] = (data.buildTime, new HashSet<string>(UnitKeys(data.abUnitArray)));
+    }
+    return result;
+}

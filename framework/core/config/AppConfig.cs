@@ -20,6 +20,8 @@ public class AppConfig : Asset
     [JsonInclude] private bool m_IsResUpdateActive = false;
     [JsonInclude] private string? m_ResUpdateVersion = null;
     [JsonInclude] private string? m_CloudUtl = null;
+    [JsonInclude] private string? m_PrivacyPolicyUrl = null;
+    [JsonInclude] private string? m_ChatGroupUrl = null;
 
     /// <summary>The loaded configuration, loaded again when the kept one is gone; null when neither asset loads.</summary>
     public static AppConfig? S
@@ -39,6 +41,10 @@ public class AppConfig : Asset
     public bool isResUpdateActive => m_IsResUpdateActive;
     public string? resUpdateVersion => m_ResUpdateVersion;
     public string? cloudUrl => m_CloudUtl;
+    /// <summary>The privacy policy on the web, opened in the browser from the settings.</summary>
+    public string privacyPolicyUrl => m_PrivacyPolicyUrl ?? string.Empty;
+    /// <summary>The players' chat-group join page, opened in the browser from the rating prompt.</summary>
+    public string chatGroupUrl => m_ChatGroupUrl ?? string.Empty;
     public string dumpPath => m_DebugSetting?.m_DumpPath ?? string.Empty;
     public bool dumpToScreen => m_DebugSetting?.m_DumpToScreen ?? false;
     public bool dumpToFile => m_DebugSetting?.m_DumpToFile ?? true;

@@ -109,28 +109,6 @@ public sealed partial class UIMgr
         if (expected != null && !expected.IsInstanceOfType(page)) Log.e("UI Class Type Not Match:{0}", data.name);
     }
 
-    /// <summary>Queues what the registered panel class asks for before its template loads (a name or a list of names).</summary>
-    private static void PrepareDynamicResource(PanelInfo info, UIData data, object[]? args)
-    {
-        Func<object[], object?>? prepare = UIDataTable.FindDynamicResource(data.panelClassType);
-        if (prepare == null) return;
-        try
-        {
-            object? result = prepare(args ?? EventSystem.emptyParam);
-            ResLoader loader = info.m_ResLoader ??= ResLoader.Allocate("PanelInfo");
-            if (result is string name)
-            {
-                loader.Add2Load(name, null, true);
-            }
-            else if (result is IEnumerable names)
-            {
-                foreach (object? n in names)
-                    if (n is string s) loader.Add2Load(s, null, true);
-            }
-        }
-        catch (Exception e)
-        {
-            Log.e(e);
-        }
-    }
+    private static void PrepareDynamicResource(PanelInfo info, UIData data, object[]? args) =>
+        QueueDynamicResource(data, args, () => info.m_ResLoader ??= ResLoader.Allocate("PanelInfo"));
 }

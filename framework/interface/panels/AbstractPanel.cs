@@ -91,6 +91,8 @@ public abstract class AbstractPanel : AbstractPage
 
     internal BackKeyCodeResult InvokeBackKeyDown() => OnBackKeyDown();
 
+    internal void InvokeTransitionFinish(int mode) => OnTransitionFinish(mode);
+
     protected override void OnViewEvent(ViewEvent e, object[]? args)
     {
         if (!isRootPanel) return;

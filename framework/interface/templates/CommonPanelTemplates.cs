@@ -31,6 +31,7 @@ public static class CommonPanelTemplates
         RegisterOnce(MSG_BOX_PANEL, BuildMsgBoxPanel);
         RegisterOnce(MASK_PANEL, BuildMaskPanel);
         RegisterOnce(EXIT_PANEL, BuildExitPanel);
+        TransitionTemplates.Register();
     }
 
     private static void RegisterOnce(string name, Action<SceneObject> build)

@@ -16,8 +16,16 @@ public static class GameTemplates
     public static void Register()
     {
         LogoPanelTemplate.Register();
+        FigureControllers.Register();
+        FigureAssets.Register();
         LoadingPanelTemplate.Register();
-        // The framework's guide overlays ship in the game's panel bundle.
+        PrivacyPanelTemplate.Register();
+        SDKWebPanelTemplate.Register();
+        LoginPanelTemplate.Register();
+        SettingPanelTemplate.Register();
+        RatePanelTemplate.Register();
+        // The framework's common panels and guide overlays ship in the game's panel bundle.
+        CommonPanelTemplates.Register();
         if (!Resources.IsRegistered(HighlightMaskPanelTemplate.PATH)) HighlightMaskPanelTemplate.Register();
         if (!Resources.IsRegistered(GuideHandPanelTemplate.PATH)) GuideHandPanelTemplate.Register();
         Resources.RegisterAsset(COLOR_CONFIG_KEY, static () => ConfigAssets.Load<ColorConfig>(COLOR_CONFIG_FILE));

@@ -22,35 +22,48 @@ public static class LogoPanelTemplate
 
     public static void Register() => Engine.Assets.Resources.RegisterTemplate(PATH, Build);
 
+    /// <summary>The studio emblem: a warm glow, a gold ring and a crossed blade with its ember core.</summary>
+    internal static void Emblem(Transform parent, Vector2 position, float scale)
+    {
+        Vector2 centre = new(0.5f, 0.5f);
+        TemplateKit.Fill(TemplateKit.Node("Glow", parent, centre, new Vector2(560, 560) * scale, position), EMBER with { A = 0.18f }, TemplateKit.Disc);
+        TemplateKit.Fill(TemplateKit.Node("Ring", parent, centre, new Vector2(300, 300) * scale, position), GOLD, TemplateKit.Disc);
+        TemplateKit.Fill(TemplateKit.Node("RingInner", parent, centre, new Vector2(256, 256) * scale, position), BACKGROUND, TemplateKit.Disc);
+        SceneObject blade = TemplateKit.Node("Blade", parent, centre, new Vector2(130, 130) * scale, position);
+        blade.Transform.LocalEulerAngles = new Vector3(0, 0, 45);
+        TemplateKit.Fill(blade, GOLD);
+        SceneObject core = TemplateKit.Node("Core", parent, centre, new Vector2(70, 70) * scale, position);
+        core.Transform.LocalEulerAngles = new Vector3(0, 0, 45);
+        TemplateKit.Fill(core, EMBER);
+    }
+
+    /// <summary>The title, a gold rule and the subtitle, centred on a point of the parent.</summary>
+    internal static void Title(Transform parent, Vector2 position, float scale)
+    {
+        Vector2 centre = new(0.5f, 0.5f);
+        TemplateKit.Label(TemplateKit.Node("Title", parent, centre, new Vector2(700, 120) * scale, position), TITLE, (int)(96 * scale), PALE);
+        TemplateKit.Fill(TemplateKit.Node("Rule", parent, centre, new Vector2(360, 4) * scale, position + new Vector2(0, -70) * scale), GOLD);
+        TemplateKit.Label(TemplateKit.Node("Subtitle", parent, centre, new Vector2(600, 70) * scale, position + new Vector2(0, -125) * scale),
+            SUBTITLE, (int)(40 * scale), GOLD);
+    }
+
     private static void Build(SceneObject root)
     {
-        TemplateKit.Stretch(root);
-        root.AddComponent<Canvas>();
-        root.AddComponent<GraphicRaycaster>();
+        TemplateKit.PanelRoot(root);
         root.AddComponent<LogoPanel>().showTime = 1f;
 
         var bg = new SceneObject("Background", root.Transform);
         TemplateKit.Stretch(bg);
         TemplateKit.Fill(bg, BACKGROUND, raycast: true);
 
-        Vector2 centre = new(0.5f, 0.5f);
-        // A warm glow behind the emblem, then three rings of the emblem itself.
-        TemplateKit.Fill(TemplateKit.Node("Glow", root.Transform, centre, new Vector2(560, 560), new Vector2(0, 150)),
-            EMBER with { A = 0.18f }, TemplateKit.Disc);
-        TemplateKit.Fill(TemplateKit.Node("Ring", root.Transform, centre, new Vector2(300, 300), new Vector2(0, 150)), GOLD, TemplateKit.Disc);
-        TemplateKit.Fill(TemplateKit.Node("RingInner", root.Transform, centre, new Vector2(256, 256), new Vector2(0, 150)), BACKGROUND, TemplateKit.Disc);
-        SceneObject blade = TemplateKit.Node("Blade", root.Transform, centre, new Vector2(130, 130), new Vector2(0, 150));
-        blade.Transform.LocalEulerAngles = new Vector3(0, 0, 45);
-        TemplateKit.Fill(blade, GOLD);
-        SceneObject core = TemplateKit.Node("Core", root.Transform, centre, new Vector2(70, 70), new Vector2(0, 150));
-        core.Transform.LocalEulerAngles = new Vector3(0, 0, 45);
-        TemplateKit.Fill(core, EMBER);
+        Emblem(root.Transform, new Vector2(0, 150), 1f);
+        Title(root.Transform, new Vector2(0, -90), 1f);
 
-        TemplateKit.Label(TemplateKit.Node("Title", root.Transform, centre, new Vector2(700, 120), new Vector2(0, -90)), TITLE, 96, PALE);
-        TemplateKit.Fill(TemplateKit.Node("Rule", root.Transform, centre, new Vector2(360, 4), new Vector2(0, -160)), GOLD);
-        TemplateKit.Label(TemplateKit.Node("Subtitle", root.Transform, centre, new Vector2(600, 70), new Vector2(0, -215)), SUBTITLE, 40, GOLD);
-
-        TemplateKit.Label(TemplateKit.Node("Notice", root.Transform, new Vector2(0.5f, 0f), new Vector2(720, 110), new Vector2(0, 110)),
-            NOTICE, 22, PALE with { A = 0.6f });
+        Notice(root.Transform);
     }
+
+    /// <summary>The healthy-play notice along the bottom edge.</summary>
+    internal static void Notice(Transform parent) =>
+        TemplateKit.Label(TemplateKit.Node("Notice", parent, new Vector2(0.5f, 0f), new Vector2(720, 110), new Vector2(0, 110)),
+            NOTICE, 22, PALE with { A = 0.6f });
 }

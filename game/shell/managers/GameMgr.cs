@@ -112,8 +112,7 @@ public sealed class GameMgr : AbstractModuleMgr, ISingleton
     private void TryStartGameplay()
     {
         if (m_GameplayInitSchedule <= 1) return;
-        // The gameplay manager (save, pools, music) is not here yet; its last act, the scene logic, starts directly.
-        SceneLogicMgr.S.Init();
+        GameplayMgr.S.InitGameplay();
     }
 
     protected override void OnUpdate()

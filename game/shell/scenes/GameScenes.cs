@@ -1,4 +1,6 @@
+using System.Numerics;
 using Drussel;
+using Engine.Cameras;
 using Engine.Rendering;
 using Engine.Scenes;
 
@@ -9,6 +11,9 @@ public static class GameScenes
 {
     public static readonly Color HOME_BACKGROUND = new(0.16f, 0.2f, 0.17f, 1f);
     public static readonly Color BATTLE_BACKGROUND = new(0.2f, 0.18f, 0.14f, 1f);
+
+    /// <summary>Half the view's height on the reference screen (1334 pixels at 100 per unit).</summary>
+    public const float CAMERA_SIZE = 6.67f;
 
     /// <summary>Registers the scenes and every template the game builds in code.</summary>
     public static void Register()
@@ -27,7 +32,11 @@ public static class GameScenes
     private static void BuildHome(Scene scene)
     {
         AddCamera(HOME_BACKGROUND);
-        new SceneObject("SceneHomeCtrller").AddComponent<SceneHomeCtrller>();
+        var home = new SceneObject("HomeCtrl").AddComponent<HomeCtrl>();
+        var obj = new SceneObject("SceneHomeCtrller");
+        obj.SetActive(false);
+        obj.AddComponent<SceneHomeCtrller>().m_HomeCtrl = home;
+        obj.SetActive(true);
     }
 
     private static void BuildBattle(Scene scene)
@@ -36,13 +45,26 @@ public static class GameScenes
         new SceneObject("SceneBattleCtrller").AddComponent<SceneBattleCtrller>();
     }
 
-    // A plain world camera until the fitted game camera arrives; it draws everything but the interface.
-    private static void AddCamera(Color background)
+    /// <summary>The game camera: a scene camera that draws everything but the interface, driven by a follow camera.</summary>
+    public static GameCamProMgr AddCamera(Color background)
     {
         var obj = new SceneObject("GameCamera");
+        obj.Tag = Camera.MainCameraTag;
         Camera cam = obj.AddComponent<Camera>();
         cam.CullingMask = ~((1 << LayerDefine.LAYER_UI) | (1 << LayerDefine.LAYER_HIDE_UI));
         cam.BackgroundColor = background;
-        cam.OrthographicSize = 6.67f;
+        cam.OrthographicSize = CAMERA_SIZE;
+        obj.Transform.Position = new Vector3(0f, 0f, -10f);
+        FollowCamera follow = obj.AddComponent<FollowCamera>();
+        follow.LensOrthographicSize = CAMERA_SIZE;
+        follow.DeadZoneWidth = 0.2f;
+        follow.DeadZoneHeight = 0.15f;
+        follow.SoftZoneWidth = 0.8f;
+        follow.SoftZoneHeight = 0.8f;
+        follow.Damping = new Vector2(0.3f, 0.3f);
+        GameCamProMgr mgr = obj.AddComponent<GameCamProMgr>();
+        mgr.m_Cam = cam;
+        mgr.m_VirCam = follow;
+        return mgr;
     }
 }

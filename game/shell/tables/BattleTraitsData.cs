@@ -21,6 +21,9 @@ public sealed class BattleTraitsData
 
     public void ResetGrow() => growRealValue = 0f;
 
+    /// <summary>A copy for one disciple's run, so growth never reaches the table's row or another run.</summary>
+    public BattleTraitsData Clone() => (BattleTraitsData)MemberwiseClone();
+
     public void Grow()
     {
         float next = growRealValue + growValue;

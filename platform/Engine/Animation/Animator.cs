@@ -86,6 +86,13 @@ public sealed class Animator : Behaviour
         Enter(s);
     }
 
+    /// <summary>Enters the named state at a point of its clip (0 its start, 1 its end).</summary>
+    public void Play(string stateName, float normalizedTime)
+    {
+        Play(stateName);
+        if (m_state != null && m_state.Name == stateName) m_stateTime = normalizedTime * m_stateLength;
+    }
+
     protected override void OnEnable() => EngineSystems.Get<AnimationSystem>().Add(this);
 
     protected override void OnDisable() => EngineSystems.Find<AnimationSystem>()?.Remove(this);

@@ -17,7 +17,7 @@ public sealed class TrackEntry
     public bool Loop { get; set; }
 
     /// <summary>Seconds since the animation started on this track.</summary>
-    public float TrackTime { get; internal set; }
+    public float TrackTime { get; set; }
 
     public float TimeScale { get; set; } = 1f;
 

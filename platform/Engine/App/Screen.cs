@@ -14,6 +14,17 @@ public static class Screen
     /// <summary>Screen-sleep timeout in seconds, or <see cref="NeverSleep"/>.</summary>
     public static int SleepTimeout { get; set; } = 120;
 
+    /// <summary>The orientation the game asks for; the desktop window keeps its shape.</summary>
+    public static ScreenOrientation Orientation { get; set; } = ScreenOrientation.Portrait;
+
+    public static bool AutorotateToPortrait { get; set; } = true;
+
+    public static bool AutorotateToPortraitUpsideDown { get; set; } = true;
+
+    public static bool AutorotateToLandscapeLeft { get; set; } = true;
+
+    public static bool AutorotateToLandscapeRight { get; set; } = true;
+
     /// <summary>Hosts set the size; tests may too.</summary>
     public static void SetSize(int width, int height)
     {
@@ -26,5 +37,7 @@ public static class Screen
         Width = 540;
         Height = 960;
         SleepTimeout = 120;
+        Orientation = ScreenOrientation.Portrait;
+        AutorotateToPortrait = AutorotateToPortraitUpsideDown = AutorotateToLandscapeLeft = AutorotateToLandscapeRight = true;
     }
 }

@@ -138,7 +138,8 @@ public sealed class AssetBundle
                 using Stream s = ze.Open();
                 using var ms = new MemoryStream();
                 s.CopyTo(ms);
-                asset = AssetDecoders.Decode(ms.ToArray(), entry.File, type);
+                // Decoded under its own path, so the asset carries its name (and the entry's extension picks the decoder).
+                asset = AssetDecoders.Decode(ms.ToArray(), Path.GetExtension(entry.Path).Length > 0 ? entry.Path : entry.File, type);
             }
         }
         catch (Exception ex)

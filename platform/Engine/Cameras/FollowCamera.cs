@@ -16,6 +16,7 @@ public sealed class FollowCamera : Behaviour
 {
     private Vector2 m_position;
     private bool m_placed;
+    private Vector3 m_shakeApplied;
 
     public Transform? Follow { get; set; }
 
@@ -56,9 +57,10 @@ public sealed class FollowCamera : Behaviour
     {
         IOrthographicLens? lens = CameraRig.FindLens(Lens, this);
         Transform driven = lens?.Transform ?? Transform;
-        if (!m_placed)
+        // Without a target the camera stays wherever its transform was put (less last frame's shake).
+        if (!m_placed || !Follow.Alive())
         {
-            Vector3 p = driven.Position;
+            Vector3 p = driven.Position - m_shakeApplied;
             m_position = new Vector2(p.X, p.Y);
             m_placed = true;
         }
@@ -77,7 +79,7 @@ public sealed class FollowCamera : Behaviour
     {
         IOrthographicLens? lens = CameraRig.FindLens(Lens, this);
         Transform driven = lens?.Transform ?? Transform;
-        float z = Follow.Alive() ? Follow!.Position.Z - CameraDistance : driven.Position.Z;
+        float z = Follow.Alive() ? Follow!.Position.Z - CameraDistance : driven.Position.Z - m_shakeApplied.Z;
         var pos = new Vector3(m_position, z);
         float size = LensOrthographicSize;
         PixelPerfectCamera? pixel = GetComponent<PixelPerfectCamera>();
@@ -87,7 +89,8 @@ public sealed class FollowCamera : Behaviour
             pos = pixel.Snap(pos);
         }
         CameraShake? shake = GetComponent<CameraShake>();
-        if (shake != null && shake.IsActiveAndEnabled) pos += shake.Offset;
+        m_shakeApplied = shake != null && shake.IsActiveAndEnabled ? shake.Offset : Vector3.Zero;
+        pos += m_shakeApplied;
         if (lens != null) lens.OrthographicSize = size;
         driven.Position = pos;
     }

@@ -30,4 +30,11 @@ public static class Physics2D
     /// </summary>
     public static int OverlapCircle(Vector2 center, float radius, int layerMask, List<Collider2D> results) =>
         PhysicsSystem.Instance.OverlapCircle(center, radius, layerMask, results);
+
+    /// <summary>
+    /// Fills <paramref name="results"/> (cleared first) with every collider of <paramref name="layerMask"/> that
+    /// the ray crosses within <paramref name="distance"/>, nearest first; each shape lies in the plane of its object's depth.
+    /// </summary>
+    public static int RaycastAll(Vector3 origin, Vector3 direction, float distance, int layerMask, List<RaycastHit> results) =>
+        PhysicsSystem.Instance.RaycastAll(origin, direction, distance, layerMask, results);
 }

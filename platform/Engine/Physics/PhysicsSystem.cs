@@ -158,6 +158,7 @@ public sealed class PhysicsSystem : EngineSystem
             else
             {
                 Vector2 v = b.Velocity;
+                if (b.Drag > 0f && b.BodyType == BodyType.Dynamic) b.Velocity = v = v / (1f + b.Drag * dt);
                 if (v.X != 0f || v.Y != 0f) b.Position += v * dt;
             }
         }
@@ -365,6 +366,101 @@ public sealed class PhysicsSystem : EngineSystem
         }
         SortById(results);
         return results.Count;
+    }
+
+    /// <summary>
+    /// Every collider of the mask that a ray crosses, nearest first. A collider is its 2D shape lying in the
+    /// plane of its object's depth: a ray through that plane hits where it crosses it inside the shape; a ray
+    /// running in the plane hits where it enters the shape (at 0 when it starts inside). Not a per-frame query
+    /// of the battle: it looks at every collider.
+    /// </summary>
+    public int RaycastAll(Vector3 origin, Vector3 direction, float distance, int layerMask, List<RaycastHit> results)
+    {
+        if (results == null)
+        {
+            Logging.PlatformLog.Error("RaycastAll needs a list for its results");
+            return 0;
+        }
+        results.Clear();
+        float len = direction.Length();
+        if (!(len > 1e-6f) || !(distance >= 0f)) return 0;
+        Vector3 dir = direction / len;
+        int stamp = ++m_queryStamp;
+        for (int i = 0; i < m_newSinceStep.Count; i++)
+        {
+            Collider2D c = m_newSinceStep[i];
+            if (c.m_index < 0) continue;
+            c.m_live = c.m_body == null || c.m_body.IsLive;
+            if (c.m_live) c.UpdateShape();
+            ConsiderRay(c, origin, dir, distance, layerMask, stamp, results);
+        }
+        for (int i = 0; i < m_colliders.Count; i++) ConsiderRay(m_colliders[i], origin, dir, distance, layerMask, stamp, results);
+        results.Sort(static (a, b) => a.Distance != b.Distance ? a.Distance.CompareTo(b.Distance) : a.Collider.m_id.CompareTo(b.Collider.m_id));
+        return results.Count;
+    }
+
+    private static void ConsiderRay(Collider2D c, Vector3 origin, Vector3 dir, float distance, int layerMask, int stamp, List<RaycastHit> results)
+    {
+        if (c.m_queryStamp == stamp) return;
+        c.m_queryStamp = stamp;
+        if (c.m_index < 0 || !c.m_live) return;
+        if ((layerMask & (1 << c.SceneObject.Layer)) == 0) return;
+        float depth = c.SceneObject.Transform.Position.Z;
+        float t;
+        if (MathF.Abs(dir.Z) > 1e-6f)
+        {
+            t = (depth - origin.Z) / dir.Z;
+            if (t < 0f || t > distance) return;
+            Vector3 p = origin + dir * t;
+            if (!Contains(c, new Vector2(p.X, p.Y))) return;
+        }
+        else
+        {
+            if (MathF.Abs(origin.Z - depth) > 1e-4f) return;
+            var o = new Vector2(origin.X, origin.Y);
+            var d = new Vector2(dir.X, dir.Y);
+            t = c.m_kind == ShapeKind.Circle ? RayCircle(o, d, c.m_center, c.m_radius) : RayBox(o, d, c.m_min, c.m_max);
+            if (t < 0f || t > distance) return;
+        }
+        results.Add(new RaycastHit(c, t, origin + dir * t));
+    }
+
+    private static bool Contains(Collider2D c, Vector2 p) => c.m_kind == ShapeKind.Circle
+        ? Vector2.DistanceSquared(p, c.m_center) <= c.m_radius * c.m_radius
+        : p.X >= c.m_min.X && p.X <= c.m_max.X && p.Y >= c.m_min.Y && p.Y <= c.m_max.Y;
+
+    /// <summary>Where the moving point o + d·t first lies in the circle; -1 for never.</summary>
+    private static float RayCircle(Vector2 o, Vector2 d, Vector2 center, float r)
+    {
+        Vector2 f = o - center;
+        float cc = Vector2.Dot(f, f) - r * r;
+        if (cc <= 0f) return 0f;
+        float a = Vector2.Dot(d, d);
+        if (a < 1e-12f) return -1f;
+        float b = 2f * Vector2.Dot(d, f);
+        float disc = b * b - 4f * a * cc;
+        if (disc < 0f) return -1f;
+        float t = (-b - MathF.Sqrt(disc)) / (2f * a);
+        return t >= 0f ? t : -1f;
+    }
+
+    /// <summary>Where the moving point o + d·t first lies in the box; -1 for never.</summary>
+    private static float RayBox(Vector2 o, Vector2 d, Vector2 min, Vector2 max)
+    {
+        float enter = 0f, exit = float.PositiveInfinity;
+        if (!Slab(o.X, d.X, min.X, max.X, ref enter, ref exit)) return -1f;
+        if (!Slab(o.Y, d.Y, min.Y, max.Y, ref enter, ref exit)) return -1f;
+        return enter <= exit ? enter : -1f;
+    }
+
+    private static bool Slab(float o, float d, float min, float max, ref float enter, ref float exit)
+    {
+        if (MathF.Abs(d) < 1e-9f) return o >= min && o <= max;
+        float t0 = (min - o) / d, t1 = (max - o) / d;
+        if (t0 > t1) (t0, t1) = (t1, t0);
+        enter = MathF.Max(enter, t0);
+        exit = MathF.Min(exit, t1);
+        return enter <= exit;
     }
 
     private static void Consider(Collider2D c, Vector2 center, float radius, int layerMask, int stamp, List<Collider2D> results)

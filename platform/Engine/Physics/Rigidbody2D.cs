@@ -21,6 +21,19 @@ public sealed class Rigidbody2D : Behaviour
 
     public Vector2 Velocity { get; set; }
 
+    /// <summary>Linear drag: a dynamic body loses velocity by the factor 1 / (1 + drag x step) each physics step.</summary>
+    public float Drag { get; set; }
+
+    /// <summary>Kept for callers that set it; bodies here do not turn under physics.</summary>
+    public float AngularDrag { get; set; } = 0.05f;
+
+    /// <summary>Changes the velocity as a force on a body of mass 1 would: over one physics step, or at once for an impulse.</summary>
+    public void AddForce(Vector2 force, ForceMode2D mode = ForceMode2D.Force)
+    {
+        if (BodyType != BodyType.Dynamic) return;
+        Velocity += mode == ForceMode2D.Impulse ? force : force * Timing.Time.FixedStep;
+    }
+
     /// <summary>Off: no movement, no contacts and no queries hit its colliders.</summary>
     public bool Simulated
     {

@@ -18,6 +18,12 @@ public sealed class Camera : Behaviour, IOrthographicLens
 
     public float OrthographicSize { get; set; } = 5f;
 
+    /// <summary>
+    /// False marks a perspective camera for code that fits views to the screen; the backends draw every
+    /// camera orthographically, so the game's cameras keep the default.
+    /// </summary>
+    public bool Orthographic { get; set; } = true;
+
     /// <summary>Normalised viewport rectangle inside the screen or target.</summary>
     public Rect ViewportRect { get; set; } = new(0, 0, 1, 1);
 

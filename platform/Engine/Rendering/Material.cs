@@ -13,6 +13,7 @@ public sealed class Material : ICloneOnInstantiate
     private readonly Dictionary<string, int> m_ints = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Color> m_colors = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Vector4> m_vectors = new(StringComparer.Ordinal);
+    private readonly HashSet<string> m_keywords = new(StringComparer.Ordinal);
 
     public Material(string shaderName)
     {
@@ -30,7 +31,25 @@ public sealed class Material : ICloneOnInstantiate
         foreach (KeyValuePair<string, int> p in source.m_ints) m_ints[p.Key] = p.Value;
         foreach (KeyValuePair<string, Color> p in source.m_colors) m_colors[p.Key] = p.Value;
         foreach (KeyValuePair<string, Vector4> p in source.m_vectors) m_vectors[p.Key] = p.Value;
+        m_keywords.UnionWith(source.m_keywords);
+        RenderQueue = source.RenderQueue;
     }
+
+    /// <summary>Shader switches by name (blend variants and the like), for shaders that read them.</summary>
+    public void EnableKeyword(string keyword)
+    {
+        if (m_keywords.Add(keyword)) Version++;
+    }
+
+    public void DisableKeyword(string keyword)
+    {
+        if (m_keywords.Remove(keyword)) Version++;
+    }
+
+    public bool IsKeywordEnabled(string keyword) => m_keywords.Contains(keyword);
+
+    /// <summary>Drawing queue of the material, -1 for the shader's own; the backends sort by sorting layer and order.</summary>
+    public int RenderQueue { get; set; } = -1;
 
     public string Name { get; set; }
 

@@ -21,6 +21,32 @@ public sealed class Mesh : Assets.Asset
 
     public Color[]? Colors { get; set; }
 
+    /// <summary>Per-vertex normals, for shaders that light a mesh; filled by <see cref="RecalculateNormals"/>.</summary>
+    public Vector3[] Normals { get; private set; } = Array.Empty<Vector3>();
+
+    /// <summary>Each vertex's normal: the normalised sum of its triangles' face normals (zero for a vertex on none, or only on flat ones).</summary>
+    public void RecalculateNormals()
+    {
+        var n = new Vector3[Vertices.Length];
+        if (IsValid)
+        {
+            for (int i = 0; i + 2 < Triangles.Length; i += 3)
+            {
+                int a = Triangles[i], b = Triangles[i + 1], c = Triangles[i + 2];
+                Vector3 face = Vector3.Cross(Vertices[b] - Vertices[a], Vertices[c] - Vertices[a]);
+                n[a] += face;
+                n[b] += face;
+                n[c] += face;
+            }
+        }
+        for (int i = 0; i < n.Length; i++)
+        {
+            float len = n[i].Length();
+            n[i] = len > 1e-12f ? n[i] / len : Vector3.Zero;
+        }
+        Normals = n;
+    }
+
     /// <summary>True when every index names a vertex and the indices make whole triangles.</summary>
     public bool IsValid
     {

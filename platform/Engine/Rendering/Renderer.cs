@@ -64,6 +64,9 @@ public abstract class Renderer : Behaviour
     /// <summary>World rectangle the renderer covers, for culling; null when it cannot tell (always drawn).</summary>
     internal virtual Rect? WorldBounds => null;
 
+    /// <summary>The world rectangle the renderer covers, or null when it has no fixed extent.</summary>
+    public Rect? Bounds => WorldBounds;
+
     /// <summary>Adds this renderer's triangles, in target pixels, to the queue.</summary>
     internal abstract void Emit(in WorldDrawContext ctx, DrawQueue queue);
 

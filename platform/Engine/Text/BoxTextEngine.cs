@@ -63,7 +63,7 @@ public sealed class BoxTextEngine : ITextEngine
                 {
                     float adv = Advance(text[i], size);
                     if (!char.IsWhiteSpace(text[i]))
-                        into.Add(new GlyphQuad { Min = new Vector2(cx, baseY), Max = new Vector2(cx + adv * 0.9f, baseY + size), Color = s.Color, Character = text[i] });
+                        into.Add(new GlyphQuad { Min = new Vector2(cx, baseY), Max = new Vector2(cx + adv * 0.9f, baseY + size), Color = s.Color, Character = text[i], SourceIndex = i });
                     cx += adv;
                 }
             }

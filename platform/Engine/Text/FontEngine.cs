@@ -64,6 +64,8 @@ public sealed class FontEngine : ITextEngine, IDisposable
         return faces.Count == 0 ? null : new FontEngine(faces);
     }
 
+    public float LineHeight(string? fontName, int fontSize) => Math.Max(0, fontSize) * m_lineHeight;
+
     /// <summary>Whether any of the fonts has the character.</summary>
     public bool HasCharacter(int codepoint) => Resolve(codepoint).glyph != 0;
 
@@ -256,6 +258,7 @@ public sealed class FontEngine : ITextEngine, IDisposable
                             Color = c.Color,
                             Atlas = img.Page,
                             Character = c.First,
+                            SourceIndex = c.SourceIndex,
                         });
                     }
                 }

@@ -15,4 +15,7 @@ public struct GlyphQuad
     public Color Color;
     public Texture? Atlas;
     public char Character;
+
+    /// <summary>Where the character stands in the source text (tags included), so callers can map quads back to it.</summary>
+    public int SourceIndex;
 }

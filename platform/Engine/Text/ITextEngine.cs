@@ -10,4 +10,10 @@ public interface ITextEngine
 
     /// <summary>Width and height the text wants without wrapping limits (width) or for the given width (height).</summary>
     Vector2 PreferredSize(string text, in TextSettings settings);
+
+    /// <summary>The distance between the baselines of two lines of a font at a size (line spacing 1).</summary>
+    float LineHeight(string? fontName, int fontSize) => fontSize * 1.2f;
+
+    /// <summary>Whether the font scales to any size (a vector font); a bitmap font draws at its own line height.</summary>
+    bool IsDynamicFont(string? fontName) => true;
 }

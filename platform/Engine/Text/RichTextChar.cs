@@ -9,4 +9,7 @@ internal struct RichTextChar
     public char First;
     public Color Color;
     public int Size;
+
+    /// <summary>Index of the character's first code unit in the source text (tags included).</summary>
+    public int SourceIndex;
 }

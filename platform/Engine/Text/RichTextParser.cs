@@ -36,13 +36,13 @@ internal static class RichTextParser
                 i = end;
                 continue;
             }
-            int cp = c;
+            int cp = c, source = i;
             if (char.IsHighSurrogate(c) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
             {
                 cp = char.ConvertToUtf32(c, text[i + 1]);
                 i++;
             }
-            into.Add(new RichTextChar { Codepoint = cp, First = c, Color = color, Size = size });
+            into.Add(new RichTextChar { Codepoint = cp, First = c, Color = color, Size = size, SourceIndex = source });
         }
     }
 

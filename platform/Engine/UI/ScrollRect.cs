@@ -266,6 +266,18 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
         m_scrolling = false;
     }
 
+    /// <summary>
+    /// Moves the content by <paramref name="delta"/> together with the drag start and the last position, so
+    /// a drag goes on smoothly and no value change is reported for the shift (rows added or removed at an end).
+    /// </summary>
+    protected void ShiftContent(Vector2 delta)
+    {
+        if (Content == null) return;
+        Content.AnchoredPosition += delta;
+        m_contentStartPosition += delta;
+        m_prevPosition += delta;
+    }
+
     private void UpdatePrevData()
     {
         m_prevPosition = Content?.AnchoredPosition ?? Vector2.Zero;
@@ -287,7 +299,8 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
         }
     }
 
-    private float GetNormalized(int axis)
+    /// <summary>The normalized position along an axis (0 x, 1 y); recycling views estimate it from the rows they hold.</summary>
+    protected virtual float GetNormalized(int axis)
     {
         UpdateBounds();
         float content = m_contentBounds.Size.Get(axis), view = m_viewBounds.Size.Get(axis);
@@ -296,7 +309,7 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
         return (vmin - cmin) / (content - view);
     }
 
-    private void SetNormalizedPosition(float value, int axis)
+    protected virtual void SetNormalizedPosition(float value, int axis)
     {
         if (Content == null) return;
         // Rows added this frame have no layout yet; lay out first so the bounds are real.
@@ -373,7 +386,7 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
         RectTransform view = ViewRect;
         m_viewBounds = view.Rect;
         if (Content == null) return;
-        m_contentBounds = GetContentBounds(view);
+        m_contentBounds = BoundsIn(view, Content);
         // Content smaller than the view is treated as view-sized, placed by its pivot.
         Vector2 size = m_contentBounds.Size, centre = m_contentBounds.Center;
         Vector2 pivot = Content.Pivot;
@@ -383,10 +396,11 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
         m_contentBounds = new Rect(centre.X - size.X * 0.5f, centre.Y - size.Y * 0.5f, size.X, size.Y);
     }
 
-    private Rect GetContentBounds(RectTransform view)
+    /// <summary>The bounds of <paramref name="rect"/>'s corners in the view's local space.</summary>
+    protected static Rect BoundsIn(RectTransform view, RectTransform rect)
     {
         Span<Vector3> c = stackalloc Vector3[4];
-        Content!.GetWorldCorners(c);
+        rect.GetWorldCorners(c);
         Matrix4x4 toView = Matrix4x4.Invert(view.LocalToWorld, out Matrix4x4 inv) ? inv : Matrix4x4.Identity;
         float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
         for (int i = 0; i < 4; i++)
@@ -402,15 +416,19 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
     {
         if (m_horizontalBar != null)
         {
-            m_horizontalBar.Size = m_contentBounds.Width > 0 ? Math.Clamp((m_viewBounds.Width - MathF.Abs(offset.X)) / m_contentBounds.Width, 0f, 1f) : 1f;
+            m_horizontalBar.Size = ScrollbarSize(0, m_viewBounds.Width, offset.X, m_contentBounds.Width);
             m_horizontalBar.SetValueWithoutNotify(HorizontalNormalizedPosition);
         }
         if (m_verticalBar != null)
         {
-            m_verticalBar.Size = m_contentBounds.Height > 0 ? Math.Clamp((m_viewBounds.Height - MathF.Abs(offset.Y)) / m_contentBounds.Height, 0f, 1f) : 1f;
+            m_verticalBar.Size = ScrollbarSize(1, m_viewBounds.Height, offset.Y, m_contentBounds.Height);
             m_verticalBar.SetValueWithoutNotify(VerticalNormalizedPosition);
         }
     }
+
+    /// <summary>A bar's handle size: the shown part of the content (less any overshoot); recycling views scale it by the rows they hold.</summary>
+    protected virtual float ScrollbarSize(int axis, float viewSize, float overshoot, float contentSize) =>
+        contentSize > 0 ? Math.Clamp((viewSize - MathF.Abs(overshoot)) / contentSize, 0f, 1f) : 1f;
 
     private void UpdateScrollbarVisibility()
     {

@@ -208,22 +208,34 @@ public class Text : Graphic, ILayoutElement
         Rect r = RectTransform.Rect;
         if (m_text.Length == 0 || m_fontSize <= 0) return;
         LastLayout = engine.Generate(m_text, GetSettings(r.Size), m_quads);
-        Texture? current = null;
-        bool first = true;
-        for (int i = 0; i < m_quads.Count; i++)
+        m_sectionOpen = false;
+        BuildGlyphMesh(mesh, r, m_quads);
+    }
+
+    private Texture? m_section;
+    private bool m_sectionOpen;
+
+    /// <summary>Turns the laid-out glyphs (relative to the rectangle's bottom-left) into the mesh; derived labels may place or replace them.</summary>
+    protected virtual void BuildGlyphMesh(MeshBuilder mesh, Rect r, IReadOnlyList<GlyphQuad> quads)
+    {
+        for (int i = 0; i < quads.Count; i++)
         {
-            GlyphQuad q = m_quads[i];
-            if (first || !ReferenceEquals(q.Atlas, current))
-            {
-                current = q.Atlas;
-                first = false;
-                mesh.BeginTextureSection(current);
-                if (current != null && !HasAtlas(current)) m_atlases.Add((current, current.Version, current.Width, current.Height));
-            }
-            var min = new Vector2(r.XMin + q.Min.X, r.YMin + q.Min.Y);
-            var max = new Vector2(r.XMin + q.Max.X, r.YMin + q.Max.Y);
-            mesh.AddRect(Rect.MinMax(min.X, min.Y, max.X, max.Y), q.UV, q.Color);
+            GlyphQuad q = quads[i];
+            AddTexturedRect(mesh, q.Atlas, Rect.MinMax(r.XMin + q.Min.X, r.YMin + q.Min.Y, r.XMin + q.Max.X, r.YMin + q.Max.Y), q.UV, q.Color);
         }
+    }
+
+    /// <summary>Adds a rectangle drawn from <paramref name="texture"/>, opening a texture section when it changes.</summary>
+    protected void AddTexturedRect(MeshBuilder mesh, Texture? texture, Rect rect, Rect uv, Color color)
+    {
+        if (!m_sectionOpen || !ReferenceEquals(texture, m_section))
+        {
+            m_section = texture;
+            m_sectionOpen = true;
+            mesh.BeginTextureSection(texture);
+            if (texture != null && !HasAtlas(texture)) m_atlases.Add((texture, texture.Version, texture.Width, texture.Height));
+        }
+        mesh.AddRect(rect, uv, color);
     }
 
     private bool HasAtlas(Texture t)

@@ -90,4 +90,54 @@ public class FollowCameraTests : HostTestBase
         Assert.False(shake.IsShaking);
         Assert.Equal(rest, CameraAt);
     }
+
+    [Fact]
+    public void WithoutATargetTheCameraStaysWhereItsTransformIsPutEvenWhileShaking()
+    {
+        m_follow.Follow = null;
+        var shake = m_camera.AddComponent<CameraShake>();
+        Host.RunFrames(1);
+        m_camera.Transform.LocalPosition = new Vector3(1f, 2f, -10f);
+        Host.RunFrames(2);
+        Assert.Equal(new Vector3(1f, 2f, -10f), CameraAt);
+
+        shake.Shake(0.5f, 0.3f);
+        Host.RunFrames(5);
+        Assert.InRange(Vector3.Distance(new Vector3(1f, 2f, -10f), CameraAt), 0.0001f, 0.5f);
+        Host.RunFrames(30);
+        Assert.True(Vector3.Distance(new Vector3(1f, 2f, -10f), CameraAt) < 1e-4f, CameraAt.ToString());
+    }
+}
+
+public class CameraShakeInstanceTests : HostTestBase
+{
+    [Fact]
+    public void A_sustained_shake_holds_until_faded_out_and_a_one_shot_ends_by_itself()
+    {
+        var obj = new SceneObject("cam");
+        CameraShake shaker = obj.AddComponent<CameraShake>();
+        CameraShakeInstance sustained = shaker.StartShake(2f, 10f, 0.5f);
+        sustained.DeleteOnInactive = false;
+        CameraShakeInstance once = shaker.ShakeOnce(1f, 10f, 0.1f, 0.2f);
+
+        Host.RunFrames(6);
+        Assert.InRange(sustained.Fade, 0.1f, 0.9f);
+        Host.RunSeconds(1f);
+        Assert.Equal(1f, sustained.Fade);
+        Assert.True(once.IsInactive);
+        Assert.Single(shaker.Instances);
+        Assert.NotEqual(Vector3.Zero, obj.Transform.LocalPosition);
+
+        sustained.StartFadeOut(0.2f);
+        Host.RunSeconds(0.5f);
+        Assert.True(sustained.IsInactive);
+        Assert.Same(sustained, shaker.Instances[0]);
+        Assert.True(obj.Transform.LocalPosition.Length() < 1e-4f, obj.Transform.LocalPosition.ToString());
+
+        sustained.StartFadeIn(0f);
+        sustained.DeleteOnInactive = true;
+        sustained.StartFadeOut(0f);
+        Host.RunFrames(1);
+        Assert.Empty(shaker.Instances);
+    }
 }

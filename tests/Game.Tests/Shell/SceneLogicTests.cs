@@ -25,9 +25,10 @@ public sealed class SceneLogicTests : StartTestBase
         var home = (SceneHome)logic.GetSceneLogic(SceneEnum.Home)!;
         Assert.NotNull(home.ctrller);
         Assert.True(home.ctrller!.IsAlive);
-        // The logo went half a second after the boot logic; the home panel waits for the home screens.
+        // The logo went half a second after the boot logic; a player not logged in meets the login panel.
         Assert.Null(UIMgr.S.FindPanel(UIID.LogoPanel));
-        Assert.Contains(TextsOf(LogKind.Error), t => t.StartsWith("Failed to Load Panel, UIID:11", StringComparison.Ordinal));
+        Assert.True(Host.RunUntil(() => UIMgr.S.FindPanel(UIID.LoginPanel) != null, 60));
+        Assert.DoesNotContain(TextsOf(LogKind.Error), t => t.StartsWith("Failed to Load Panel", StringComparison.Ordinal));
 
         Host.RunSeconds(2.1f);
         Assert.Null(UIMgr.S.FindPanel(UIID.LoadingPanel));

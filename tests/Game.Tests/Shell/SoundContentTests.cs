@@ -12,7 +12,7 @@ namespace Game.Tests.Shell;
 /// </summary>
 public sealed class SoundContentTests : StartTestBase
 {
-    private const string HOME_MUSIC = "主界面BGM", BATTLE_MUSIC = "BGM", DEATH_MUSIC = "停留死亡界面超过3秒开始循环这个", BUTTON = "按键";
+    private const string HOME_MUSIC = GameplayMgr.HOME_BGM, BATTLE_MUSIC = "BGM", DEATH_MUSIC = "停留死亡界面超过3秒开始循环这个", BUTTON = ButtonSound.NAME;
 
     private static readonly string[] MUSIC = { HOME_MUSIC, BATTLE_MUSIC, DEATH_MUSIC };
 
@@ -133,7 +133,7 @@ public sealed class SoundContentTests : StartTestBase
 
         Assert.NotEqual(-1, AudioMgr.S.PlayBg(HOME_MUSIC));
         int first = AudioMgr.S.PlaySoundSingleton(BUTTON, true);
-        Host.RunUntil(() => AudioMgr.S.GetUnit(AudioMgr.S.GetBGID())?.audioClip != null, 30);
+        Host.RunUntil(() => AudioMgr.S.GetUnit(AudioMgr.S.GetBGID())?.audioClip != null && AudioMgr.S.GetUnit(first)?.audioClip != null, 30);
         AssertPlaying(AudioMgr.S.GetBGID(), HOME_MUSIC);
         AssertPlaying(first, BUTTON);
 

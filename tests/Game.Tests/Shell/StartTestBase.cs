@@ -49,6 +49,8 @@ public abstract class StartTestBase : GameTestBase
         Assert.True(RunUntilLine("Enter Scene:Home"), "home scene not reached");
     }
 
+    protected override void OnRestarted() => PlatformLog.EntryLogged += m_FrameListener;
+
     public override void Dispose()
     {
         PlatformLog.EntryLogged -= m_FrameListener;

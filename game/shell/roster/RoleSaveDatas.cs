@@ -1,0 +1,137 @@
+using Drussel;
+
+namespace Pallwick.Game;
+
+/// <summary>The roster: living disciples in creation order, the lost ones, the next id and the chosen one.</summary>
+public sealed class RoleSaveDatas : DataDirtyHandler
+{
+    public List<RoleSaveData>? saveDatas;
+    public List<RoleSaveData>? deadDatas;
+    public EInt index = 0;
+    public EInt chooseRoleId = 0;
+    // Private: every public field, constants included, is written to the save.
+    private const int DEFAULT_MAX_ROLE_COUNT = 20;
+
+    public EInt maxRoleCount = DEFAULT_MAX_ROLE_COUNT;
+    public EInt createCount = 0;
+
+    /// <summary>Makes what a save may lack, hands every record the shared flag and clears the in-run marks.</summary>
+    public void InitDatas()
+    {
+        saveDatas ??= new List<RoleSaveData>();
+        deadDatas ??= new List<RoleSaveData>();
+        // A damaged file may hold null entries; they cannot be settled or shown.
+        saveDatas.RemoveAll(static r => r == null);
+        deadDatas.RemoveAll(static r => r == null);
+        PrepareLoaded(saveDatas);
+        PrepareLoaded(deadDatas);
+        RepairCounters();
+        SetDataDirty();
+    }
+
+    // A damaged number reads 0: the limit must not lock creation out, and an id must never be given twice.
+    private void RepairCounters()
+    {
+        if (maxRoleCount <= 0)
+        {
+            Log.w("Roster limit {0} in the save is unusable; it is {1} again", (int)maxRoleCount, DEFAULT_MAX_ROLE_COUNT);
+            maxRoleCount = DEFAULT_MAX_ROLE_COUNT;
+        }
+        int next = index;
+        for (int i = 0; i < saveDatas!.Count; i++) next = Math.Max(next, saveDatas[i].id + 1);
+        for (int i = 0; i < deadDatas!.Count; i++) next = Math.Max(next, deadDatas[i].id + 1);
+        if (next == index) return;
+        Log.w("Next disciple id {0} in the save is already taken; it is {1} now", (int)index, next);
+        index = next;
+    }
+
+    private void PrepareLoaded(List<RoleSaveData> list)
+    {
+        for (int i = 0; i < list.Count; i++)
+        {
+            RoleSaveData r = list[i];
+            r.isBattle = false;
+            r.SetDirtyRecorder(m_Recorder);
+            r.RepairLists();
+            r.SetDataDirty();
+        }
+    }
+
+    /// <summary>Adds a disciple made from a creation record; refused (logged) when the roster is full.</summary>
+    public RoleSaveData? AddNewRole(RoleTraitsData? config)
+    {
+        if (config == null)
+        {
+            Log.e("AddNewRole without a creation record");
+            return null;
+        }
+        saveDatas ??= new List<RoleSaveData>();
+        if (saveDatas.Count >= maxRoleCount)
+        {
+            Log.w("AddNewRole refused: the roster already holds {0} of {1} disciples", saveDatas.Count, (int)maxRoleCount);
+            return null;
+        }
+        var role = new RoleSaveData();
+        role.SetDirtyRecorder(m_Recorder);
+        int id = index;
+        index = id + 1;
+        role.Init(id, config);
+        saveDatas.Add(role);
+        if (saveDatas.Count == 1) chooseRoleId = id;
+        else createCount = createCount + 1;
+        SetDataDirty();
+        return role;
+    }
+
+    public void ChooseRole(int id)
+    {
+        chooseRoleId = id;
+        SetDataDirty();
+    }
+
+    /// <summary>
+    /// Settles the chosen disciple after a run: true when it stays, false when it is lost (it died before
+    /// passing in a run entered with the forced stamina). The save is written at once, so a run's outcome
+    /// survives a crash and a forced loss cannot be undone by closing the application.
+    /// </summary>
+    public bool BattleFinish(bool isLive, bool isPass)
+    {
+        RoleSaveData? role = GetChooseRole();
+        if (role == null) return true;
+        bool kept = isLive || isPass || !(role.strength < 0);
+        if (kept)
+        {
+            role.BattleFinish(isPass);
+        }
+        else
+        {
+            deadDatas ??= new List<RoleSaveData>();
+            deadDatas.Add(role);
+            saveDatas!.Remove(role);
+            SetDataDirty();
+        }
+        PlayerInfoMgr.ForceSave();
+        return kept;
+    }
+
+    public RoleSaveData? GetRole(int id)
+    {
+        if (saveDatas == null) return null;
+        for (int i = 0; i < saveDatas.Count; i++)
+            if (saveDatas[i].id == id) return saveDatas[i];
+        return null;
+    }
+
+    public RoleSaveData? GetChooseRole() => GetRole(chooseRoleId);
+
+    /// <summary>Living disciples; 0 before the lists exist.</summary>
+    public int LivingCount() => saveDatas?.Count ?? 0;
+
+    /// <summary>The coin price of the next disciple: the price list at the number created so far, the last price repeating.</summary>
+    public int NextCreatePrice()
+    {
+        List<EInt> prices = Define.CREATE_NEW_ROLE_PRICE;
+        int i = Math.Clamp((int)createCount, 0, prices.Count - 1);
+        return prices[i];
+    }
+}

@@ -1,0 +1,104 @@
+using System.Numerics;
+using Drussel;
+using Engine.Animation;
+using Engine.Input;
+using Engine.Rendering;
+using Game.Tests.Shell;
+using Pallwick.Game;
+
+namespace Game.Tests.Home;
+
+public sealed class HomeSceneTests : StartTestBase
+{
+    /// <summary>A saved roster of three living disciples (one in a look the art does not have) and one lost.</summary>
+    private void SaveRoster()
+    {
+        PlayerInfoMgr.Load();
+        RoleSaveDatas roster = PlayerInfoMgr.data!.roleDatas!;
+        roster.AddNewRole(new RoleTraitsData { body = "good_2" })!.ForceBattle();
+        roster.BattleFinish(false, false);
+        roster.AddNewRole(new RoleTraitsData { body = "good_2", head = "tou_3" });
+        roster.AddNewRole(new RoleTraitsData { body = "good_2", head = "tou_1" });
+        roster.AddNewRole(new RoleTraitsData { body = "good_9" });
+        PlayerInfoMgr.Save(true);
+        Restart();
+    }
+
+    private static HomeCtrl HomeCtrlNow => SceneObjectFind<HomeCtrl>();
+
+    private static T SceneObjectFind<T>() where T : class => Engine.Scenes.SceneObject.FindFirstOfType<T>()!;
+
+    [Fact]
+    public void Each_living_disciple_stands_idle_near_the_centre_dressed_in_its_body_and_head()
+    {
+        SaveRoster();
+        StartAndReachHome();
+        Host.RunFrames(10);
+
+        HomeCtrl home = HomeCtrlNow;
+        Assert.Same(home, HomeMgr.S.ctrl);
+        var roles = new List<HomeRoleBase>();
+        for (int i = 0; i < home.Transform.ChildCount; i++)
+            roles.Add(home.Transform.GetChild(i).SceneObject.GetComponent<HomeRoleBase>()!);
+        Assert.Equal(3, roles.Count);
+        foreach (HomeRoleBase r in roles)
+        {
+            Vector3 p = r.Transform.LocalPosition;
+            Assert.InRange(p.X, -2f, 2f);
+            Assert.InRange(p.Y, -2f, 2f);
+            Assert.Equal((0f, Vector3.One), (p.Z, r.Transform.LocalScale));
+            Assert.Equal(HomeRoleBase.SORTING_ORDER, r.figure!.SortingOrder);
+            Animator anim = r.SceneObject.GetComponent<Animator>()!;
+            Assert.Equal(0f, anim.GetFloat("Speed"));
+        }
+        Assert.Equal("tou_3", roles[0].figure!.Skeleton!.Skin!.Name);
+        // Drawn with its body and its head.
+        var shown = roles[0].figure!.Poses.Where(p => p.Visible).Select(p => p.Sprite).ToList();
+        Assert.Contains("good_2_body", shown);
+        Assert.Contains("tou_3", shown);
+        Assert.Equal("tou_1", roles[1].figure!.Skeleton!.Skin!.Name);
+        Assert.Equal("idle", roles[1].SceneObject.GetComponent<Animator>()!.CurrentStateName);
+        // A look the art does not have: logged, nothing drawn, the others are built as usual.
+        Assert.False(roles[2].figure!.IsValid);
+        Assert.Contains(TextsOf(Engine.Logging.LogKind.Error), t => t.Contains("good_9_SkeletonData", StringComparison.Ordinal));
+
+        AudioMgr audio = AudioMgr.S;
+        int music = audio.GetBGID();
+        Assert.Equal(GameplayMgr.HOME_BGM, audio.GetUnit(music)!.audioName);
+
+        // Leaving and coming back: the loader goes back to its pool, new figures, the music not restarted.
+        Host.RunSeconds(2.1f);
+        int loaders = ResLoader.activeResLoaderCount;
+        SceneLogicMgr.S.ChangeScene(SceneEnum.Home, false, EventSystem.emptyParam);
+        Assert.True(Host.RunUntil(() => CountOf("Enter Scene:Home") == 2, 2000));
+        Assert.NotSame(home, HomeCtrlNow);
+        Assert.False(home.IsAlive);
+        Assert.Equal(loaders, ResLoader.activeResLoaderCount);
+        Assert.Equal(3, HomeCtrlNow.Transform.ChildCount);
+        Assert.Equal(music, audio.GetBGID());
+    }
+
+    [Fact]
+    public void An_empty_roster_gives_no_figures_and_still_plays_the_music()
+    {
+        StartAndReachHome();
+        Assert.Equal(0, HomeCtrlNow.Transform.ChildCount);
+        Assert.Equal(GameplayMgr.HOME_BGM, AudioMgr.S.GetUnit(AudioMgr.S.GetBGID())!.audioName);
+    }
+
+    [Fact]
+    public void The_battle_scene_fits_its_own_camera_and_hands_it_to_the_touch_input()
+    {
+        StartAndReachHome();
+        Camera homeCam = GameCamProMgr.S.gameplayCamera!;
+        Host.RunSeconds(2.1f);
+
+        GameCoreTools.StartNormalBattle();
+        Assert.True(RunUntilLine("Enter Scene:Battle", 2000));
+
+        GameCamProMgr cam = GameCamProMgr.S;
+        Assert.NotSame(homeCam, cam.gameplayCamera);
+        Assert.Same(cam.gameplayCamera, TouchGestures.Instance.SceneCamera);
+        Assert.Equal(GameScenes.CAMERA_SIZE, cam.m_VirCam!.LensOrthographicSize, 3);
+    }
+}

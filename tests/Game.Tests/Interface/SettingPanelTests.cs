@@ -1,0 +1,121 @@
+using Drussel;
+using Engine.App;
+using Engine.Hosting;
+using Engine.Scenes;
+using Engine.Storage;
+using Engine.UI;
+using Pallwick.Game;
+
+namespace Game.Tests.Interface;
+
+public sealed class SettingPanelTests : StartPanelTestBase
+{
+    private SettingPanel OpenSettings()
+    {
+        UIMgr.S.OpenTopPanel(UIID.SettingPanel, null, EventSystem.emptyParam);
+        SettingPanel panel = OpenedPanel<SettingPanel>(UIID.SettingPanel);
+        Host.RunSeconds(0.3f);
+        return panel;
+    }
+
+    [Fact]
+    public void The_settings_show_the_version_and_the_switches_and_hide_the_warn_button()
+    {
+        Agreed();
+        StartAndReachHome();
+        SettingPanel panel = OpenSettings();
+
+        Assert.Equal("v" + Application.Version, panel.versionText!.Value);
+        Assert.True(panel.soundToggle!.IsOn);
+        Assert.True(panel.musicToggle!.IsOn);
+        Assert.False(Part<Button>(panel, "BtnWarn").SceneObject.ActiveSelf);
+        Assert.NotNull(UIMgr.S.FindPanel(EngineUI.MaskPanel));
+        // Showing the switches wrote nothing.
+        Assert.False(SettingsStore.HasKey(AudioMgr.SOUND_STATE_RECORD_KEY));
+    }
+
+    [Fact]
+    public void Switches_turn_the_audio_off_and_stay_off_after_a_restart()
+    {
+        Agreed();
+        StartAndReachHome();
+        SettingPanel panel = OpenSettings();
+
+        Tap(panel, "TogSound");
+        Tap(panel, "TogMusic");
+
+        Assert.False(AudioMgr.S.isSoundEnable);
+        Assert.False(AudioMgr.S.isMusicEnable);
+
+        // A new run on the same data folder.
+        string folder = Host.DataFolder;
+        using var again = new HeadlessHost(folder);
+        FrameworkRuntime.Reset();
+        Agreed();
+        GameScenes.Register();
+        SceneManager.LoadScene(nameof(SceneEnum.Boots));
+        Assert.True(again.RunUntil(() => SceneLogicMgr.S.CurSceneEnum == SceneEnum.Home, 200000));
+        UIMgr.S.OpenTopPanel(UIID.SettingPanel, null, EventSystem.emptyParam);
+        Assert.True(again.RunUntil(() => UIMgr.S.FindPanel(UIID.SettingPanel) != null, 600));
+        again.RunFrames(2);
+        var reopened = (SettingPanel)UIMgr.S.FindPanel(UIID.SettingPanel)!;
+
+        Assert.False(AudioMgr.S.isSoundEnable);
+        Assert.False(AudioMgr.S.isMusicEnable);
+        Assert.False(reopened.soundToggle!.IsOn);
+        Assert.False(reopened.musicToggle!.IsOn);
+    }
+
+    [Fact]
+    public void Resume_only_toasts_and_privacy_opens_the_browser()
+    {
+        Agreed();
+        StartAndReachHome();
+        SettingPanel panel = OpenSettings();
+
+        Tap(panel, "BtnResume");
+        Assert.Contains(SettingPanel.MSG_NOTHING_TO_RESUME, Toasts());
+        Tap(panel, "BtnPrivacy");
+        Assert.Equal(new[] { AppConfig.S!.privacyPolicyUrl }, Opened);
+
+        Host.RunSeconds(0.5f);
+        Assert.NotNull(Panel<SettingPanel>(UIID.SettingPanel));
+        Assert.StartsWith("https://", AppConfig.S!.privacyPolicyUrl, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Close_plays_the_hide_animation_before_the_panel_and_its_mask_go()
+    {
+        Agreed();
+        StartAndReachHome();
+        SettingPanel panel = OpenSettings();
+
+        Tap(panel, "BtnClose");
+        Assert.NotNull(Panel<SettingPanel>(UIID.SettingPanel));
+        Assert.NotNull(UIMgr.S.FindPanel(EngineUI.MaskPanel));
+        Assert.True(panel.GetComponent<CanvasGroup>()!.Alpha < 1f);
+
+        Host.RunSeconds(0.3f);
+        Assert.Null(Panel<SettingPanel>(UIID.SettingPanel));
+        Assert.Null(UIMgr.S.FindPanel(EngineUI.MaskPanel));
+        Assert.Contains("SettingPanel end out", Infos);
+    }
+
+    [Fact]
+    public void The_rating_prompt_opens_the_chat_group_and_closes()
+    {
+        Agreed();
+        StartAndReachHome();
+        UIMgr.S.OpenTopPanel(EngineUI.RatePanel, null, EventSystem.emptyParam);
+        RatePanel rate = OpenedPanel<RatePanel>(EngineUI.RatePanel);
+        Assert.NotNull(UIMgr.S.FindPanel(EngineUI.MaskPanel));
+
+        Tap(rate, "BtnQQ");
+        Assert.Equal(new[] { AppConfig.S!.chatGroupUrl }, Opened);
+        Assert.NotNull(Panel<RatePanel>(EngineUI.RatePanel));
+
+        Tap(rate, "BtnClose");
+        Assert.Null(Panel<RatePanel>(EngineUI.RatePanel));
+        Assert.Null(UIMgr.S.FindPanel(EngineUI.MaskPanel));
+    }
+}
