@@ -7,6 +7,8 @@ namespace SoundGen.Music;
 /// </summary>
 public static class BattleTheme
 {
+    private static readonly int[] MODE = { 9, 0, 2, 4, 7 };
+
     public static Song Build()
     {
         var song = new Song("battle", 135, 36);
@@ -31,14 +33,15 @@ public static class BattleTheme
             bool sectionStart = bar == 4 || bar == 12 || bar == 20 || bar == 28;
 
             // Lute ostinato in eighths around the chord, accents on one and the and of two.
-            int[] run = { r + 12, r + 12, r + 7, r + 12, r + 12 + h.Third, r + 12, r + 7, r + 10 };
+            // The run's last note is the mode's nearest note under the octave, so it never clashes with the tune.
+            int[] run = { r + 12, r + 12, r + 7, r + 12, r + 12 + h.Third, r + 12, r + 7, Harmony.Below(r + 12, MODE) };
             for (int i = 0; i < 8; i++)
                 s.Note(lute, b + i * 0.5, 0.4, run[i], i == 0 || i == 3 ? 92 : 70);
 
             // Bass in eighths with octave leaps.
             if (!intro || bar >= 2)
             {
-                int[] line = { r - 12, r - 12, r, r - 12, r - 12, r, r - 2, r - 5 };
+                int[] line = { r - 12, r - 12, r, r - 12, r - 12, r, Harmony.Below(r, MODE), r - 5 };
                 for (int i = 0; i < 8; i++) s.Note(bass, b + i * 0.5, 0.42, line[i], i % 4 == 0 ? 100 : 80);
             }
 

@@ -15,6 +15,13 @@ public readonly record struct Harmony(int Root, bool Minor, bool Suspended = fal
         return new Harmony(Score.Key(text + octave), minor, sus);
     }
 
+    /// <summary>The nearest key of the scale (pitch classes) strictly below <paramref name="key"/>.</summary>
+    public static int Below(int key, int[] scale)
+    {
+        for (int k = key - 1; ; k--)
+            if (Array.IndexOf(scale, ((k % 12) + 12) % 12) >= 0) return k;
+    }
+
     public static Harmony[] Progression(string text, int octave) =>
         text.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(t => Parse(t, octave)).ToArray();
 }

@@ -26,7 +26,11 @@ public static class HomeTheme
             int r = h.Root > 52 ? h.Root - 12 : h.Root;
             bool sectionB = bar >= 10 && bar < 18;
             if (!sectionB)
-                s.Arpeggio(zither, b, 0.5, 1.6, 66, r, r + 7, r + 12, r + 14, r + 12 + h.Third, r + 19, r + 14, r + 12);
+            {
+                // The ninth, or the seventh where the ninth leaves the mode, so the rolling chords stay pentatonic.
+                int ninth = Array.IndexOf(PENTATONIC, (r + 14) % 12) >= 0 ? r + 14 : Harmony.Below(r + 12, PENTATONIC);
+                s.Arpeggio(zither, b, 0.5, 1.6, 66, r, r + 7, r + 12, ninth, r + 12 + h.Third, r + 19, ninth, r + 12);
+            }
             else
             {
                 // Under the second tune the zither plucks open fifths on the beat, leaving room for the flute.
