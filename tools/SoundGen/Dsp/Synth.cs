@@ -41,7 +41,7 @@ public static class Synth
                 Wave.Saw => 2 * phase - 1 - Blep(phase, dt),
                 _ => (phase < 0.5 ? 1 : -1) + Blep(phase, dt) - Blep((phase + 0.5) % 1.0, dt),
             };
-            buf[s0 + i] += (float)(v * amp(t));
+            buf[s0 + i] += (float)(v * amp(t) * EndFade(i, n));
             phase += dt;
             phase -= Math.Floor(phase);
         }
@@ -65,7 +65,7 @@ public static class Synth
             double t = i / (double)Signal.RATE;
             f.Process(rng.Bipolar(), cutoff(t), q);
             double v = mode switch { Filter.Low => f.Low, Filter.Band => f.Band, _ => f.High };
-            buf[s0 + i] += (float)(v * amp(t));
+            buf[s0 + i] += (float)(v * amp(t) * EndFade(i, n));
         }
     }
 
@@ -98,7 +98,7 @@ public static class Synth
             line[w] = y;
             w = (w + 1) % len;
             double fadeIn = Math.Min(1.0, i / 20.0);
-            buf[s0 + i] += (float)(x * level * fadeIn);
+            buf[s0 + i] += (float)(x * level * fadeIn * EndFade(i, n));
         }
     }
 
@@ -112,7 +112,7 @@ public static class Synth
             double env = Perc(t, 0.002, decay);
             double idx = index * Math.Exp(-t / (decay * 0.6));
             double m = Math.Sin(2 * Math.PI * hz * ratio * t);
-            buf[s0 + i] += (float)(level * env * Math.Sin(2 * Math.PI * hz * t + idx * m));
+            buf[s0 + i] += (float)(level * env * Math.Sin(2 * Math.PI * hz * t + idx * m) * EndFade(i, n));
         }
     }
 
@@ -144,9 +144,12 @@ public static class Synth
                 filters[f].Process(x, fc, 6 + 2 * f);
                 y += filters[f].Band * gains[Math.Min(f, gains.Length - 1)];
             }
-            buf[s0 + i] += (float)(y * amp(t));
+            buf[s0 + i] += (float)(y * amp(t) * EndFade(i, src.Length));
         }
     }
+
+    /// <summary>1 until the last 5 ms of a block, then down to 0: a block cut off while still sounding does not click.</summary>
+    private static double EndFade(int i, int n) => Math.Min(1.0, (n - i) / 220.0);
 
     /// <summary>A few decaying echoes, a small room around a dry sound.</summary>
     public static float[] Room(float[] dry, double mix, double seconds)

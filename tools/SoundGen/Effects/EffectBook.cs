@@ -47,9 +47,10 @@ public static class EffectBook
     // A short wooden pluck with a touch of nail: the zither of the music, as a key press.
     private static float[] Button(Rng r)
     {
-        float[] b = Buffer(0.3);
-        Pluck(b, 0, Note("A5"), 0.3, 0.8, 0.7, 0.18, r);
-        Noise(b, 0, 0.01, r, t => 0.25 * Perc(t, 0.0005, 0.003), _ => 2500, 1.5, Filter.Band);
+        float[] b = Buffer(0.35);
+        Pluck(b, 0, Note("A5"), 0.35, 0.8, 0.55, 0.3, r);
+        Pluck(b, 0, Note("A4"), 0.3, 0.35, 0.4, 0.22, r);
+        Noise(b, 0, 0.01, r, t => 0.05 * Perc(t, 0.0005, 0.003), _ => 2500, 1.5, Filter.Band);
         return b;
     }
 
