@@ -8,6 +8,11 @@ try
 {
     string root = Generator.FindRepositoryRoot();
     string only = args.Length > 0 ? args[0] : "all";
+    if (args.Length > 1 || only is not ("all" or "music" or "effects" or "parts"))
+    {
+        Console.Error.WriteLine("usage: SoundGen [all|music|effects|parts]");
+        return 2;
+    }
     return new Generator(Path.Combine(root, Generator.OUTPUT_FOLDER)).Run(only) ? 0 : 1;
 }
 catch (InvalidOperationException ex)
