@@ -26,6 +26,7 @@ public static class SampleScenes
         GameAudioSample.Register();
         GallerySample.Register();
         PeripherySample.Register();
+        GameGuideSample.Register();
         RosterFollowSample.Register();
         StartPanelsSample.Register();
     }
