@@ -23,6 +23,7 @@ public static class SampleScenes
         PanelSample.Register();
         CommonPanelsSample.Register();
         GuideSample.Register();
+        GameAudioSample.Register();
         GallerySample.Register();
         PeripherySample.Register();
         GameGuideSample.Register();
