@@ -28,6 +28,14 @@ public sealed class PlayerStatsTests : GameTestBase
     public void The_level_curve(int level, int exp) => Assert.Equal(exp, ValueExtensions.NextBattlePlayerLevelExp(level));
 
     [Theory]
+    [InlineData(19, 1f)]
+    [InlineData(20, 2f)]
+    [InlineData(21, 1f)]
+    [InlineData(40, 2f)]
+    [InlineData(41, 1f)]
+    public void Experience_counts_double_at_levels_20_and_40(int level, float scale) => Assert.Equal(scale, ValueExtensions.GetExpScale(level));
+
+    [Theory]
     [InlineData(PassiveType.BulletSpeed, 12f, 0, "bulletSpeedRate", 5f)]
     [InlineData(PassiveType.BulletSpeed, -3f, 0, "bulletSpeedRate", 0f)]
     [InlineData(PassiveType.Armor, 60f, 0, "armor", 50f)]
