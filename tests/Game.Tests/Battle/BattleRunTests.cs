@@ -33,6 +33,18 @@ public sealed class BattleRunTests : BattleTestBase
         Time.TimeScale = 1f;
     }
 
+    [Theory]
+    [InlineData("good_9", "good_9_SkeletonData")]
+    [InlineData("../../Config/AppConfig", "is not a resource name")]
+    public void A_body_without_art_or_not_a_resource_name_leaves_the_figure_bare_and_the_run_goes_on(string body, string logged)
+    {
+        EnterBattle(body: body);
+        Assert.False(Player.skeleton!.IsValid);
+        Assert.Contains(TextsOf(LogKind.Error), t => t.Contains(logged, StringComparison.Ordinal));
+        Host.RunSeconds(1f);
+        Assert.True(Ctrl.gameTime > 0.9f);
+    }
+
     [Fact]
     public void The_player_walks_with_the_keys_and_the_joystick_at_full_speed_and_faces_its_way()
     {
