@@ -83,6 +83,22 @@ public sealed class BattleRunTests : BattleTestBase
     }
 
     [Fact]
+    public void A_hit_bleeds_even_while_invincible_and_shows_no_blood_with_the_restricted_setting()
+    {
+        EnterBattle();
+        Engine.Rendering.ParticleSystem blood = Player.m_EffBlood!;
+        Data.invincibleTime = 1f;
+        Player.Hit(20f);
+        Assert.Equal(100f, Data.hp);
+        Assert.True(blood.IsPlaying);
+        Assert.True(blood.SceneObject.ActiveSelf);
+
+        Engine.Storage.SettingsStore.SetInt(Player.NOT_R18_KEY, 1);
+        Player.Hit(20f);
+        Assert.False(blood.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
     public void Death_stops_the_clock_revive_restores_half_hp_with_invincibility_then_death_and_exit_go_home()
     {
         EnterBattle();
