@@ -27,6 +27,7 @@ public static class SampleScenes
         PeripherySample.Register();
         RosterFollowSample.Register();
         StartPanelsSample.Register();
+        HomePanelsSample.Register();
     }
 
     public static void Add(string name, Action<Scene> build) => s_samples[name] = build;

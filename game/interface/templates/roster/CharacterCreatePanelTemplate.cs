@@ -45,8 +45,8 @@ public static class CharacterCreatePanelTemplate
         SceneObject first = TemplateKit.Node("ObjFirst", frame, new Vector2(0.5f, 1f), new Vector2(640, 170), new Vector2(0, -480));
         TemplateKit.Label(TemplateKit.Node("Hint", first.Transform, new Vector2(0.5f, 1f), new Vector2(600, 50), new Vector2(0, -25)), FIRST_HINT, 30,
             PanelColors.SOFT_INK);
-        InputField familyInput = Field("IptFamilyName", first.Transform, FAMILY, 160, -200);
-        InputField nameInput = Field("IptName", first.Transform, GIVEN, 240, 110);
+        InputField familyInput = Field("IptFamilyName", first.Transform, FAMILY, 160, -150);
+        InputField nameInput = Field("IptName", first.Transform, GIVEN, 240, 140);
 
         SceneObject random = TemplateKit.Node("ObjRandomRole", frame, new Vector2(0.5f, 1f), new Vector2(640, 170), new Vector2(0, -480));
         TemplateKit.Label(TemplateKit.Node("Hint", random.Transform, new Vector2(0.5f, 1f), new Vector2(600, 50), new Vector2(0, -25)), NEW_ROLE, 30,
@@ -61,7 +61,7 @@ public static class CharacterCreatePanelTemplate
         // Shown through while the roll has no trait line over it.
         TemplateKit.Label(TemplateKit.Node("NoTraits", frame, new Vector2(0.5f, 1f), new Vector2(600, 60), new Vector2(0, -680)), NO_TRAITS, 28,
             PanelColors.SOFT_INK);
-        Transform traits = RosterTemplateKit.ScrollList("TraitsRoot", frame, new Vector2(0.5f, 1f), new Vector2(620, 330), new Vector2(0, -800), 10);
+        Transform traits = RosterTemplateKit.ScrollList("TraitsRoot", frame, new Vector2(0.5f, 1f), new Vector2(620, 344), new Vector2(0, -800), 10);
         ((RectTransform)traits.Parent!).SceneObject.GetComponent<Image>()!.Color = PanelColors.PAPER;
 
         Vector2 bottom = new(0.5f, 0f);
@@ -99,7 +99,11 @@ public static class CharacterCreatePanelTemplate
     private static SceneObject Line(Transform root)
     {
         SceneObject line = RosterTemplateKit.EntryTemplate("TraitsItem", root, 104);
-        TemplateKit.KitImage(line, "panel_dark");
+        // Opaque, so the note for a roll without traits stays hidden behind the lines.
+        TemplateKit.Rounded(line, PanelColors.INK);
+        var edge = new SceneObject("Edge", line.Transform);
+        TemplateKit.Stretch(edge);
+        TemplateKit.KitImage(edge, "panel_dark");
         Vector2 topLeft = new(0f, 1f);
         Text title = TemplateKit.Label(TemplateKit.Node("TxtTitle", line.Transform, topLeft, new Vector2(560, 44), new Vector2(296, -28)), "", 32,
             PanelColors.GOLD, TextAnchor.MiddleLeft);

@@ -48,8 +48,8 @@ public static class CharacterInfoPanelTemplate
 
         TemplateKit.Label(TemplateKit.Node("TraitsLabel", frame, topLeft, new Vector2(80, 50), new Vector2(90, -430)), TRAITS, 30,
             PanelColors.SOFT_INK, TextAnchor.MiddleLeft);
-        Transform traits = RosterTemplateKit.TraitChips(frame, topLeft, new Vector2(140, -430), TRAIT_SLOTS, 124, 26);
-        Button traitsInfo = TemplateKit.MakeButton("BtnTraitsInfo", frame, topLeft, new Vector2(130, 68), new Vector2(590, -430), TRAITS_INFO, 28,
+        Transform traits = RosterTemplateKit.TraitChips(frame, topLeft, new Vector2(140, -430), TRAIT_SLOTS, 114, 24);
+        Button traitsInfo = TemplateKit.MakeButton("BtnTraitsInfo", frame, topLeft, new Vector2(112, 66), new Vector2(608, -430), TRAITS_INFO, 28,
             "btn_second");
 
         Button bag = Tab("BtnBag", frame, TAB_BAG, -110);

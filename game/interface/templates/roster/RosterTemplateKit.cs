@@ -71,10 +71,11 @@ internal static class RosterTemplateKit
         SceneObject frame = TemplateKit.Node("Portrait", parent, anchor, new Vector2(size, size), position);
         TemplateKit.Fill(TemplateKit.Node("Back", frame.Transform, new Vector2(0.5f, 0.5f), new Vector2(size * 0.84f, size * 0.84f), Vector2.Zero),
             PanelColors.PAPER, TemplateKit.Disc);
-        SceneObject figObj = TemplateKit.Node("Figure", frame.Transform, new Vector2(0.5f, 0f), new Vector2(100, 120), new Vector2(0, size * 0.2f));
+        SceneObject figObj = TemplateKit.Node("Figure", frame.Transform, new Vector2(0.5f, 0f), new Vector2(100, 120), new Vector2(0, size * 0.15f));
         var rt = (RectTransform)figObj.Transform;
         rt.Pivot = new Vector2(0.5f, 0f);
-        float scale = size / 125f;
+        // The figures stand about 100 art pixels tall: head to feet inside the ring.
+        float scale = size / 190f;
         rt.LocalScale = new Vector3(scale, scale, 1f);
         FigureGraphic figure = figObj.AddComponent<FigureGraphic>();
         figure.StartingAnimation = "idle";
