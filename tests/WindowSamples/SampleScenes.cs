@@ -23,8 +23,10 @@ public static class SampleScenes
         PanelSample.Register();
         CommonPanelsSample.Register();
         GuideSample.Register();
+        GameAudioSample.Register();
         GallerySample.Register();
         PeripherySample.Register();
+        GameGuideSample.Register();
         RosterFollowSample.Register();
         StartPanelsSample.Register();
         HomePanelsSample.Register();

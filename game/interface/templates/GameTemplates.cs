@@ -19,6 +19,9 @@ public static class GameTemplates
         FigureControllers.Register();
         FigureAssets.Register();
         LoadingPanelTemplate.Register();
+        GuideWordsPanelTemplate.Register();
+        MyGuideWordsPanelTemplate.Register();
+        TestGuidePanelTemplate.Register();
         PrivacyPanelTemplate.Register();
         SDKWebPanelTemplate.Register();
         LoginPanelTemplate.Register();

@@ -65,6 +65,7 @@ public sealed class GameplayMgr : TMonoSingleton<GameplayMgr>
 
         CheckTimeReward(false);
         InitAudio();
+        TestGuideMgr.S.Init();
         SceneLogicMgr.S.Init();
         _ = RoleCreateMgr.S;
         _ = RoleMgr.S;
