@@ -88,6 +88,34 @@ public sealed class CharacterPanelTests : HomeScreensTestBase
     }
 
     [Fact]
+    public void A_later_first_creation_after_the_roster_emptied_adds_only_one_disciple()
+    {
+        SettingsStore.SetInt(RoleCreateMgr.FIRST_ROLE_KEY, 1);
+        ReachHome();
+        var create = OpenedPanel<CharacterCreatePanel>(UIID.CharacterCreatePanel);
+        Assert.True(create.isFirst);
+        Assert.DoesNotContain(FIRST_TRAIT, create.config!.lstTraits);
+
+        Tap(create, "BtnStart");
+
+        Assert.True(BattleRequested());
+        Assert.Equal(1, Roster.LivingCount());
+        Assert.Equal(70.0, Roster.saveDatas![0].strength);
+    }
+
+    [Theory]
+    [InlineData(29.5, "29/100", true)]
+    [InlineData(-1.0, "-1/100", true)]
+    [InlineData(30.0, "30/100", false)]
+    public void An_entry_shows_the_stamina_cut_to_a_whole_number_and_marks_it_below_thirty(double strength, string shown, bool marked)
+    {
+        Saved(d => AddRole(d, "林", "远", strength));
+        CharacterListPanel list = OpenRoster(ReachHome());
+
+        Assert.Equal((shown, marked), (list.items[0].strengthText!.Value, list.items[0].strengthTips!.ActiveSelf));
+    }
+
+    [Fact]
     public void Closing_the_first_creation_keeps_the_disciple_and_an_empty_given_name_is_the_nameless_one()
     {
         HomePanel home = ReachHome();
