@@ -29,6 +29,7 @@ public static class SampleScenes
         GameGuideSample.Register();
         RosterFollowSample.Register();
         StartPanelsSample.Register();
+        HomePanelsSample.Register();
     }
 
     public static void Add(string name, Action<Scene> build) => s_samples[name] = build;
