@@ -30,6 +30,7 @@ public static class SampleScenes
         RosterFollowSample.Register();
         StartPanelsSample.Register();
         BattleSample.Register();
+        HomePanelsSample.Register();
     }
 
     public static void Add(string name, Action<Scene> build) => s_samples[name] = build;
