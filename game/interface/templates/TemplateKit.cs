@@ -176,8 +176,11 @@ internal static class TemplateKit
         Text state = Label(label, SwitchLook.ON_TEXT, 26, PanelColors.CREAM);
         SceneObject knob = Node("Knob", obj.Transform, new Vector2(0.5f, 0.5f), new Vector2(48f, 48f), new Vector2(0, 3f));
         Fill(knob, PanelColors.CREAM, Disc);
-        float travel = (size.X - 48f) / 2f - 8f;
-        obj.AddComponent<SwitchLook>().SetWidgets(toggle, track, (RectTransform)knob.Transform, state, Kit("btn_second"), Kit("btn_disabled"), travel);
+        // The knob slides between the slider's two sides; the look follows the state at once.
+        ToggleButton slider = obj.AddComponent<ToggleButton>();
+        slider.m_Toggle = toggle;
+        slider.m_Bar = knob.Transform;
+        obj.AddComponent<SwitchLook>().SetWidgets(toggle, track, (RectTransform)knob.Transform, state, Kit("btn_second"), Kit("btn_disabled"), ToggleButton.BAR_X);
         return toggle;
     }
 

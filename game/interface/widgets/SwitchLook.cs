@@ -5,7 +5,10 @@ using Engine.UI;
 
 namespace Pallwick.Game;
 
-/// <summary>The look of an on/off switch: the knob slides to the lit side and the track takes the state's sprite.</summary>
+/// <summary>
+/// The look of an on/off switch: the track takes the state's sprite and the state's word stands on the side
+/// the knob leaves. The knob itself slides with the switch's <see cref="ToggleButton"/>.
+/// </summary>
 public sealed class SwitchLook : Behaviour
 {
     private Toggle? m_Toggle;
@@ -45,7 +48,6 @@ public sealed class SwitchLook : Behaviour
     private void Apply(bool on)
     {
         if (m_Track != null) m_Track.Sprite = on ? m_OnSprite : m_OffSprite;
-        if (m_Knob != null) m_Knob.AnchoredPosition = new Vector2(on ? m_Travel : -m_Travel, m_Knob.AnchoredPosition.Y);
         if (m_Label != null)
         {
             m_Label.Value = on ? ON_TEXT : OFF_TEXT;

@@ -66,6 +66,7 @@ public sealed class GameplayMgr : TMonoSingleton<GameplayMgr>
         CheckTimeReward(false);
         InitAudio();
         InitGamePool();
+        TestGuideMgr.S.Init();
         SceneLogicMgr.S.Init();
         _ = RoleCreateMgr.S;
         _ = RoleMgr.S;

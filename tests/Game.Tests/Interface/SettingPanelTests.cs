@@ -35,6 +35,21 @@ public sealed class SettingPanelTests : StartPanelTestBase
     }
 
     [Fact]
+    public void A_switch_slides_its_knob_to_the_other_side()
+    {
+        Agreed();
+        StartAndReachHome();
+        SettingPanel panel = OpenSettings();
+        Transform knob = Part<Toggle>(panel, "TogSound").Transform.Find("Knob")!;
+        Assert.Equal(ToggleButton.BAR_X, knob.LocalPosition.X, 2);
+
+        Tap(panel, "TogSound");
+        Assert.InRange(knob.LocalPosition.X, -ToggleButton.BAR_X + 0.5f, ToggleButton.BAR_X - 0.5f);
+        Host.RunSeconds(0.2f);
+        Assert.Equal(-ToggleButton.BAR_X, knob.LocalPosition.X, 2);
+    }
+
+    [Fact]
     public void Switches_turn_the_audio_off_and_stay_off_after_a_restart()
     {
         Agreed();
