@@ -27,10 +27,14 @@ public sealed class GameWalkTests : StartPanelTestBase
 
     private static RoleSaveDatas Roster => PlayerInfoMgr.data!.roleDatas!;
 
-    /// <summary>Errors and exceptions of the log so far.</summary>
+    /// <summary>Errors and exceptions of the log so far, and rows looked up in vain.</summary>
     private List<string> Faults()
     {
-        lock (Logs) return Logs.Where(l => l.Kind is LogKind.Error or LogKind.Exception).Select(l => l.Text).ToList();
+        lock (Logs)
+        {
+            return Logs.Where(l => l.Kind is LogKind.Error or LogKind.Exception
+                || (l.Kind == LogKind.Warning && l.Text.StartsWith("Can't find key", StringComparison.Ordinal))).Select(l => l.Text).ToList();
+        }
     }
 
     // The battle's HUD and world labels are still being built: their panels fail to load until they come.
