@@ -68,6 +68,12 @@ public sealed class GameWalkTests : StartPanelTestBase
         m_Walk.WaitOpen<LoginPanel>(UIID.LoginPanel);
         // The logo has had its time and gone.
         Assert.False(WalkDriver.IsOpen(UIID.LogoPanel));
+        // The login panel's own policy link shows the same page above it.
+        m_Walk.Tap(UIID.LoginPanel, "BtnPrivacy");
+        web = m_Walk.WaitOpen<SDKWebPanel>(SDKUI.SDKWebPanel);
+        Assert.True(Host.RunUntil(() => web.webView!.Page != null, 60));
+        m_Walk.Tap(SDKUI.SDKWebPanel, "BtnCloseWeb");
+        Assert.False(WalkDriver.IsOpen(SDKUI.SDKWebPanel));
         m_Walk.Tap(UIID.LoginPanel, "BtnPlatformLogin");
         Assert.Contains(LoginPanel.MSG_AGREE_FIRST, WalkDriver.Toasts());
         Assert.True(WalkDriver.IsOpen(UIID.LoginPanel));
