@@ -29,6 +29,8 @@ public static class SampleScenes
         GameGuideSample.Register();
         RosterFollowSample.Register();
         StartPanelsSample.Register();
+        BattleSample.Register();
+        HomePanelsSample.Register();
     }
 
     public static void Add(string name, Action<Scene> build) => s_samples[name] = build;

@@ -65,12 +65,15 @@ public sealed class GameplayMgr : TMonoSingleton<GameplayMgr>
 
         CheckTimeReward(false);
         InitAudio();
+        InitGamePool();
         TestGuideMgr.S.Init();
         SceneLogicMgr.S.Init();
         _ = RoleCreateMgr.S;
         _ = RoleMgr.S;
         ResetCommomAnalysisData();
     }
+
+    private static void InitGamePool() => EffectControl.S.InitEffectControl();
 
     private void CheckTimeReward(bool isPauseCheck = false)
     {
