@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Rendering;
 using Engine.Scenes;
+using Engine.Text;
 using Engine.UI;
 using Pallwick.Game;
 
@@ -33,6 +34,16 @@ public sealed class KitBatchingTests : GameTestBase
 
     [Fact]
     public void A_panel_of_kit_sprites_plain_rectangles_and_text_draws_in_two_runs()
+    {
+        // Glyphs of a fresh font engine: one whose first page earlier tests have filled spreads text over two pages.
+        ITextEngine was = TextEngine.Current;
+        using FontEngine fonts = FontEngine.TryCreate()!;
+        TextEngine.Current = fonts;
+        try { DrawPanel(); }
+        finally { TextEngine.Current = was; }
+    }
+
+    private void DrawPanel()
     {
         var canvas = new SceneObject("Canvas");
         TemplateKit.Stretch(canvas);
