@@ -34,7 +34,10 @@ public sealed partial class ResLoader : DisposableObject, IResLoader, ICacheAble
     private static DefaultLoaderStrategy? s_DefaultStrategy;
     private static readonly List<ResLoader> s_ActiveLoaderList = new();
 
-    private readonly List<IRes> m_ResArray = new();
+    private List<IRes> m_ResArray = new();
+    // Swapped with m_ResArray on a full release, so releasing allocates nothing.
+    private List<IRes> m_ReleasingArray = new();
+    private bool m_Releasing;
     private readonly LinkedList<IRes> m_WaitLoadList = new();
     // Resources this loader started (or joined) asynchronously and whose finish it still waits for.
     private readonly List<IRes> m_StartedList = new();
@@ -69,6 +72,9 @@ public sealed partial class ResLoader : DisposableObject, IResLoader, ICacheAble
         get => m_CacheFlag;
         set => m_CacheFlag = value;
     }
+
+    /// <summary>Resources this loader holds a reference on.</summary>
+    public int resCount => m_ResArray.Count;
 
     /// <summary>Resources added and not finished yet.</summary>
     public int loadingCount => m_LoadingCount;
@@ -261,12 +267,29 @@ public sealed partial class ResLoader : DisposableObject, IResLoader, ICacheAble
         m_StartedList.Clear();
         if (m_ResArray.Count > 0)
         {
-            IRes[] held = m_ResArray.ToArray();
-            m_ResArray.Clear();
-            foreach (IRes res in held)
+            // A release made from inside this one (an unload hook) takes its own copy instead.
+            List<IRes> held = m_Releasing ? new List<IRes>(m_ResArray) : m_ResArray;
+            if (m_Releasing) m_ResArray.Clear();
+            else
             {
-                res.LoaderUnRegisteListener(m_FinishHandler);
-                res.SubRef();
+                m_ResArray = m_ReleasingArray;
+                m_ReleasingArray = held;
+            }
+            bool outer = !m_Releasing;
+            m_Releasing = true;
+            try
+            {
+                for (int i = 0; i < held.Count; i++)
+                {
+                    IRes res = held[i];
+                    res.LoaderUnRegisteListener(m_FinishHandler);
+                    res.SubRef();
+                }
+            }
+            finally
+            {
+                if (outer) m_Releasing = false;
+                held.Clear();
             }
             ResMgr.S.SetResMapDirty();
         }
