@@ -31,6 +31,7 @@ public sealed partial class AudioMgr : TMonoSingleton<AudioMgr>
     // Holds one reference on each short sound played in the current scene, so a sound heard again and
     // again (a death, a pickup) is read and decoded once rather than at every play.
     private ResLoader? m_SoundHolder;
+    private readonly HashSet<string> m_HeldSoundNames = new(StringComparer.Ordinal);
     private Action<Scene>? m_OnSceneUnloaded;
 
     public override void OnSingletonInit()
@@ -209,20 +210,25 @@ public sealed partial class AudioMgr : TMonoSingleton<AudioMgr>
     public AudioUnit? GetUnit(int id) => AudioUnit.Find(id);
 
     /// <summary>Short sounds kept loaded between their plays in this scene.</summary>
-    public int heldSoundCount => m_SoundHolder?.resCount ?? 0;
+    public int heldSoundCount => m_HeldSoundNames.Count;
 
     /// <summary>Keeps a short sound effect's clip loaded after its play ends (music and long clips are not kept).</summary>
     internal void HoldSound(string name, AudioClip clip)
     {
-        if (clip.Length > MAX_HELD_SOUND_LENGTH || MonoSingleton.isApplicationQuit) return;
+        if (clip.Length > MAX_HELD_SOUND_LENGTH || MonoSingleton.isApplicationQuit || !m_HeldSoundNames.Add(name)) return;
         ResLoader holder = m_SoundHolder ??= ResLoader.Allocate(HOLDER_LOADER_NAME);
-        // A name held already is left as it is; a ready one only gains a reference (and its bundle one).
+        // The resource is ready: it only gains a reference (and its bundle one).
         holder.Add2Load(name);
         if (holder.loadingCount > 0) holder.LoadAsync();
     }
 
     /// <summary>Lets go of the held sounds: those no play uses unload and leave the registry on the next sweep.</summary>
-    public void ReleaseHeldSounds() => m_SoundHolder?.ReleaseAllRes();
+    public void ReleaseHeldSounds()
+    {
+        if (MonoSingleton.isApplicationQuit) return;
+        m_HeldSoundNames.Clear();
+        m_SoundHolder?.ReleaseAllRes();
+    }
 
     private void OnSceneUnloaded(Scene scene) => ReleaseHeldSounds();
 
@@ -230,6 +236,7 @@ public sealed partial class AudioMgr : TMonoSingleton<AudioMgr>
     {
         if (m_OnSceneUnloaded != null) SceneManager.SceneUnloaded -= m_OnSceneUnloaded;
         m_OnSceneUnloaded = null;
+        m_HeldSoundNames.Clear();
         if (m_SoundHolder != null)
         {
             m_SoundHolder.Recycle2Cache();

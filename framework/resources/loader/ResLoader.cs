@@ -73,9 +73,6 @@ public sealed partial class ResLoader : DisposableObject, IResLoader, ICacheAble
         set => m_CacheFlag = value;
     }
 
-    /// <summary>Resources this loader holds a reference on.</summary>
-    public int resCount => m_ResArray.Count;
-
     /// <summary>Resources added and not finished yet.</summary>
     public int loadingCount => m_LoadingCount;
 
