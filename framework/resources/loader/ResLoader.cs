@@ -140,6 +140,12 @@ public sealed partial class ResLoader : DisposableObject, IResLoader, ICacheAble
 
     private void AddCallbackRecord(IRes res, Run<bool, IRes> listener)
     {
+        // A ready resource answers at once and keeps nothing that a release would have to unregister.
+        if (res.resState == eResState.kReady)
+        {
+            res.RegisteResListener(listener);
+            return;
+        }
         (m_CallbackRecardList ??= new LinkedList<CallBackWrap>()).AddLast(new CallBackWrap(listener, res));
         res.RegisteResListener(listener);
     }
