@@ -20,6 +20,7 @@ public static class GameScenes
     {
         GameTemplates.Register();
         BattleTemplates.Register();
+        FightTemplates.Register();
         SceneManager.Register(nameof(SceneEnum.Boots), BuildBoots);
         SceneManager.Register(nameof(SceneEnum.Home), BuildHome);
         SceneManager.Register(nameof(SceneEnum.Battle), BuildBattle);
