@@ -325,6 +325,12 @@ public sealed class BattleCtrl : Behaviour
         SpawnPools.DespawnAll();
         if (IsAlive) SceneObject.DestroyImmediate(SceneObject);
         BattleMgr.S.SetCtrl(null);
+        // The new-unlocks panel takes the player home; without it the run must not strand the player here.
+        if (!changeScene && UIMgr.S.FindPanel(UIID.BattleResultNewItemPanel) == null)
+        {
+            Log.w("BattleCtrl: the new-unlocks panel is not open; returning home");
+            changeScene = true;
+        }
         if (changeScene) SceneLogicMgr.S.ChangeScene(SceneEnum.Home, false, EventSystem.emptyParam);
         Time.TimeScale = 1f;
     }

@@ -66,11 +66,14 @@ public sealed class GameplayMgr : TMonoSingleton<GameplayMgr>
         CheckTimeReward(false);
         InitAudio();
         TestGuideMgr.S.Init();
+        InitGamePool();
         SceneLogicMgr.S.Init();
         _ = RoleCreateMgr.S;
         _ = RoleMgr.S;
         ResetCommomAnalysisData();
     }
+
+    private static void InitGamePool() => EffectControl.S.InitEffectControl();
 
     private void CheckTimeReward(bool isPauseCheck = false)
     {

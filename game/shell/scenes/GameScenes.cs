@@ -19,6 +19,7 @@ public static class GameScenes
     public static void Register()
     {
         GameTemplates.Register();
+        BattleTemplates.Register();
         SceneManager.Register(nameof(SceneEnum.Boots), BuildBoots);
         SceneManager.Register(nameof(SceneEnum.Home), BuildHome);
         SceneManager.Register(nameof(SceneEnum.Battle), BuildBattle);
@@ -39,11 +40,7 @@ public static class GameScenes
         obj.SetActive(true);
     }
 
-    private static void BuildBattle(Scene scene)
-    {
-        AddCamera(BATTLE_BACKGROUND);
-        new SceneObject("SceneBattleCtrller").AddComponent<SceneBattleCtrller>();
-    }
+    private static void BuildBattle(Scene scene) => BattleScene.Build(scene);
 
     /// <summary>The game camera: a scene camera that draws everything but the interface, driven by a follow camera.</summary>
     public static GameCamProMgr AddCamera(Color background)

@@ -21,7 +21,9 @@ public sealed class PathTween : Tween
     internal void Setup(Transform transform, Vector3[] waypoints, float duration, PathType type, bool local, int resolution)
     {
         m_transform = transform;
-        m_waypoints = (Vector3[])waypoints.Clone();
+        // Buffers are kept across reuses of the pooled tween, so a path of the same size allocates nothing.
+        if (m_waypoints.Length != waypoints.Length) m_waypoints = new Vector3[waypoints.Length];
+        Array.Copy(waypoints, m_waypoints, waypoints.Length);
         m_duration = duration;
         m_pathType = type;
         m_local = local;
@@ -34,13 +36,14 @@ public sealed class PathTween : Tween
     protected override void Begin()
     {
         Transform t = m_transform!;
-        m_controls = new Vector3[m_waypoints.Length + 1];
+        if (m_controls.Length != m_waypoints.Length + 1) m_controls = new Vector3[m_waypoints.Length + 1];
         m_controls[0] = m_local ? t.LocalPosition : t.Position;
         for (int i = 0; i < m_waypoints.Length; i++)
             m_controls[i + 1] = m_relative ? m_controls[0] + m_waypoints[i] : m_waypoints[i];
         int perSegment = m_pathType == PathType.Linear ? 1 : m_resolution;
         m_sampleCount = Math.Max(1, Segments) * perSegment + 1;
-        m_lengths = new float[m_sampleCount];
+        if (m_lengths.Length != m_sampleCount) m_lengths = new float[m_sampleCount];
+        m_lengths[0] = 0f;
         Vector3 prev = m_controls[0];
         for (int i = 1; i < m_sampleCount; i++)
         {

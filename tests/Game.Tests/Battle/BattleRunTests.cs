@@ -1,0 +1,109 @@
+using System.Numerics;
+using Drussel;
+using Engine.Input;
+using Engine.Logging;
+using Engine.Scenes;
+using Engine.Timing;
+using Pallwick.Game;
+
+namespace Game.Tests.Battle;
+
+public sealed class BattleRunTests : BattleTestBase
+{
+    [Fact]
+    public void A_battle_starts_for_the_chosen_level_with_its_map_music_and_a_running_clock()
+    {
+        EnterBattle(level: 1);
+        Assert.Equal(1, Ctrl.levelConfig!.iD);
+        Assert.Equal("map_AncientRoad", Ctrl.map!.Name);
+        Assert.Equal(Vector3.Zero, Ctrl.map.Transform.Position);
+        Assert.Equal(BattleCtrl.BGM, AudioMgr.S.GetUnit(Ctrl.bgmId)!.audioName);
+        Assert.Equal(100f, Data.hp);
+        Assert.Equal((0, 5f, 1, 1), (Data.lv, Data.maxExp, Data.resurrection, Data.refreshUpgrade));
+        Assert.Same(Player.Transform, GameCamProMgr.S.target);
+        Assert.True(Player.skeleton!.IsValid);
+
+        float t = Ctrl.gameTime;
+        Host.RunSeconds(1f);
+        Assert.Equal(t + 1f, Ctrl.gameTime, 2);
+        // Stands still while the time scale is 0 (level-up, chest, pause, death).
+        Time.TimeScale = 0f;
+        Host.RunSeconds(1f);
+        Assert.Equal(t + 1f, Ctrl.gameTime, 2);
+        Time.TimeScale = 1f;
+    }
+
+    [Fact]
+    public void The_player_walks_with_the_keys_and_the_joystick_at_full_speed_and_faces_its_way()
+    {
+        EnterBattle();
+        Vector3 start = Player.GetPos();
+        Host.HoldKey(Key.D);
+        Host.RunSeconds(1f);
+        Host.ReleaseKey(Key.D);
+        Host.RunFrames(1);
+        Assert.Equal(BattleScene.PLAYER_SPEED, Player.GetPos().X - start.X, 1);
+        Assert.Equal(-1, Player.FilpX());
+
+        // Diagonal: the same speed, "Speed" about 1.414.
+        start = Player.GetPos();
+        Host.HoldKey(Key.A);
+        Host.HoldKey(Key.W);
+        Host.RunSeconds(1f);
+        Assert.Equal(1.414f, Player.SceneObject.GetComponent<Engine.Animation.Animator>()!.GetFloat("Speed"), 2);
+        Host.ReleaseKey(Key.A);
+        Host.ReleaseKey(Key.W);
+        Host.RunFrames(1);
+        Assert.Equal(BattleScene.PLAYER_SPEED, Vector3.Distance(start, Player.GetPos()), 1);
+        Assert.Equal(1, Player.FilpX());
+
+        // A short drag on the joystick moves at full speed too.
+        start = Player.GetPos();
+        Host.PressPointer(new Vector2(270f, 600f));
+        Host.RunFrames(1);
+        Host.MovePointer(new Vector2(280f, 600f));
+        Host.RunSeconds(1f);
+        Assert.True(Player.isJoystick);
+        Host.ReleasePointer();
+        Host.RunFrames(2);
+        Assert.False(Player.isJoystick);
+        Assert.InRange(Player.GetPos().X - start.X, 2.5f, 3.2f);
+    }
+
+    [Fact]
+    public void Death_stops_the_clock_revive_restores_half_hp_with_invincibility_then_death_and_exit_go_home()
+    {
+        EnterBattle();
+        Player.Hit(40f);
+        Assert.Equal(60f, Data.hp);
+        Player.Hit(70f);
+        Assert.Equal(0f, Data.hp);
+        Assert.False(Ctrl.isBattle);
+        Assert.Equal(0f, Time.TimeScale);
+        // More hits in the same step do not run the death again.
+        Player.Hit(5f);
+        float clock = Ctrl.gameTime;
+        Host.RunSeconds(1f);
+        Assert.Equal(clock, Ctrl.gameTime);
+
+        int revived = 0;
+        OnEvent onRevive = (_, _) => revived++;
+        EventSystem.S.Register(EventID.OnPlayerRevive, onRevive);
+        Ctrl.PlayerRevive();
+        Assert.Equal((50f, 3f, 0, 1), (Data.hp, Data.invincibleTime, Data.resurrection, revived));
+        Assert.True(Ctrl.isBattle);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.Equal(BattleCtrl.BGM, AudioMgr.S.GetUnit(Ctrl.bgmId)!.audioName);
+        Player.Hit(30f);
+        Assert.Equal(50f, Data.hp);
+        Host.RunSeconds(3.1f);
+        Player.Hit(50f);
+        Assert.Equal(0f, Data.hp);
+
+        int plays = (int)Role.playCount;
+        Ctrl.ExitBattle();
+        Ctrl.ExitBattle();
+        Assert.Equal(plays + 1, (int)Role.playCount);
+        RunUntilHomeAgain();
+    }
+}

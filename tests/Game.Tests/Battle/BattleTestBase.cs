@@ -1,0 +1,50 @@
+using Drussel;
+using Engine.Timing;
+using Game.Tests.Shell;
+using Pallwick.Game;
+
+namespace Game.Tests.Battle;
+
+/// <summary>Starts the game, creates a disciple and enters a battle of the chosen level through the home scene.</summary>
+public abstract class BattleTestBase : StartTestBase
+{
+    protected BattleCtrl Ctrl => BattleMgr.S.ctrl!;
+
+    protected Player Player => Ctrl.player!;
+
+    protected PlayerData Data => Player.data;
+
+    protected RoleSaveData Role => PlayerInfoMgr.data!.roleDatas!.GetChooseRole()!;
+
+    /// <summary>Reaches home, adds a disciple with the given traits and weapon, chooses it and the level, and starts the battle.</summary>
+    protected void EnterBattle(int level = 0, int weapon = -1, List<int>? traits = null, bool withStamina = true)
+    {
+        StartAndReachHome();
+        Host.RunSeconds(2.1f);
+        GameData data = PlayerInfoMgr.data!;
+        var config = new RoleTraitsData { body = "good_2", head = "tou_3", weapon = weapon };
+        if (traits != null) config.lstTraits.AddRange(traits);
+        RoleSaveData role = data.roleDatas!.AddNewRole(config)!;
+        data.roleDatas.ChooseRole(role.id);
+        data.SetChooseLevel(level);
+        if (withStamina) Assert.True(role.Battle());
+        else role.ForceBattle();
+        // The player has long agreed and logged in: those panels would take the joystick's touches.
+        UIMgr.S.ClosePanelAsUIID(SDKUI.PrivacyPanel);
+        UIMgr.S.ClosePanelAsUIID(UIID.LoginPanel);
+        GameCoreTools.StartNormalBattle();
+        Assert.True(RunUntilLine("Enter Scene:Battle", 4000), "battle scene not reached");
+        Host.RunFrames(2);
+        Assert.True(Ctrl.isBattle);
+    }
+
+    /// <summary>Runs until the clear-up has returned home.</summary>
+    protected void RunUntilHomeAgain()
+    {
+        bool home = Host.RunUntil(() => CountOf("Enter Scene:Home") == 2, 4000);
+        if (!home) System.IO.File.WriteAllLines("/tmp/battle_logs.txt", Lines.Select(l => l.frame + " " + l.kind + " " + l.text));
+        Assert.True(home, "home not reached again");
+        Assert.Null(BattleMgr.S.ctrl);
+        Assert.Equal(1f, Time.TimeScale);
+    }
+}
