@@ -27,6 +27,8 @@ public static class GameTemplates
         LoginPanelTemplate.Register();
         SettingPanelTemplate.Register();
         RatePanelTemplate.Register();
+        WorldUIPanelTemplate.Register();
+        BattlePanelTemplate.Register();
         // The framework's common panels and guide overlays ship in the game's panel bundle.
         CommonPanelTemplates.Register();
         if (!Resources.IsRegistered(HighlightMaskPanelTemplate.PATH)) HighlightMaskPanelTemplate.Register();

@@ -1,0 +1,31 @@
+using System.Numerics;
+using Drussel;
+using Engine.Scenes;
+using Engine.UI;
+
+namespace Pallwick.Game;
+
+/// <summary>The hp just healed, over the player. It places itself every frame and never binds.</summary>
+public sealed class WorldUI_AddHp : WorldUIBindTransform
+{
+    public Text? m_Label;
+    public Vector3 m_TargetPos;
+    private Action? m_Grown;
+    private Action? m_Done;
+
+    protected override void OnCreate()
+    {
+        Transform.LocalScale = Vector3.Zero;
+        m_Grown = () => NumberLabel.Shrink(Transform, m_Done!);
+        m_Done = () => NumberLabel.Despawn(SceneObject);
+    }
+
+    public void SetValue(Transform position, int value)
+    {
+        m_TargetPos = NumberLabel.Anchor(position);
+        NumberLabel.Start(Transform, m_Label, NumberLabel.Plus(value), m_Grown!);
+        NumberLabel.Place(Transform, m_TargetPos);
+    }
+
+    protected override void OnUpdate() => NumberLabel.Place(Transform, m_TargetPos);
+}
