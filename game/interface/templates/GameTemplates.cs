@@ -29,6 +29,10 @@ public static class GameTemplates
         RatePanelTemplate.Register();
         WorldUIPanelTemplate.Register();
         BattlePanelTemplate.Register();
+        BattlePausePanelTemplate.Register();
+        BattleGiveupTipsPanelTemplate.Register();
+        BattleResultPanelTemplate.Register();
+        BattleResultNewItemPanelTemplate.Register();
         // The framework's common panels and guide overlays ship in the game's panel bundle.
         CommonPanelTemplates.Register();
         if (!Resources.IsRegistered(HighlightMaskPanelTemplate.PATH)) HighlightMaskPanelTemplate.Register();

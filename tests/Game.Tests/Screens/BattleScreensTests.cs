@@ -1,0 +1,184 @@
+using System.Numerics;
+using Drussel;
+using Engine.Pooling;
+using Engine.Scenes;
+using Engine.Timing;
+using Engine.UI;
+using Game.Tests.Battle;
+using Pallwick.Game;
+
+namespace Game.Tests.Screens;
+
+/// <summary>The battle's screens driven by taps on their real buttons over a running battle.</summary>
+public sealed class BattleScreensTests : BattleTestBase
+{
+    private static T? Panel<T>(UIID id) where T : AbstractPanel => UIMgr.S.FindPanel(id) as T;
+
+    private static T Part<T>(Component panel, string name) where T : Component
+    {
+        foreach (T c in panel.SceneObject.GetComponentsInChildren<T>(true))
+            if (c.SceneObject.Name == name) return c;
+        throw new InvalidOperationException("no " + typeof(T).Name + " named " + name);
+    }
+
+    private void TapOn(Component c)
+    {
+        Engine.Rendering.Rect rect = ((RectTransform)c.Transform).WorldRect;
+        Host.Tap(new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f));
+        Host.RunFrames(2);
+    }
+
+    private T Opened<T>(UIID id) where T : AbstractPanel
+    {
+        Assert.True(Host.RunUntil(() => Panel<T>(id) != null, 600), typeof(T).Name + " did not open");
+        Host.RunFrames(2);
+        return Panel<T>(id)!;
+    }
+
+    private void EnterRunningBattle()
+    {
+        EnterBattle(weapon: 100001);
+        Host.RunUntil(() => UIMgr.S.FindPanel(UIID.LoadingPanel) == null, 600);
+        Host.RunSeconds(1.5f);
+    }
+
+    /// <summary>The run held a weapon of a super weapon's recipe: the unlock card shows before home.</summary>
+    private void TakeUnlocksHome()
+    {
+        BattleResultNewItemPanel unlocks = Opened<BattleResultNewItemPanel>(UIID.BattleResultNewItemPanel);
+        Assert.NotEmpty(unlocks.items);
+        Assert.All(unlocks.items, card => Assert.False(string.IsNullOrEmpty(card.m_TxtName!.Value)));
+        Host.RunUntil(() => UIMgr.S.FindPanel(UIID.LoadingPanel) == null, 600);
+        TapOn(Part<Button>(unlocks, "BtnNext"));
+        RunUntilHomeAgain();
+    }
+
+    [Theory]
+    [InlineData(59.9f, "00:59")]
+    [InlineData(600f, "10:00")]
+    [InlineData(6000f, "100:00")]
+    public void The_clock_shows_whole_minutes_and_seconds_without_a_cap(float seconds, string shown) =>
+        Assert.Equal(shown, BattlePanel.ClockText(seconds));
+
+    [Theory]
+    [InlineData(2000f, 0f, 305f, 0f)]
+    [InlineData(0f, 5000f, 0f, 367f)]
+    [InlineData(0f, -5000f, 0f, -597f)]
+    public void A_chest_off_screen_puts_its_marker_on_the_border_never_near_the_top(float x, float y, float ex, float ey)
+    {
+        // A 750 x 1334 canvas: the side margin is 70, the top keeps 300 free.
+        Vector2 at = WorldUI_PropTips.Place(x, y, 750f, 1334f, out bool onScreen);
+        Assert.False(onScreen);
+        Assert.Equal(ex, at.X, 1);
+        Assert.Equal(ey, at.Y, 1);
+        WorldUI_PropTips.Place(10f, 10f, 750f, 1334f, out onScreen);
+        Assert.True(onScreen);
+    }
+
+    [Fact]
+    public void The_hud_shows_the_run_and_damage_numbers_pop_up_from_the_pool_and_go_back()
+    {
+        EnterRunningBattle();
+        BattlePanel hud = Panel<BattlePanel>(UIID.BattlePanel)!;
+        Assert.NotNull(hud);
+        Assert.Equal("00:0" + (int)Ctrl.gameTime, Part<CanvasGroup>(hud, "Time").SceneObject.GetComponentInChildren<Text>()!.Value);
+        Assert.Equal((int)Role.weaponBagCount, hud.weaponSlots.Count(s => s.SceneObject.ActiveSelf));
+        Assert.Equal(100001, hud.weaponSlots[0].m_Id);
+        Assert.False(Part<Text>(hud, "Stamina").Value.Length == 0);
+
+        WorldUIPanel labels = WorldUIPanel.S!;
+        Assert.Same(labels, UIMgr.S.FindPanel(UIID.WorldUIPanel));
+        Assert.Same(labels, DamageLabels.sink);
+        var seen = new HashSet<int>();
+        WorldUI_Damage? first = null;
+        for (int i = 0; i < 60; i++)
+        {
+            WorldUI_Damage label = labels.AllocateDamage(Player.Transform, 3)!;
+            first ??= label;
+            int shown = int.Parse(label.m_Label!.Value);
+            Assert.InRange(shown, 1, 7);
+            seen.Add(shown);
+        }
+        Assert.Contains(1, seen);
+        Assert.True(SpawnPools.IsSpawned(first!.SceneObject));
+        // Paused, the numbers stay on screen; running, they are back in the pool within half a second and the ease.
+        Time.TimeScale = 0f;
+        Host.RunSeconds(1f);
+        Assert.True(SpawnPools.IsSpawned(first.SceneObject));
+        Time.TimeScale = 1f;
+        Host.RunSeconds(0.7f);
+        Assert.False(SpawnPools.IsSpawned(first.SceneObject));
+        // The same objects serve the next hits.
+        WorldUI_Damage again = labels.AllocateCritDamage(Player.Transform, 40)!;
+        Assert.InRange(int.Parse(again.m_Label!.Value), 35, 44);
+        Assert.Equal("+12", labels.AllocateAddHp(Player.Transform, 12)!.m_Label!.Value);
+    }
+
+    [Fact]
+    public void Pause_stops_the_battle_resume_goes_on_and_give_up_settles_once()
+    {
+        EnterRunningBattle();
+        BattlePanel hud = Panel<BattlePanel>(UIID.BattlePanel)!;
+        TapOn(Part<Button>(hud, "BtnPause"));
+        Assert.Equal(0f, Time.TimeScale);
+        BattlePausePanel pause = Opened<BattlePausePanel>(UIID.BattlePausePanel);
+        Assert.Equal(((int)Data.hp).ToString(), Part<Text>(pause, "Value").Value);
+        TapOn(Part<Button>(pause, "BtnClose"));
+        Host.RunFrames(2);
+        Assert.Null(Panel<BattlePausePanel>(UIID.BattlePausePanel));
+        Assert.Equal(1f, Time.TimeScale);
+
+        int plays = (int)Role.playCount;
+        TapOn(Part<Button>(hud, "BtnPause"));
+        pause = Opened<BattlePausePanel>(UIID.BattlePausePanel);
+        TapOn(Part<Button>(pause, "BtnGiveup"));
+        BattleGiveupTipsPanel ask = Opened<BattleGiveupTipsPanel>(UIID.BattleGiveupTipsPanel);
+        TapOn(Part<Button>(ask, "BtnClose"));
+        Assert.Null(Panel<BattleGiveupTipsPanel>(UIID.BattleGiveupTipsPanel));
+        Assert.NotNull(Panel<BattlePausePanel>(UIID.BattlePausePanel));
+        Assert.True(Ctrl.isBattle == false || Time.TimeScale == 0f);
+
+        TapOn(Part<Button>(pause, "BtnGiveup"));
+        ask = Opened<BattleGiveupTipsPanel>(UIID.BattleGiveupTipsPanel);
+        TapOn(Part<Button>(ask, "BtnGiveUp"));
+        Assert.True(Ctrl.isSettled);
+        TakeUnlocksHome();
+        Assert.Equal(plays + 1, (int)PlayerInfoMgr.data!.roleDatas!.GetChooseRole()!.playCount);
+    }
+
+    [Fact]
+    public void Death_offers_revive_while_revives_last_then_exit_goes_home_and_nothing_below_can_be_pressed()
+    {
+        EnterRunningBattle();
+        BattlePanel hud = Panel<BattlePanel>(UIID.BattlePanel)!;
+        Player.Hit(1e6f);
+        BattleResultPanel death = Opened<BattleResultPanel>(UIID.BattleResultPanel);
+        Assert.Equal("复活次数：1", Part<Text>(death, "TxtRevive").Value);
+        Assert.True(Part<Button>(death, "BtnRevive").SceneObject.ActiveInHierarchy);
+
+        // The HUD's pause button lies under the death screen: a tap there does nothing.
+        TapOn(Part<Button>(hud, "BtnPause"));
+        Host.RunSeconds(0.5f);
+        Assert.Null(Panel<BattlePausePanel>(UIID.BattlePausePanel));
+
+        TapOn(Part<Button>(death, "BtnRevive"));
+        Host.RunFrames(2);
+        Assert.Null(Panel<BattleResultPanel>(UIID.BattleResultPanel));
+        Assert.Equal(Data.maxHp * 0.5f, Data.hp, 1);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.Equal(0, Data.resurrection);
+
+        Host.RunSeconds(3.5f);
+        Player.Hit(1e6f);
+        death = Opened<BattleResultPanel>(UIID.BattleResultPanel);
+        Assert.Equal("复活次数：0", Part<Text>(death, "TxtRevive").Value);
+        Assert.False(Part<Button>(death, "BtnRevive").SceneObject.ActiveInHierarchy);
+        // The death music starts after three seconds of real time, paused as the game is.
+        Host.RunSeconds(3.2f);
+        Assert.Equal(BattleResultPanel.DEATH_BGM, AudioMgr.S.GetUnit(AudioMgr.S.GetBGID())?.audioName);
+        TapOn(Part<Button>(death, "BtnRetry"));
+        Assert.True(Ctrl.isSettled);
+        Assert.Null(Panel<BattleResultPanel>(UIID.BattleResultPanel));
+        TakeUnlocksHome();
+    }
+}
