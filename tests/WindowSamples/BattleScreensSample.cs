@@ -1,0 +1,56 @@
+using Drussel;
+using Engine.Scenes;
+using Pallwick.Game;
+
+namespace WindowSamples;
+
+/// <summary>
+/// A battle in a real window from the home scene, with a new disciple, stopping on the HUD, the pause
+/// screen or the death screen.
+/// </summary>
+public static class BattleScreensSample
+{
+    public static void Register()
+    {
+        Add("game-battle-hud", null);
+        Add("game-battle-pause", ctrl =>
+        {
+            (UIMgr.S.FindPanel(UIID.BattlePanel) as BattlePanel)?.OnClickPause();
+        });
+        Add("game-battle-death", ctrl => ctrl.player?.Hit(1e6f));
+    }
+
+    private static void Add(string name, Action<BattleCtrl>? then)
+    {
+        int stage = 0;
+        float at = 0f;
+        StartPanelsSample.Add(name, agreed: true, () =>
+        {
+            if (stage == 0)
+            {
+                if (SceneManager.ActiveScene.Name != nameof(SceneEnum.Home) || UIMgr.S.FindPanel(UIID.LoadingPanel) != null) return false;
+                GameData data = PlayerInfoMgr.data!;
+                var config = new RoleTraitsData { body = "good_2", head = "tou_3", weapon = 100001, familyName = "林", name = "青竹" };
+                RoleSaveData role = data.roleDatas!.AddNewRole(config)!;
+                data.roleDatas.ChooseRole(role.id);
+                data.SetChooseLevel(0);
+                role.ForceBattle();
+                UIMgr.S.ClosePanelAsUIID(UIID.LoginPanel);
+                GameCoreTools.StartNormalBattle();
+                stage = 1;
+                return false;
+            }
+            BattleCtrl? ctrl = BattleMgr.S.ctrl;
+            if (ctrl == null || !ctrl.isBattle || UIMgr.S.FindPanel(UIID.LoadingPanel) != null) return false;
+            if (stage == 1)
+            {
+                at = ctrl.gameTime;
+                stage = 2;
+            }
+            // A few seconds of fighting first, so the clock, the kills and the labels have something to show.
+            if (ctrl.gameTime < at + 6f) return false;
+            then?.Invoke(ctrl);
+            return true;
+        }, loggedIn: true);
+    }
+}
