@@ -40,7 +40,7 @@ public sealed class BattleCtrl : Behaviour
     public Transform? enemyRoot;
     public Transform? expRoot;
     public Transform? propRoot;
-    public Behaviour? lastAttackEnemy;
+    public Enemy? lastAttackEnemy;
     public TDLevelConfig? levelConfig;
     private long m_BulletId;
     public int coins;
@@ -273,12 +273,36 @@ public sealed class BattleCtrl : Behaviour
 
     private void RecordLevels(RoleSaveData role)
     {
+        if (player == null) return;
+        foreach (KeyValuePair<int, Weapon> kv in player.dicWeapon) role.UpdateWeaponMaxLevel(kv.Key, kv.Value.lv);
+        foreach (KeyValuePair<int, Passive> kv in player.dicPassive) role.UpdatePassiveMaxLevel(kv.Key, kv.Value.lv);
     }
 
+    /// <summary>Super weapons not held, one of whose weapon ingredients was held at its level; those newly unlocked.</summary>
     private List<int> NewSuperWeapons(RoleSaveData role)
     {
         var list = new List<int>();
+        if (player == null) return list;
+        List<TDWeaponConfig> supers = TDWeaponConfigTable.GetSuperWeapons();
+        for (int i = 0; i < supers.Count; i++)
+        {
+            TDWeaponConfig s = supers[i];
+            if (player.HaveWeapon(s.iD) || !HasIngredient(s)) continue;
+            if (role.UnlockSuper(s.iD) && !list.Contains(s.iD)) list.Add(s.iD);
+        }
         return list;
+    }
+
+    private bool HasIngredient(TDWeaponConfig super)
+    {
+        List<EvoData> recipe = super.lstEvoData;
+        for (int j = 0; j < recipe.Count; j++)
+        {
+            EvoData part = recipe[j];
+            if (part.type != EvoData.TYPE_WEAPON) continue;
+            if (player!.dicWeapon.TryGetValue(part.iD, out Weapon? w) && w.lv >= part.lv - 1) return true;
+        }
+        return false;
     }
 
     private static List<int> NewPassives(RoleSaveData role)

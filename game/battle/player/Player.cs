@@ -38,11 +38,20 @@ public sealed class Player : Behaviour
     private Action? m_OnMoveStart;
     private Action<Vector2>? m_OnMove;
     private Action? m_OnMoveEnd;
+    // Insertion order with freed slots reused, as the HUD slots, the settlement and the offers expect.
+    private readonly Dictionary<int, Weapon> m_DicWeapon = new();
+    private readonly Dictionary<int, Passive> m_DicPassive = new();
 
     public Figure? skeleton => m_Skeleton;
     public PlayerData data => m_Data ??= GetComponent<PlayerData>() ?? SceneObject.AddComponent<PlayerData>();
     public Scanner? scanner => m_Scanner;
     public bool isJoystick => m_IsJoystick;
+    public Dictionary<int, Weapon> dicWeapon => m_DicWeapon;
+    public Dictionary<int, Passive> dicPassive => m_DicPassive;
+
+    public bool HaveWeapon(int weaponId) => m_DicWeapon.ContainsKey(weaponId);
+
+    public bool HavePassive(int passiveId) => m_DicPassive.ContainsKey(passiveId);
 
     protected override void OnCreate()
     {
@@ -101,17 +110,54 @@ public sealed class Player : Behaviour
     /// <summary>1 after moving left, -1 after moving right: the figure is drawn facing left.</summary>
     public int FilpX() => m_Skeleton?.Skeleton != null ? (int)m_Skeleton.Skeleton.ScaleX : 1;
 
+    /// <summary>
+    /// Gives a weapon. A super weapon retires the held weapons of its recipe: it takes the name of the
+    /// last one retired, and their ids go on the offers' forget list.
+    /// </summary>
     public void AddNewWeapon(int weaponId)
     {
+        if (HaveWeapon(weaponId)) return;
+        TDWeaponConfig? config = TDWeaponConfigTable.GetData(weaponId);
+        if (config == null) return;
+        string name = "Weapon" + m_DicWeapon.Count;
+        List<EvoData> recipe = config.lstEvoData;
+        for (int i = 0; i < recipe.Count; i++)
+        {
+            EvoData part = recipe[i];
+            if (part.type != EvoData.TYPE_WEAPON || !m_DicWeapon.TryGetValue(part.iD, out Weapon? held)) continue;
+            name = held.SceneObject.Name;
+            SceneObject.DestroyImmediate(held.SceneObject);
+            DropRandomMgr.S.AddForgetPrevious(part.iD);
+            m_DicWeapon.Remove(part.iD);
+        }
+        SceneObject obj = NewChild(name);
+        Weapon weapon = obj.AddComponent<Weapon>();
+        weapon.Init(weaponId, config);
+        m_DicWeapon[weaponId] = weapon;
+        EventSystem.S.Send(EventID.OnUpdateAllSkillUI);
     }
 
     public void AddNewPassive(int passiveId)
     {
+        if (HavePassive(passiveId) || TDPassiveConfigTable.GetData(passiveId) == null) return;
+        SceneObject obj = NewChild("Passive" + m_DicPassive.Count);
+        Passive passive = obj.AddComponent<Passive>();
+        passive.Init(passiveId);
+        m_DicPassive[passiveId] = passive;
+        EventSystem.S.Send(EventID.OnUpdateAllSkillUI);
+    }
+
+    private SceneObject NewChild(string name)
+    {
+        var obj = new SceneObject(name, Transform);
+        obj.Transform.LocalPosition = CHILD_OFFSET;
+        return obj;
     }
 
     /// <summary>After a stat change: static bullets re-laid, the pick-up radius follows the pick-up rate.</summary>
     public void UpdateWeapon()
     {
+        foreach (Weapon w in m_DicWeapon.Values) w.UpdateStaticBullets();
         if (m_Pickup != null)
         {
             float r = data.pickupRate;

@@ -49,6 +49,7 @@ public sealed class PlayerData : Behaviour
     private int m_Level;
     private float m_Exp;
     private float m_MaxExp;
+    private WeaponTraits? m_WeaponTraits;
     private RoleSaveData? m_Savedata;
     private RoleTraitsData? m_RoleTraits;
     private float m_RecoverTime = RECOVER_PERIOD;
@@ -88,6 +89,8 @@ public sealed class PlayerData : Behaviour
         get => m_InvincibleTime;
         set => m_InvincibleTime = value;
     }
+
+    public WeaponTraits weaponTraits => m_WeaponTraits ??= new WeaponTraits();
 
     public RoleSaveData? savedata => m_Savedata;
     public RoleTraitsData? roleTraits => m_RoleTraits;
@@ -149,9 +152,7 @@ public sealed class PlayerData : Behaviour
         return ctrl == null || !ctrl.isSettled;
     }
 
-    private void OnRecovered(float gain)
-    {
-    }
+    private void OnRecovered(float gain) => weaponTraits.UpdateTraits(WeaponTraitsTriggerType.Recovery, gain);
 
     public void AddExp(float addExp)
     {
@@ -247,6 +248,7 @@ public sealed class PlayerData : Behaviour
     protected override void OnUpdate()
     {
         float dt = Time.DeltaTime;
+        m_WeaponTraits?.Tick(dt);
         m_RecoverTime -= dt;
         m_InvincibleTime -= dt;
         if (m_RecoverTime < 0f)

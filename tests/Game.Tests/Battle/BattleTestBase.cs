@@ -24,6 +24,9 @@ public abstract class BattleTestBase : StartTestBase
         GameData data = PlayerInfoMgr.data!;
         var config = new RoleTraitsData { body = "good_2", head = "tou_3", weapon = weapon };
         if (traits != null) config.lstTraits.AddRange(traits);
+        // What the tests hand out is unlocked, so its best levels are recorded.
+        config.unlockWaepon.AddRange(new[] { 100001, 100002 });
+        config.unlockPassive.Add(200003);
         RoleSaveData role = data.roleDatas!.AddNewRole(config)!;
         data.roleDatas.ChooseRole(role.id);
         data.SetChooseLevel(level);
