@@ -1,2 +1,4 @@
-// Benchmarks of frame cost and load times.
-Bench.TableLoadBench.Run();
+// Benchmarks of frame cost and load times; "battle" or "tables" runs one of them.
+string only = args.Length > 0 ? args[0] : string.Empty;
+if (only is "" or "tables") Bench.TableLoadBench.Run();
+if (only is "" or "battle") Bench.BattleBench.Run();

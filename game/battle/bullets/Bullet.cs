@@ -80,7 +80,7 @@ public class Bullet : Behaviour
         id = battle != null ? battle.NewBullet() : -1;
         PlayerData? rates = RatesOf(ctrl);
         damage = cof.GetDamage(lv) * (rates?.mightRate ?? 1f);
-        growDamage = WeaponTraits.Of(ctrl?.data)?.GetRealDamageIncrement(cof.iD) ?? 0f;
+        growDamage = ctrl != null ? ctrl.data.weaponTraits.GetRealDamageIncrement(cof.iD) : 0f;
         area = cof.GetArea(lv) * (rates?.areaRate ?? 1f);
         per = cof.GetPierce(lv);
         float d = cof.GetDuration(lv);

@@ -57,7 +57,8 @@ public sealed class EffectControl : TMonoSingleton<EffectControl>
         ParticleCtrller ctrl = obj.GetComponent<ParticleCtrller>() ?? obj.AddComponent<ParticleCtrller>();
         obj.Transform.Position = position;
         if (isScale) obj.Transform.LocalScale = Vector3.One;
-        m_LstPosEffs.Add(ctrl);
+        // Pooled effects come back: each is listed once, so the list stays as long as the pool.
+        if (!m_LstPosEffs.Contains(ctrl)) m_LstPosEffs.Add(ctrl);
         return ctrl;
     }
 

@@ -56,7 +56,7 @@ public sealed class Weapon : Behaviour
         m_Config = config;
         m_Level = 0;
         m_Player ??= SceneObject.GetComponentInParent<Player>(includeInactive: true);
-        WeaponTraits.Of(m_Player?.data)?.AddTraits(weaponId, config.lstTraits);
+        m_Player?.data.weaponTraits.AddTraits(weaponId, config.lstTraits);
         RefreshBullets();
         if (!string.IsNullOrEmpty(config.prefabFollow)) AttachFollow(config.prefabFollow);
         m_Init = true;
@@ -94,7 +94,7 @@ public sealed class Weapon : Behaviour
         {
             float e = 0f;
             if (cfg.addCD) e = cfg.GetDuration(m_Level) + cfg.interval * (cfg.GetAmount(m_Level) + AmountAdd() - 1);
-            m_Cd = (c + e) * (m_Player?.data?.cdRate ?? 1f);
+            m_Cd = (c + e) * (m_Player?.data.cdRate ?? 1f);
         }
         switch ((WeaponType)cfg.type)
         {
@@ -116,7 +116,7 @@ public sealed class Weapon : Behaviour
         }
     }
 
-    private int AmountAdd() => m_Player?.data?.amountAdd ?? 0;
+    private int AmountAdd() => m_Player?.data.amountAdd ?? 0;
 
     private void LayStatic(int n, bool ring)
     {
@@ -127,7 +127,7 @@ public sealed class Weapon : Behaviour
             Bullet? b = Transform.GetChild(c).GetComponent<Bullet>();
             if (b != null) m_Static.Add(b);
         }
-        float radius = cfg.GetArea(m_Level) * (m_Player?.data?.areaRate ?? 1f);
+        float radius = cfg.GetArea(m_Level) * (m_Player?.data.areaRate ?? 1f);
         for (int i = 0; i < n; i++)
         {
             Bullet? b = i < m_Static.Count ? m_Static[i] : SpawnBullet(Transform);

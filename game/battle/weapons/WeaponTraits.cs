@@ -5,9 +5,6 @@ public sealed class WeaponTraits
 {
     public readonly Dictionary<int, List<WeaponTraitsData>> m_DicData = new();
 
-    /// <summary>The run's traits of a player's stats (none until the stats carry them).</summary>
-    public static WeaponTraits? Of(PlayerData? data) => null;
-
     public void AddTraits(int weaponId, List<int>? traitIds)
     {
         if (traitIds == null || traitIds.Count == 0) return;

@@ -20,6 +20,7 @@ public static class GameScenes
     {
         GameTemplates.Register();
         BattleTemplates.Register();
+        FightTemplates.Register();
         DropTemplates.Register();
         SceneManager.Register(nameof(SceneEnum.Boots), BuildBoots);
         SceneManager.Register(nameof(SceneEnum.Home), BuildHome);

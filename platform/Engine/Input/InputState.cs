@@ -81,7 +81,8 @@ public static class InputState
         foreach (Key k in s_held)
             if (!frame.HeldKeys.Contains(k)) s_up.Add(k);
         s_held.Clear();
-        s_held.UnionWith(frame.HeldKeys);
+        // A plain loop: the set-wide union enumerates through the interface and allocates every frame a key is held.
+        foreach (Key k in frame.HeldKeys) s_held.Add(k);
 
         s_pointerDown = frame.PointerHeld && !s_pointerHeld;
         s_pointerUp = !frame.PointerHeld && s_pointerHeld;
