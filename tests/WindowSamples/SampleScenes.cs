@@ -28,6 +28,7 @@ public static class SampleScenes
         GameGuideSample.Register();
         RosterFollowSample.Register();
         StartPanelsSample.Register();
+        BattleSample.Register();
     }
 
     public static void Add(string name, Action<Scene> build) => s_samples[name] = build;

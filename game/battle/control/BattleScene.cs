@@ -25,6 +25,7 @@ public static class BattleScene
     public const float SCAN_RANGE = 6f;
     public static readonly Vector3 HP_BAR_POS = new(0f, -0.18f, 0f);
     public static readonly Vector2 HP_BAR_SIZE = new(0.6f, 0.06f);
+    public static readonly Color HP_FILL = Color.FromBytes(0xD8, 0x48, 0x40);
 
     public static void Build(Scene scene)
     {
@@ -99,6 +100,7 @@ public static class BattleScene
         SpriteRenderer fillSr = LookBuilder.AddSprite(fill, BattleLooks.HpBarFill, PLAYER_ORDER + 2);
         fillSr.DrawMode = SpriteDrawMode.Sliced;
         fillSr.Size = Vector2.One;
+        fillSr.Color = HP_FILL;
         player.m_SrHp = fillSr;
 
         EffectLook? blood = BattleLooks.Effect("eff_Blood");
