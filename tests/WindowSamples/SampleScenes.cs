@@ -31,6 +31,7 @@ public static class SampleScenes
         StartPanelsSample.Register();
         BattleScreensSample.Register();
         BattleSample.Register();
+        HomePanelsSample.Register();
     }
 
     public static void Add(string name, Action<Scene> build) => s_samples[name] = build;

@@ -33,6 +33,13 @@ public static class GameTemplates
         BattleGiveupTipsPanelTemplate.Register();
         BattleResultPanelTemplate.Register();
         BattleResultNewItemPanelTemplate.Register();
+        HomePanelTemplate.Register();
+        LevelListPanelTemplate.Register();
+        CharacterListPanelTemplate.Register();
+        CharacterInfoPanelTemplate.Register();
+        CharacterTipsPanelTemplate.Register();
+        CharacterTraitsPanelTemplate.Register();
+        CharacterCreatePanelTemplate.Register();
         // The framework's common panels and guide overlays ship in the game's panel bundle.
         CommonPanelTemplates.Register();
         if (!Resources.IsRegistered(HighlightMaskPanelTemplate.PATH)) HighlightMaskPanelTemplate.Register();

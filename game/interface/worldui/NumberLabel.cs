@@ -1,5 +1,5 @@
 using System.Numerics;
-using BigInteger = Drussel.BigInteger;
+using BigInteger = System.Numerics.BigInteger;
 using Drussel;
 using Engine.Pooling;
 using Engine.Rendering;
@@ -32,7 +32,8 @@ public static class NumberLabel
         return s_Plus[value] ??= "+" + value.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
-    public static string Plus(BigInteger? value) => "+" + (value?.ToString() ?? "0");
+    public static string Plus(BigInteger value) =>
+        value >= 0 && value < CACHE ? Plus((int)value) : "+" + value.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     public static Vector3 Anchor(Transform position) =>
         position.Position + position.Up * RandomHelper.Range(0.4f, 0.8f) + position.Right * RandomHelper.Range(-0.3f, 0.3f);

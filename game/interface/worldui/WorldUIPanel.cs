@@ -1,5 +1,5 @@
 using System.Numerics;
-using BigInteger = Drussel.BigInteger;
+using BigInteger = System.Numerics.BigInteger;
 using Drussel;
 using Engine.Pooling;
 using Engine.Rendering;
@@ -11,7 +11,7 @@ namespace Pallwick.Game;
 /// The battle's world-anchored labels: damage and crit numbers, added coins and hp, chest indicators. Every
 /// label is a pooled instance of one of the panel's templates and returns to the pool on its own.
 /// </summary>
-public sealed class WorldUIPanel : AbstractPanel, IDamageLabelSink
+public sealed class WorldUIPanel : AbstractPanel, IDamageLabelSink, IDropLabelSink
 {
     public static WorldUIPanel? S;
 
@@ -44,12 +44,14 @@ public sealed class WorldUIPanel : AbstractPanel, IDamageLabelSink
         base.OnUIInit();
         S = this;
         DamageLabels.sink = this;
+        DropLabels.sink = this;
     }
 
     protected override void BeforDestroy()
     {
         // The bullets' seam must not hand numbers to a panel that is gone.
         if (DamageLabels.sink == this) DamageLabels.sink = null;
+        if (DropLabels.sink == this) DropLabels.sink = null;
         base.BeforDestroy();
     }
 
@@ -84,6 +86,12 @@ public sealed class WorldUIPanel : AbstractPanel, IDamageLabelSink
         label?.SetValue(position, add);
         return label;
     }
+
+    void IDropLabelSink.AllocateAddCoin(Transform target, BigInteger coins) => AllocateAddCoin(target, coins);
+
+    void IDropLabelSink.AllocateAddHp(Transform target, int hp) => AllocateAddHp(target, hp);
+
+    IPropTips? IDropLabelSink.AllocatePropTips(Transform target) => AllocatePropTips(target);
 
     public WorldUI_AddHp? AllocateAddHp(Transform position, int add)
     {

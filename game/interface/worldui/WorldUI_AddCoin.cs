@@ -1,5 +1,5 @@
 using System.Numerics;
-using BigInteger = Drussel.BigInteger;
+using BigInteger = System.Numerics.BigInteger;
 using Drussel;
 using Engine.Scenes;
 using Engine.UI;

@@ -10,7 +10,7 @@ namespace Pallwick.Game;
 /// The edge-of-screen marker of a treasure chest: the indicator itself follows the chest; its background,
 /// moved out to the panel, is clamped to the screen's border and carries an arrow pointing at the chest.
 /// </summary>
-public sealed class WorldUI_PropTips : WorldUIBindTransform
+public sealed class WorldUI_PropTips : WorldUIBindTransform, IPropTips
 {
     public const float EDGE = 70f;
     public const float TOP = 300f;
