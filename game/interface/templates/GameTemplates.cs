@@ -33,6 +33,7 @@ public static class GameTemplates
         BattleGiveupTipsPanelTemplate.Register();
         BattleResultPanelTemplate.Register();
         BattleResultNewItemPanelTemplate.Register();
+        BattleUpgradePanelTemplate.Register();
         HomePanelTemplate.Register();
         LevelListPanelTemplate.Register();
         CharacterListPanelTemplate.Register();

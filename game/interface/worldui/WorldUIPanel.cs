@@ -43,8 +43,9 @@ public sealed class WorldUIPanel : AbstractPanel, IDamageLabelSink, IDropLabelSi
     {
         base.OnUIInit();
         S = this;
-        DamageLabels.sink = this;
-        DropLabels.sink = this;
+        // A sink already in place (a recorder) is left alone; a closed panel takes its own away.
+        DamageLabels.sink ??= this;
+        DropLabels.sink ??= this;
     }
 
     protected override void BeforDestroy()

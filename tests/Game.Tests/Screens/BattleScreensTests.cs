@@ -181,4 +181,85 @@ public sealed class BattleScreensTests : BattleTestBase
         Assert.Null(Panel<BattleResultPanel>(UIID.BattleResultPanel));
         TakeUnlocksHome();
     }
+
+    private BattleUpgradePanel LevelUp()
+    {
+        Player.AddExp(Data.maxExp * 1.01f);
+        Assert.Equal(0f, Time.TimeScale);
+        return Opened<BattleUpgradePanel>(UIID.BattleUpgradePanel);
+    }
+
+    private static BattleUpgradeItem Card(BattleUpgradePanel panel, int k) => panel.cards[k].GetComponent<BattleUpgradeItem>()!;
+
+    [Fact]
+    public void A_level_up_offers_cards_choosing_one_grants_it_and_the_battle_goes_on()
+    {
+        EnterRunningBattle();
+        BattleUpgradePanel panel = LevelUp();
+        Assert.InRange(panel.cards.Count, 1, 4);
+        BattleUpgradeItem first = Card(panel, 0);
+        Assert.False(string.IsNullOrEmpty(first.m_TxtName!.Value));
+        // Only the refresh charge is there at the start, with its count.
+        Assert.True(Part<Button>(panel, "BtnRefresh").SceneObject.ActiveSelf);
+        Assert.False(Part<Button>(panel, "BtnBreak").SceneObject.ActiveSelf);
+        Assert.False(Part<Button>(panel, "BtnForget").SceneObject.ActiveSelf);
+        Assert.Equal("刷新*1", Part<Button>(panel, "BtnRefresh").SceneObject.GetComponentInChildren<Text>()!.Value);
+
+        // The HUD's pause button lies under the cards' cover.
+        TapOn(Part<Button>(Panel<BattlePanel>(UIID.BattlePanel)!, "BtnPause"));
+        Host.RunSeconds(0.5f);
+        Assert.Null(Panel<BattlePausePanel>(UIID.BattlePausePanel));
+
+        int id = first.m_Type == 0 ? first.m_WConfig!.iD : first.m_PConfig!.iD;
+        int before = first.m_Type == 0 ? (Player.dicWeapon.TryGetValue(id, out Weapon? w) ? w.lv : -1) : (Player.dicPassive.TryGetValue(id, out Passive? p) ? p.lv : -1);
+        TapOn(Part<Button>(first, "Open"));
+        Host.RunFrames(2);
+        Assert.Null(Panel<BattleUpgradePanel>(UIID.BattleUpgradePanel));
+        Assert.Equal(1f, Time.TimeScale);
+        int after = first.m_Type == 0 ? Player.dicWeapon[id].lv : Player.dicPassive[id].lv;
+        Assert.Equal(before + 1, after);
+    }
+
+    [Fact]
+    public void Refresh_takes_one_press_per_draw_and_forget_mode_bans_the_chosen_item_without_granting_it()
+    {
+        EnterRunningBattle();
+        BattleUpgradePanel panel = LevelUp();
+        Button refresh = Part<Button>(panel, "BtnRefresh");
+        TapOn(refresh);
+        TapOn(refresh);
+        Assert.Equal(0, Data.refreshUpgrade);
+        Host.RunSeconds(0.6f);
+        panel = Panel<BattleUpgradePanel>(UIID.BattleUpgradePanel)!;
+        Assert.NotNull(panel);
+        Assert.False(refresh.SceneObject.ActiveSelf);
+        Assert.Equal(0f, Time.TimeScale);
+
+        // Forget mode and back leave everything as it was.
+        typeof(PlayerData).GetField("m_ExcludeUpgrade", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!
+            .SetValue(Data, 1);
+        panel.RefreshItem();
+        panel = Panel<BattleUpgradePanel>(UIID.BattleUpgradePanel)!;
+        TapOn(Part<Button>(panel, "BtnForget"));
+        Assert.True(Card(panel, 0).m_IsForget);
+        Button closeForget = Part<Button>(panel, "BtnCloseForget");
+        Assert.True(closeForget.SceneObject.ActiveSelf);
+        Host.RunSeconds(0.3f);
+        TapOn(closeForget);
+        Assert.False(Card(panel, 0).m_IsForget);
+        Host.RunSeconds(0.3f);
+
+        TapOn(Part<Button>(panel, "BtnForget"));
+        Host.RunSeconds(0.3f);
+        BattleUpgradeItem card = Card(panel, 0);
+        int id = card.m_Type == 0 ? card.m_WConfig!.iD : card.m_PConfig!.iD;
+        int weapons = Player.dicWeapon.Count, passives = Player.dicPassive.Count;
+        TapOn(Part<Button>(card, "Open"));
+        Host.RunFrames(2);
+        Assert.Null(Panel<BattleUpgradePanel>(UIID.BattleUpgradePanel));
+        Assert.True(DropRandomMgr.S.IsForgotten(id));
+        Assert.Equal(0, Data.excludeUpgrade);
+        Assert.Equal((weapons, passives), (Player.dicWeapon.Count, Player.dicPassive.Count));
+        Assert.Equal(1f, Time.TimeScale);
+    }
 }
