@@ -18,6 +18,34 @@ public static class BattleScreensSample
             (UIMgr.S.FindPanel(UIID.BattlePanel) as BattlePanel)?.OnClickPause();
         });
         Add("game-battle-death", ctrl => ctrl.player?.Hit(1e6f));
+        // A fixture offer of four: an upgrade of the held weapon, a new weapon and two passives.
+        Add("game-battle-levelup", ctrl =>
+        {
+            var offer = new List<RandomWeaponData>
+            {
+                new() { id = 100001, type = RandomWeaponData.TYPE_WEAPON },
+                new() { id = 100002, type = RandomWeaponData.TYPE_WEAPON },
+                new() { id = 200001, type = RandomWeaponData.TYPE_PASSIVE },
+                new() { id = 200003, type = RandomWeaponData.TYPE_PASSIVE },
+            };
+            Engine.Timing.Time.TimeScale = 0f;
+            EventSystem.S.Send(EventID.OnHideBattleUI);
+            UIMgr.S.OpenPanel(UIID.BattleUpgradePanel, offer, true, false);
+        });
+        Add("game-battle-treasure", ctrl =>
+        {
+            var rewards = new List<RandomWeaponData>
+            {
+                new() { id = 100001, type = RandomWeaponData.TYPE_WEAPON },
+                new() { id = 200001, type = RandomWeaponData.TYPE_PASSIVE },
+                new() { id = TDPickupConfigTable.dataList[0].iD, type = RandomWeaponData.TYPE_PICKUP },
+                new() { id = 100002, type = RandomWeaponData.TYPE_WEAPON },
+                new() { id = 200003, type = RandomWeaponData.TYPE_PASSIVE },
+            };
+            Engine.Timing.Time.TimeScale = 0f;
+            UIMgr.S.OpenPanel(UIID.TreasurePanel, rewards);
+        });
+        Add("game-battle-detail", ctrl => UIMgr.S.FindPanel(UIID.BattlePanel)?.SceneObject.GetComponentsInChildren<BattleSkillItem>()[0].OnClickInfo());
     }
 
     private static void Add(string name, Action<BattleCtrl>? then)
@@ -34,8 +62,10 @@ public static class BattleScreensSample
                 RoleSaveData role = data.roleDatas!.AddNewRole(config)!;
                 data.roleDatas.ChooseRole(role.id);
                 data.SetChooseLevel(0);
-                role.ForceBattle();
+                role.Battle();
                 UIMgr.S.ClosePanelAsUIID(UIID.LoginPanel);
+                // The first start's creation panel is answered by the disciple made here.
+                UIMgr.S.ClosePanelAsUIID(UIID.CharacterCreatePanel);
                 GameCoreTools.StartNormalBattle();
                 stage = 1;
                 return false;

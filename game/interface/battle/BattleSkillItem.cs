@@ -17,6 +17,8 @@ public sealed class BattleSkillItem : Behaviour
     public Text? m_TxtName;
     public int m_Lv;
     public int m_Id;
+    /// <summary>1 on a passive slot, so its detail shows the passive rather than a weapon of the same id.</summary>
+    public int m_Type;
     private bool m_Bound;
 
     public void UpdateWeaponInfo(Sprite? sprite, int id, int lv, int maxLv, string name)
@@ -52,7 +54,7 @@ public sealed class BattleSkillItem : Behaviour
     public void OnClickInfo()
     {
         RoleSaveData? record = BattleMgr.S.ctrl?.player?.data.savedata;
-        UIMgr.S.OpenPanel(UIID.EquipDataPanel, m_Id, m_Lv, record!);
+        UIMgr.S.OpenPanel(UIID.EquipDataPanel, m_Id, m_Lv, record!, m_Type);
         ButtonSound.Play();
     }
 }

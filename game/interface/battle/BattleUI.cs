@@ -41,6 +41,7 @@ internal static class BattleUI
             if (k >= passives.Count) break;
             TDPassiveConfig? row = kv.Value.config ?? TDPassiveConfigTable.GetData(kv.Key);
             if (row == null) continue;
+            passives[k].m_Type = EquipDataPanel.TYPE_PASSIVE;
             passives[k].UpdateWeaponInfo(Icon(atlas, row.icon), row.iD, kv.Value.lv, row.maxLevel, names ? row.name : string.Empty);
             k++;
         }

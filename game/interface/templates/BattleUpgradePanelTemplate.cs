@@ -65,11 +65,12 @@ public static class BattleUpgradePanelTemplate
         SceneObject card = Card(root.Transform);
         card.SetActive(false);
 
-        SceneObject row = TemplateKit.Node("Buttons", root.Transform, bottom, new Vector2(700, 100), new Vector2(0, 110));
+        // The row centres the charge buttons on show.
+        SceneObject row = BattleTemplateKit.Row("Buttons", root.Transform, bottom, new Vector2(700, 100), new Vector2(0, 110), 20f);
         CanvasGroup rowGroup = row.AddComponent<CanvasGroup>();
-        Button refresh = TemplateKit.MakeButton("BtnRefresh", row.Transform, mid, new Vector2(210, 92), new Vector2(-230, 0), "刷新*1", 32);
-        Button skip = TemplateKit.MakeButton("BtnBreak", row.Transform, mid, new Vector2(210, 92), new Vector2(0, 0), "跳过*0", 32, "btn_second");
-        Button forget = TemplateKit.MakeButton("BtnForget", row.Transform, mid, new Vector2(210, 92), new Vector2(230, 0), "遗忘*0", 32, "btn_second");
+        Button refresh = TemplateKit.MakeButton("BtnRefresh", row.Transform, mid, new Vector2(210, 92), Vector2.Zero, "刷新*1", 32);
+        Button skip = TemplateKit.MakeButton("BtnBreak", row.Transform, mid, new Vector2(210, 92), Vector2.Zero, "跳过*0", 32, "btn_second");
+        Button forget = TemplateKit.MakeButton("BtnForget", row.Transform, mid, new Vector2(210, 92), Vector2.Zero, "遗忘*0", 32, "btn_second");
         Button closeForget = TemplateKit.MakeButton("BtnCloseForget", root.Transform, bottom, new Vector2(300, 96), new Vector2(0, 110), CLOSE_FORGET, 34);
         closeForget.SceneObject.SetActive(false);
         panel.SetWidgets(refresh, skip, forget, closeForget, cards.Transform, card, particles,
@@ -97,7 +98,7 @@ public static class BattleUpgradePanelTemplate
         item.m_ObjPassive = Tag(slot.Transform, "Passive", PASSIVE, PanelColors.LINK);
         SceneObject stars = BattleTemplateKit.Row("Stars", open.Transform, new Vector2(0f, 0f), new Vector2(160, 24), new Vector2(86, 22), 1f);
         item.m_TrsLevelRoot = stars.Transform;
-        SceneObject star = BattleTemplateKit.Star(open.Transform, 19f);
+        SceneObject star = BattleTemplateKit.Star(open.Transform, 17f);
         star.SetActive(false);
         item.m_ObjLevelItem = star;
 

@@ -34,6 +34,8 @@ public static class GameTemplates
         BattleResultPanelTemplate.Register();
         BattleResultNewItemPanelTemplate.Register();
         BattleUpgradePanelTemplate.Register();
+        TreasurePanelTemplate.Register();
+        EquipDataPanelTemplate.Register();
         HomePanelTemplate.Register();
         LevelListPanelTemplate.Register();
         CharacterListPanelTemplate.Register();

@@ -43,9 +43,9 @@ public sealed class WorldUIPanel : AbstractPanel, IDamageLabelSink, IDropLabelSi
     {
         base.OnUIInit();
         S = this;
-        // A sink already in place (a recorder) is left alone; a closed panel takes its own away.
-        DamageLabels.sink ??= this;
-        DropLabels.sink ??= this;
+        // A sink of another kind (a recorder) is left alone; an earlier label panel is replaced.
+        if (DamageLabels.sink is null or WorldUIPanel) DamageLabels.sink = this;
+        if (DropLabels.sink is null or WorldUIPanel) DropLabels.sink = this;
     }
 
     protected override void BeforDestroy()

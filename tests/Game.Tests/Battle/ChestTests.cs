@@ -103,7 +103,7 @@ public sealed class ChestTests : BattleTestBase
         // The first chest of the save holds one item.
         Assert.Single(DropRandomMgr.S.lastTreasure!);
         Host.RunFrames(5);
-        Assert.Contains(Lines, l => l.text.Contains("TreasurePanel"));
+        Assert.NotNull(UIMgr.S.FindPanel(UIID.TreasurePanel));
 
         // Its opening runs on real time while paused; then it goes back to its pool.
         Host.RunSeconds(1.6f);

@@ -18,6 +18,7 @@ public sealed class GrowthAndDropsTests : BattleTestBase
         while (Data.lv < 35)
         {
             Player.AddExp(Data.maxExp);
+            Resume();
             if (Data.lv % 5 == 0) seen.Add(Data.cdRate);
         }
         Assert.Equal(new[] { 0.98f, 0.96f, 0.94f, 0.92f, 0.9f, 0.9f, 0.9f }, seen.Select(v => MathF.Round(v, 4)).ToArray());
@@ -29,6 +30,7 @@ public sealed class GrowthAndDropsTests : BattleTestBase
         EnterBattle();
         Player.AddExp(12f);
         Assert.Equal((1, 7f, 5f), (Data.lv, Data.exp, Data.maxExp));
+        Resume();
         Player.AddExp(0f);
         Assert.Equal((2, 2f, 15f), (Data.lv, Data.exp, Data.maxExp));
 
@@ -39,7 +41,11 @@ public sealed class GrowthAndDropsTests : BattleTestBase
         Player.AddExp(0f);
         Assert.Equal(3, Data.lv);
 
-        while (Data.lv < 20) Player.AddExp(Data.maxExp);
+        while (Data.lv < 20)
+        {
+            Player.AddExp(Data.maxExp);
+            Resume();
+        }
         float before = Data.exp;
         Player.AddExp(10f);
         Assert.Equal(before + 20f, Data.exp, 3);
@@ -83,6 +89,9 @@ public sealed class GrowthAndDropsTests : BattleTestBase
 
         Ctrl.GetAllExp();
         Assert.True(Host.RunUntil(() => root.ChildCount == 0, 300));
+        // The first level's offer paused the game: the rest of the experience counts once it goes on.
+        Resume();
+        Player.AddExp(0f);
         Assert.Equal((2, 5f), (Data.lv, Data.exp));
     }
 

@@ -95,9 +95,9 @@ public sealed class OfferTests : BattleTestBase
         Assert.Equal(1, hides);
         Assert.Equal(3, DropRandomMgr.S.lastOffer!.Count);
         Assert.True(DropRandomMgr.S.lastMore);
-        // The level-up panel opens 0.2 s of real time later (its template comes with the battle screens).
+        // The level-up panel opens 0.2 s of real time later.
         Host.RunFrames(20);
-        Assert.Contains(Lines, l => l.text.Contains("BattleUpgradePanel"));
+        Assert.NotNull(UIMgr.S.FindPanel(UIID.BattleUpgradePanel));
 
         // Luck 1.25: four cards when the roll is below 20.
         Data.UpdateData(PassiveType.Lucky, 0.25f, 0);

@@ -262,4 +262,70 @@ public sealed class BattleScreensTests : BattleTestBase
         Assert.Equal((weapons, passives), (Player.dicWeapon.Count, Player.dicPassive.Count));
         Assert.Equal(1f, Time.TimeScale);
     }
+
+    [Fact]
+    public void A_chest_shows_its_rewards_and_its_close_button_in_time_and_grants_every_reward_on_close()
+    {
+        EnterRunningBattle();
+        int coinId = TDPickupConfigTable.dataList.First(r => r.icon.Length > 0).iD;
+        var rewards = new List<RandomWeaponData>
+        {
+            new() { id = 100001, type = RandomWeaponData.TYPE_WEAPON },
+            // A broken entry: its grant fails, the others still come.
+            new() { id = -5, type = RandomWeaponData.TYPE_WEAPON },
+            new() { id = coinId, type = RandomWeaponData.TYPE_PICKUP },
+        };
+        int level = Player.dicWeapon[100001].lv, coins = Ctrl.coins;
+        Time.TimeScale = 0f;
+        UIMgr.S.OpenPanel(UIID.TreasurePanel, rewards);
+        TreasurePanel chest = Opened<TreasurePanel>(UIID.TreasurePanel);
+        Assert.Equal(new[] { true, true, true, false, false }, chest.slots.Select(s => s.SceneObject.ActiveSelf).ToArray());
+        Assert.Equal("满", chest.slots[0].m_TxtLevel!.Value);
+        Button close = Part<Button>(chest, "BtnClose");
+        Assert.False(close.SceneObject.ActiveSelf);
+        Assert.False(Part<RectTransform>(chest, "Show").SceneObject.ActiveSelf);
+        Host.RunSeconds(1.6f);
+        Assert.True(Part<RectTransform>(chest, "Show").SceneObject.ActiveSelf);
+        Assert.False(close.SceneObject.ActiveSelf);
+        Host.RunSeconds(0.9f);
+        Assert.True(close.SceneObject.ActiveSelf);
+
+        TapOn(close);
+        Host.RunFrames(2);
+        Assert.Null(Panel<TreasurePanel>(UIID.TreasurePanel));
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.Equal(level + 1, Player.dicWeapon[100001].lv);
+        Assert.Equal(coins + (int)TDPickupConfigTable.GetData(coinId)!.value, Ctrl.coins);
+    }
+
+    [Fact]
+    public void A_hud_slot_opens_its_detail_a_passive_slot_its_passive_and_the_battle_goes_on()
+    {
+        EnterRunningBattle();
+        BattlePanel hud = Panel<BattlePanel>(UIID.BattlePanel)!;
+        TapOn(hud.weaponSlots[0].m_BtnInfo!);
+        EquipDataPanel detail = Opened<EquipDataPanel>(UIID.EquipDataPanel);
+        TDWeaponConfig row = TDWeaponConfigTable.GetData(100001)!;
+        Assert.Equal(row.name, Part<Text>(detail, "Name").Value);
+        Assert.Equal(row.maxLevel, detail.starRoot!.ChildCount);
+        Assert.True(Part<RectTransform>(detail, "Stats").SceneObject.ActiveSelf);
+        Assert.Equal(1f, Time.TimeScale);
+        TapOn(Part<Button>(detail, "BtnClose"));
+        Assert.Null(Panel<EquipDataPanel>(UIID.EquipDataPanel));
+
+        TDPassiveConfig passive = TDPassiveConfigTable.dataList[0];
+        Player.AddNewPassive(passive.iD);
+        Host.RunFrames(2);
+        TapOn(hud.passiveSlots[0].m_BtnInfo!);
+        detail = Opened<EquipDataPanel>(UIID.EquipDataPanel);
+        Assert.Equal(passive.name, Part<Text>(detail, "Name").Value);
+        Assert.False(Part<RectTransform>(detail, "Stats").SceneObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(1.25f, 0, "1")]
+    [InlineData(0.125f, 2, "0.13")]
+    [InlineData(2.5f, 0, "3")]
+    public void Fixed_decimals_take_halves_away_from_zero(float value, int decimals, string shown) =>
+        Assert.Equal(shown, EquipDataPanel.Fixed(value, decimals));
 }
