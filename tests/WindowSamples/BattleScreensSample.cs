@@ -12,12 +12,18 @@ public static class BattleScreensSample
 {
     public static void Register()
     {
-        Add("game-battle-hud", null);
+        Add("game-battle-hud", null, 8f);
         Add("game-battle-pause", ctrl =>
         {
+            ctrl.player?.AddNewPassive(200001);
             (UIMgr.S.FindPanel(UIID.BattlePanel) as BattlePanel)?.OnClickPause();
         });
-        Add("game-battle-death", ctrl => ctrl.player?.Hit(1e6f));
+        // Felled by the nearest enemy on the field, so the killer stands beside the fallen disciple.
+        Add("game-battle-death", ctrl =>
+        {
+            ctrl.lastAttackEnemy = SceneObject.FindFirstOfType<Enemy>();
+            ctrl.player?.Hit(1e6f);
+        }, 6f);
         // A fixture offer of four: an upgrade of the held weapon, a new weapon and two passives.
         Add("game-battle-levelup", ctrl =>
         {
@@ -48,7 +54,8 @@ public static class BattleScreensSample
         Add("game-battle-detail", ctrl => UIMgr.S.FindPanel(UIID.BattlePanel)?.SceneObject.GetComponentsInChildren<BattleSkillItem>()[0].OnClickInfo());
     }
 
-    private static void Add(string name, Action<BattleCtrl>? then)
+    /// <summary>Opens the screen once the battle has run the given seconds (a busy HUD wants a few; fixtures open at once).</summary>
+    private static void Add(string name, Action<BattleCtrl>? then, float fight = 1f)
     {
         int stage = 0;
         float at = 0f;
@@ -77,8 +84,7 @@ public static class BattleScreensSample
                 at = ctrl.gameTime;
                 stage = 2;
             }
-            // A few seconds of fighting first, so the clock, the kills and the labels have something to show.
-            if (ctrl.gameTime < at + 6f) return false;
+            if (ctrl.gameTime < at + fight) return false;
             then?.Invoke(ctrl);
             return true;
         }, loggedIn: true);

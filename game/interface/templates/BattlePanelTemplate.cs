@@ -63,6 +63,7 @@ public static class BattlePanelTemplate
         figure.GetComponent<RectTransform>()!.Pivot = new Vector2(0.5f, 0f);
         figure.Transform.LocalScale = new Vector3(0.55f, 0.55f, 1f);
         w.portrait = figure.AddComponent<FigureGraphic>();
+        w.portrait.UseRealTime = true;
         w.name = TemplateKit.Label(TemplateKit.Node("Name", info.Transform, new Vector2(0f, 0.5f), new Vector2(180, 40), new Vector2(214, 22)),
             string.Empty, 28, PanelColors.CREAM, TextAnchor.MiddleLeft);
         SceneObject stamina = TemplateKit.Node("StaminaIcon", info.Transform, new Vector2(0f, 0.5f), new Vector2(30, 30), new Vector2(139, -22));

@@ -34,6 +34,7 @@ public static class BattleResultNewItemPanelTemplate
         figure.GetComponent<RectTransform>()!.Pivot = new Vector2(0.5f, 0f);
         figure.Transform.LocalScale = new Vector3(0.7f, 0.7f, 1f);
         FigureGraphic portrait = figure.AddComponent<FigureGraphic>();
+        portrait.UseRealTime = true;
 
         SceneObject window = TemplateKit.Node("Window", frame, top, new Vector2(600, 450), new Vector2(0, -475));
         window.AddComponent<RectMask>();

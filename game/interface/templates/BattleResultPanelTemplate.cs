@@ -50,6 +50,9 @@ public static class BattleResultPanelTemplate
     private static FigureGraphic Figure(Transform parent, string name, Vector2 position)
     {
         SceneObject obj = TemplateKit.Node(name, parent, new Vector2(0.5f, 0.5f), new Vector2(200, 200), position);
-        return obj.AddComponent<FigureGraphic>();
+        FigureGraphic figure = obj.AddComponent<FigureGraphic>();
+        // The battle is paused under the death screen: its figures move on real time.
+        figure.UseRealTime = true;
+        return figure;
     }
 }

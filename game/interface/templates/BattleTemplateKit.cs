@@ -45,6 +45,13 @@ internal static class BattleTemplateKit
         return item;
     }
 
+    /// <summary>Hides a slot's level tag where a level means nothing (chest rewards, partners); the slot still writes it.</summary>
+    public static BattleSkillItem WithoutLevelTag(BattleSkillItem slot)
+    {
+        slot.m_TxtLevel?.Transform.Parent?.SceneObject.SetActive(false);
+        return slot;
+    }
+
     /// <summary>A star with its filled child "get".</summary>
     public static SceneObject Star(Transform parent, float size)
     {

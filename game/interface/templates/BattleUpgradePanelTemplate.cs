@@ -122,10 +122,8 @@ public static class BattleUpgradePanelTemplate
             TextAnchor.MiddleRight);
         for (int i = 0; i < 3; i++)
         {
-            BattleSkillItem partner = BattleTemplateKit.Slot("Evo" + i, evo.Transform, left, 46f, new Vector2(106 + i * 50, 0), info: false, withName: false);
-            partner.m_TxtLevel!.Transform.Parent!.SceneObject.SetActive(false);
-            partner.m_TxtLevel = null;
-            item.m_LstEvo.Add(partner);
+            item.m_LstEvo.Add(BattleTemplateKit.WithoutLevelTag(
+                BattleTemplateKit.Slot("Evo" + i, evo.Transform, left, 46f, new Vector2(106 + i * 50, 0), info: false, withName: false)));
         }
         item.m_ObjEvo = evo;
 

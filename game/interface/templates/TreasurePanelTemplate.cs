@@ -40,8 +40,8 @@ public static class TreasurePanelTemplate
         float[] ys = { -10, 30, 50, 30, -10 };
         for (int i = 0; i < SLOTS; i++)
         {
-            BattleSkillItem slot = BattleTemplateKit.Slot("Slot" + i, show.Transform, mid, 100f, new Vector2(xs[i], ys[i]), info: false, withName: false);
-            slots.Add(slot);
+            slots.Add(BattleTemplateKit.WithoutLevelTag(
+                BattleTemplateKit.Slot("Slot" + i, show.Transform, mid, 100f, new Vector2(xs[i], ys[i]), info: false, withName: false)));
         }
         Button take = TemplateKit.MakeButton("BtnClose", frame, new Vector2(0.5f, 0f), new Vector2(320, 100), new Vector2(0, 90), TAKE, 38);
         panel.SetWidgets(take, slots, show);

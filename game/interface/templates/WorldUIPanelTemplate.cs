@@ -15,6 +15,7 @@ public static class WorldUIPanelTemplate
     public static readonly Color CRIT = Color.FromBytes(0xFF, 0x5A, 0x3C);
     public static readonly Color COIN = Color.FromBytes(0xFF, 0xD0, 0x4A);
     public static readonly Color HEAL = Color.FromBytes(0x6E, 0xE0, 0x7A);
+    public static readonly Color SHADOW = new(0.12f, 0.06f, 0.08f, 0.85f);
 
     public static void Register() => Engine.Assets.Resources.RegisterTemplate(PATH, Build);
 
@@ -25,14 +26,14 @@ public static class WorldUIPanelTemplate
         WorldUIPanel panel = root.AddComponent<WorldUIPanel>();
         Vector2 mid = new(0.5f, 0.5f);
 
-        WorldUI_Damage damage = NumberTemplate<WorldUI_Damage>(root.Transform, "Damage", 34, DAMAGE, out Text dText);
-        damage.m_Label = dText;
-        WorldUI_Damage crit = NumberTemplate<WorldUI_Damage>(root.Transform, "CritDamage", 46, CRIT, out Text cText);
-        crit.m_Label = cText;
-        WorldUI_AddCoin coin = NumberTemplate<WorldUI_AddCoin>(root.Transform, "AddCoin", 32, COIN, out Text coinText);
-        coin.m_Label = coinText;
-        WorldUI_AddHp hp = NumberTemplate<WorldUI_AddHp>(root.Transform, "AddHp", 32, HEAL, out Text hpText);
-        hp.m_Label = hpText;
+        WorldUI_Damage damage = NumberTemplate<WorldUI_Damage>(root.Transform, "Damage", 40, DAMAGE, out Text dText, out Text dShadow);
+        (damage.m_Label, damage.m_Shadow) = (dText, dShadow);
+        WorldUI_Damage crit = NumberTemplate<WorldUI_Damage>(root.Transform, "CritDamage", 54, CRIT, out Text cText, out Text cShadow);
+        (crit.m_Label, crit.m_Shadow) = (cText, cShadow);
+        WorldUI_AddCoin coin = NumberTemplate<WorldUI_AddCoin>(root.Transform, "AddCoin", 36, COIN, out Text coinText, out Text coinShadow);
+        (coin.m_Label, coin.m_Shadow) = (coinText, coinShadow);
+        WorldUI_AddHp hp = NumberTemplate<WorldUI_AddHp>(root.Transform, "AddHp", 36, HEAL, out Text hpText, out Text hpShadow);
+        (hp.m_Label, hp.m_Shadow) = (hpText, hpShadow);
 
         // The chest marker: a dark tag with the chest's icon and an arrow on its rim.
         SceneObject tipsObj = TemplateKit.Node("PropTips", root.Transform, mid, new Vector2(10, 10), Vector2.Zero);
@@ -65,11 +66,15 @@ public static class WorldUIPanelTemplate
         panel.SetTemplates(flying, tips, coin, damage, crit, hp, bar);
     }
 
-    private static T NumberTemplate<T>(Transform parent, string name, int size, Color color, out Text text) where T : Behaviour, new()
+    private static T NumberTemplate<T>(Transform parent, string name, int size, Color color, out Text text, out Text shadow)
+        where T : Behaviour, new()
     {
-        SceneObject obj = TemplateKit.Node(name, parent, new Vector2(0.5f, 0.5f), new Vector2(200, 60), Vector2.Zero);
+        SceneObject obj = TemplateKit.Node(name, parent, new Vector2(0.5f, 0.5f), new Vector2(220, 70), Vector2.Zero);
         T label = obj.AddComponent<T>();
-        SceneObject txt = TemplateKit.Node("Label", obj.Transform, new Vector2(0.5f, 0.5f), new Vector2(200, 60), Vector2.Zero);
+        // The shadow is the label's sibling, so re-centring the label leaves it offset.
+        SceneObject back = TemplateKit.Node("Shadow", obj.Transform, new Vector2(0.5f, 0.5f), new Vector2(220, 70), new Vector2(3, -3));
+        shadow = TemplateKit.Label(back, "0", size, SHADOW);
+        SceneObject txt = TemplateKit.Node("Label", obj.Transform, new Vector2(0.5f, 0.5f), new Vector2(220, 70), Vector2.Zero);
         text = TemplateKit.Label(txt, "0", size, color);
         return label;
     }

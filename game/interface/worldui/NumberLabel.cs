@@ -39,8 +39,9 @@ public static class NumberLabel
         position.Position + position.Up * RandomHelper.Range(0.4f, 0.8f) + position.Right * RandomHelper.Range(-0.3f, 0.3f);
 
     /// <summary>Shows the text at full alpha and starts the pop: up to 1, down to 0.5, then back to the pool.</summary>
-    public static void Start(Transform label, Text? text, string value, Action grown)
+    public static void Start(Transform label, Text? text, Text? shadow, string value, Action grown)
     {
+        if (shadow != null) shadow.Value = value;
         if (text != null)
         {
             Color c = text.Color;

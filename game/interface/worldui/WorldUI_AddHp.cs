@@ -9,6 +9,8 @@ namespace Pallwick.Game;
 public sealed class WorldUI_AddHp : WorldUIBindTransform
 {
     public Text? m_Label;
+    /// <summary>A dark copy under the number, so it reads over any ground.</summary>
+    public Text? m_Shadow;
     public Vector3 m_TargetPos;
     private Action? m_Grown;
     private Action? m_Done;
@@ -23,7 +25,7 @@ public sealed class WorldUI_AddHp : WorldUIBindTransform
     public void SetValue(Transform position, int value)
     {
         m_TargetPos = NumberLabel.Anchor(position);
-        NumberLabel.Start(Transform, m_Label, NumberLabel.Plus(value), m_Grown!);
+        NumberLabel.Start(Transform, m_Label, m_Shadow, NumberLabel.Plus(value), m_Grown!);
         NumberLabel.Place(Transform, m_TargetPos);
     }
 

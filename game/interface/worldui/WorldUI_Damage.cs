@@ -8,6 +8,8 @@ namespace Pallwick.Game;
 public sealed class WorldUI_Damage : Behaviour
 {
     public Text? m_Label;
+    /// <summary>A dark copy under the number, so it reads over any ground.</summary>
+    public Text? m_Shadow;
     public Vector3 m_TargetPos;
     private Action? m_Grown;
     private Action? m_Done;
@@ -23,7 +25,7 @@ public sealed class WorldUI_Damage : Behaviour
     {
         m_TargetPos = NumberLabel.Anchor(position);
         int shown = Math.Max(1, value + Drussel.RandomHelper.Range(-5, 5));
-        NumberLabel.Start(Transform, m_Label, NumberLabel.Number(shown), m_Grown!);
+        NumberLabel.Start(Transform, m_Label, m_Shadow, NumberLabel.Number(shown), m_Grown!);
         NumberLabel.Place(Transform, m_TargetPos);
     }
 

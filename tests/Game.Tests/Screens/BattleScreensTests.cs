@@ -38,6 +38,8 @@ public sealed class BattleScreensTests : BattleTestBase
     private void EnterRunningBattle()
     {
         EnterBattle(weapon: 100001);
+        // No enemies come: hits and level-ups happen only where a test makes them.
+        foreach (Spawner spawner in SceneObject.FindAllOfType<Spawner>()) spawner.Enabled = false;
         Host.RunUntil(() => UIMgr.S.FindPanel(UIID.LoadingPanel) == null, 600);
         Host.RunSeconds(1.5f);
     }
@@ -100,6 +102,11 @@ public sealed class BattleScreensTests : BattleTestBase
             seen.Add(shown);
         }
         Assert.Contains(1, seen);
+        // Over the player on screen: the interface's world space is screen pixels.
+        Vector3 over = Engine.Rendering.Camera.Main!.WorldToScreenPoint(first!.m_TargetPos);
+        Assert.Equal(over.X, first.Transform.Position.X, 1);
+        Assert.Equal(over.Y, first.Transform.Position.Y, 1);
+        Assert.Equal(first.m_Label!.Value, first.m_Shadow!.Value);
         Assert.True(SpawnPools.IsSpawned(first!.SceneObject));
         // Paused, the numbers stay on screen; running, they are back in the pool within half a second and the ease.
         Time.TimeScale = 0f;
