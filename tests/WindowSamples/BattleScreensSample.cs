@@ -84,6 +84,17 @@ public static class BattleScreensSample
                 at = ctrl.gameTime;
                 stage = 2;
             }
+            // Level-ups while fighting are answered with their first card, as a player would.
+            if (UIMgr.S.FindPanel(UIID.BattleUpgradePanel) is BattleUpgradePanel offer)
+            {
+                foreach (BattleUpgradeItem card in offer.SceneObject.GetComponentsInChildren<BattleUpgradeItem>())
+                {
+                    if (card.m_ObjOpen == null || !card.m_ObjOpen.ActiveSelf || card.m_BtnChoose == null) continue;
+                    card.OnClickChoose();
+                    break;
+                }
+                return false;
+            }
             if (ctrl.gameTime < at + fight) return false;
             then?.Invoke(ctrl);
             return true;
