@@ -51,6 +51,8 @@ public static class BattleScreensSample
             Engine.Timing.Time.TimeScale = 0f;
             UIMgr.S.OpenPanel(UIID.TreasurePanel, rewards);
         });
+        // 200 numbers kept up over the fight, and the frame's draw calls logged.
+        Add("game-battle-labels", ctrl => new SceneObject("LabelFeeder").AddComponent<LabelFeeder>().ctrl = ctrl, 3f);
         Add("game-battle-detail", ctrl => UIMgr.S.FindPanel(UIID.BattlePanel)?.SceneObject.GetComponentsInChildren<BattleSkillItem>()[0].OnClickInfo());
     }
 
@@ -99,5 +101,23 @@ public static class BattleScreensSample
             then?.Invoke(ctrl);
             return true;
         }, loggedIn: true);
+    }
+
+    public sealed class LabelFeeder : Behaviour
+    {
+        public BattleCtrl? ctrl;
+        private int m_Frame;
+
+        protected override void OnUpdate()
+        {
+            WorldUIPanel? labels = WorldUIPanel.S;
+            Player? player = ctrl?.player;
+            if (labels == null || player == null) return;
+            // A number lives half a second: 7 a frame keep about 200 up at 60 frames a second.
+            for (int i = 0; i < 7; i++) labels.AllocateDamage(player.Transform, 40 + i);
+            if (++m_Frame % 30 == 0)
+                Engine.Logging.PlatformLog.Info("labels: draw calls " + Engine.Rendering.RenderStats.DrawCalls + " world " + Engine.Rendering.RenderStats.WorldDrawCalls
+                    + " interface " + Engine.Rendering.RenderStats.InterfaceDrawCalls + " label objects " + labels.Transform.ChildCount);
+        }
     }
 }

@@ -26,14 +26,14 @@ public static class WorldUIPanelTemplate
         WorldUIPanel panel = root.AddComponent<WorldUIPanel>();
         Vector2 mid = new(0.5f, 0.5f);
 
-        WorldUI_Damage damage = NumberTemplate<WorldUI_Damage>(root.Transform, "Damage", 40, DAMAGE, out Text dText, out Text dShadow);
-        (damage.m_Label, damage.m_Shadow) = (dText, dShadow);
-        WorldUI_Damage crit = NumberTemplate<WorldUI_Damage>(root.Transform, "CritDamage", 54, CRIT, out Text cText, out Text cShadow);
-        (crit.m_Label, crit.m_Shadow) = (cText, cShadow);
-        WorldUI_AddCoin coin = NumberTemplate<WorldUI_AddCoin>(root.Transform, "AddCoin", 36, COIN, out Text coinText, out Text coinShadow);
-        (coin.m_Label, coin.m_Shadow) = (coinText, coinShadow);
-        WorldUI_AddHp hp = NumberTemplate<WorldUI_AddHp>(root.Transform, "AddHp", 36, HEAL, out Text hpText, out Text hpShadow);
-        (hp.m_Label, hp.m_Shadow) = (hpText, hpShadow);
+        WorldUI_Damage damage = NumberTemplate<WorldUI_Damage>(root.Transform, "Damage", 40, DAMAGE, out Text dText);
+        damage.m_Label = dText;
+        WorldUI_Damage crit = NumberTemplate<WorldUI_Damage>(root.Transform, "CritDamage", 54, CRIT, out Text cText);
+        crit.m_Label = cText;
+        WorldUI_AddCoin coin = NumberTemplate<WorldUI_AddCoin>(root.Transform, "AddCoin", 36, COIN, out Text coinText);
+        coin.m_Label = coinText;
+        WorldUI_AddHp hp = NumberTemplate<WorldUI_AddHp>(root.Transform, "AddHp", 36, HEAL, out Text hpText);
+        hp.m_Label = hpText;
 
         // The chest marker: a dark tag with the chest's icon and an arrow on its rim.
         SceneObject tipsObj = TemplateKit.Node("PropTips", root.Transform, mid, new Vector2(10, 10), Vector2.Zero);
@@ -66,16 +66,20 @@ public static class WorldUIPanelTemplate
         panel.SetTemplates(flying, tips, coin, damage, crit, hp, bar);
     }
 
-    private static T NumberTemplate<T>(Transform parent, string name, int size, Color color, out Text text, out Text shadow)
-        where T : Behaviour, new()
+    private static T NumberTemplate<T>(Transform parent, string name, int size, Color color, out Text text) where T : Behaviour, new()
     {
         SceneObject obj = TemplateKit.Node(name, parent, new Vector2(0.5f, 0.5f), new Vector2(220, 70), Vector2.Zero);
         T label = obj.AddComponent<T>();
-        // The shadow is the label's sibling, so re-centring the label leaves it offset.
-        SceneObject back = TemplateKit.Node("Shadow", obj.Transform, new Vector2(0.5f, 0.5f), new Vector2(220, 70), new Vector2(3, -3));
-        shadow = TemplateKit.Label(back, "0", size, SHADOW);
         SceneObject txt = TemplateKit.Node("Label", obj.Transform, new Vector2(0.5f, 0.5f), new Vector2(220, 70), Vector2.Zero);
-        text = TemplateKit.Label(txt, "0", size, color);
+        // One graphic with its own shadow: the numbers are the most frequent objects on the interface.
+        ShadowText shadowed = txt.AddComponent<ShadowText>();
+        shadowed.ShadowColor = SHADOW;
+        shadowed.Value = "0";
+        shadowed.FontSize = size;
+        shadowed.Color = color;
+        shadowed.Alignment = TextAnchor.MiddleCenter;
+        shadowed.RaycastTarget = false;
+        text = shadowed;
         return label;
     }
 }

@@ -4,6 +4,7 @@ using Drussel;
 using Engine.Pooling;
 using Engine.Rendering;
 using Engine.Scenes;
+using Engine.Timing;
 using Engine.Tweening;
 using Engine.UI;
 
@@ -38,10 +39,9 @@ public static class NumberLabel
     public static Vector3 Anchor(Transform position) =>
         position.Position + position.Up * RandomHelper.Range(0.4f, 0.8f) + position.Right * RandomHelper.Range(-0.3f, 0.3f);
 
-    /// <summary>Shows the text at full alpha and starts the pop: up to 1, down to 0.5, then back to the pool.</summary>
-    public static void Start(Transform label, Text? text, Text? shadow, string value, Action grown)
+    /// <summary>Shows the text at full alpha and starts the pop from nothing.</summary>
+    public static void Start(Transform label, Text? text, string value, ref NumberPop pop)
     {
-        if (shadow != null) shadow.Value = value;
         if (text != null)
         {
             Color c = text.Color;
@@ -51,10 +51,21 @@ public static class NumberLabel
         }
         label.KillTweens();
         label.LocalScale = Vector3.Zero;
-        label.TweenScale(1f, 0.2f).SetEase(Ease.BackOut).OnComplete(grown);
+        pop.Start();
     }
 
-    public static void Shrink(Transform label, Action done) => label.TweenScale(0.5f, 0.3f).OnComplete(done);
+    /// <summary>One frame of a label: the pop on scaled time, the place over its anchor; false once it went back to its pool.</summary>
+    public static bool Step(Behaviour label, Vector3 target, ref NumberPop pop)
+    {
+        if (!pop.running) return true;
+        if (!pop.Step(label.Transform, Time.DeltaTime))
+        {
+            SpawnPools.Despawn(label.SceneObject);
+            return false;
+        }
+        Place(label.Transform, target);
+        return true;
+    }
 
     public static void Place(Transform label, Vector3 target)
     {
@@ -63,6 +74,4 @@ public static class NumberLabel
         if (scene == null || ui == null) return;
         CustomExtensions.ScenePosition2UIPosition(scene, ui, target, label);
     }
-
-    public static void Despawn(SceneObject obj) => SpawnPools.Despawn(obj);
 }

@@ -9,25 +9,20 @@ namespace Pallwick.Game;
 public sealed class WorldUI_AddHp : WorldUIBindTransform
 {
     public Text? m_Label;
-    /// <summary>A dark copy under the number, so it reads over any ground.</summary>
-    public Text? m_Shadow;
     public Vector3 m_TargetPos;
-    private Action? m_Grown;
-    private Action? m_Done;
+    private NumberPop m_Pop;
 
     protected override void OnCreate()
     {
         Transform.LocalScale = Vector3.Zero;
-        m_Grown = () => NumberLabel.Shrink(Transform, m_Done!);
-        m_Done = () => NumberLabel.Despawn(SceneObject);
     }
 
     public void SetValue(Transform position, int value)
     {
         m_TargetPos = NumberLabel.Anchor(position);
-        NumberLabel.Start(Transform, m_Label, m_Shadow, NumberLabel.Plus(value), m_Grown!);
+        NumberLabel.Start(Transform, m_Label, NumberLabel.Plus(value), ref m_Pop);
         NumberLabel.Place(Transform, m_TargetPos);
     }
 
-    protected override void OnUpdate() => NumberLabel.Place(Transform, m_TargetPos);
+    protected override void OnUpdate() => NumberLabel.Step(this, m_TargetPos, ref m_Pop);
 }

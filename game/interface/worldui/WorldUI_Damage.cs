@@ -8,26 +8,21 @@ namespace Pallwick.Game;
 public sealed class WorldUI_Damage : Behaviour
 {
     public Text? m_Label;
-    /// <summary>A dark copy under the number, so it reads over any ground.</summary>
-    public Text? m_Shadow;
     public Vector3 m_TargetPos;
-    private Action? m_Grown;
-    private Action? m_Done;
+    private NumberPop m_Pop;
 
     protected override void OnCreate()
     {
         Transform.LocalScale = Vector3.Zero;
-        m_Grown = () => NumberLabel.Shrink(Transform, m_Done!);
-        m_Done = () => NumberLabel.Despawn(SceneObject);
     }
 
     public void SetValue(Transform position, int value)
     {
         m_TargetPos = NumberLabel.Anchor(position);
         int shown = Math.Max(1, value + Drussel.RandomHelper.Range(-5, 5));
-        NumberLabel.Start(Transform, m_Label, m_Shadow, NumberLabel.Number(shown), m_Grown!);
+        NumberLabel.Start(Transform, m_Label, NumberLabel.Number(shown), ref m_Pop);
         NumberLabel.Place(Transform, m_TargetPos);
     }
 
-    protected override void OnUpdate() => NumberLabel.Place(Transform, m_TargetPos);
+    protected override void OnUpdate() => NumberLabel.Step(this, m_TargetPos, ref m_Pop);
 }

@@ -106,7 +106,7 @@ public sealed class BattleScreensTests : BattleTestBase
         Vector3 over = Engine.Rendering.Camera.Main!.WorldToScreenPoint(first!.m_TargetPos);
         Assert.Equal(over.X, first.Transform.Position.X, 1);
         Assert.Equal(over.Y, first.Transform.Position.Y, 1);
-        Assert.Equal(first.m_Label!.Value, first.m_Shadow!.Value);
+        Assert.IsType<ShadowText>(first.m_Label);
         Assert.True(SpawnPools.IsSpawned(first!.SceneObject));
         // Paused, the numbers stay on screen; running, they are back in the pool within half a second and the ease.
         Time.TimeScale = 0f;
