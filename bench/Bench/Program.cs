@@ -1,5 +1,6 @@
-// Benchmarks of frame cost and load times; "battle", "labels" or "tables" runs one of them.
+// Benchmarks of frame cost and load times; "battle", "fight", "labels" or "tables" runs one of them.
 string only = args.Length > 0 ? args[0] : string.Empty;
 if (only is "" or "tables") Bench.TableLoadBench.Run();
 if (only is "" or "battle") Bench.BattleBench.Run();
+if (only is "" or "fight") Bench.FightBench.Run();
 if (only is "" or "labels") Bench.LabelBench.Run();
