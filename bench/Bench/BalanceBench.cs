@@ -1,0 +1,121 @@
+using System.Numerics;
+using Drussel;
+using Engine.Hosting;
+using Engine.Input;
+using Engine.Logging;
+using Engine.Timing;
+using Pallwick.Game;
+
+namespace Bench;
+
+/// <summary>
+/// A balance run of every open level: 1800 simulated seconds headless with a fixed seed and a simple kiting
+/// policy (walk away from the nearest enemy, sideways when cornered), taking the first card of each offer
+/// and every chest. Reports survival time, level reached, kills, coins and the level-ups offered.
+/// </summary>
+public static class BalanceBench
+{
+    public const float RUN_TIME = 1800f;
+    public const float FRAME = 0.05f;
+    public const int SEED = 1234;
+
+    public static void Run()
+    {
+        var levels = new List<int>();
+        foreach (TDLevelConfig row in LoadLevels()) if (row.isOpen) levels.Add(row.iD);
+        foreach (int level in levels) RunLevel(level);
+    }
+
+    /// <summary>The level rows, read once by a throwaway start of the game.</summary>
+    private static List<TDLevelConfig> LoadLevels()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "pallwick-balance-levels-" + Guid.NewGuid().ToString("N"));
+        bool console = PlatformLog.WriteToConsole;
+        PlatformLog.WriteToConsole = false;
+        try
+        {
+            using var host = new HeadlessHost(folder);
+            return BenchBattle.Enter(host, 0, 100003) ? new List<TDLevelConfig>(TDLevelConfigTable.dataList) : new List<TDLevelConfig>();
+        }
+        finally
+        {
+            PlatformLog.WriteToConsole = console;
+            try { Directory.Delete(folder, true); } catch (IOException) { }
+        }
+    }
+
+    private static void RunLevel(int level)
+    {
+        bool console = PlatformLog.WriteToConsole;
+        PlatformLog.WriteToConsole = false;
+        string folder = Path.Combine(Path.GetTempPath(), "pallwick-balance-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using var host = new HeadlessHost(folder);
+            RandomHelper.seed = SEED;
+            if (!BenchBattle.Enter(host, level, 100003))
+            {
+                Console.WriteLine("Balance level {0}: the battle could not be started", level);
+                return;
+            }
+            host.FrameDelta = FRAME;
+            BattleCtrl ctrl = BattleMgr.S.ctrl!;
+            Player player = ctrl.player!;
+            int offers = 0;
+            List<RandomWeaponData>? lastOffer = null, lastChest = null;
+            int chests = 0;
+            Key held = Key.D;
+            host.HoldKey(held);
+            float survived = 0f;
+            while (ctrl.gameTime < RUN_TIME)
+            {
+                host.RunFrame();
+                if (player.data.hp <= 0f) break;
+                survived = ctrl.gameTime;
+                Key want = Away(player);
+                if (want != held)
+                {
+                    host.ReleaseKey(held);
+                    held = want;
+                    host.HoldKey(held);
+                }
+                if (Time.TimeScale != 0f) continue;
+                List<RandomWeaponData>? chest = DropRandomMgr.S.lastTreasure;
+                if (chest != null && !ReferenceEquals(chest, lastChest))
+                {
+                    lastChest = chest;
+                    chests++;
+                    foreach (RandomWeaponData item in chest) DropRandomMgr.ApplyReward(player, item, true);
+                }
+                List<RandomWeaponData>? offer = DropRandomMgr.S.lastOffer;
+                if (offer != null && !ReferenceEquals(offer, lastOffer))
+                {
+                    lastOffer = offer;
+                    offers++;
+                    DropRandomMgr.ApplyReward(player, offer[0], false);
+                }
+                Time.TimeScale = 1f;
+                player.AddExp(0f);
+            }
+            host.ReleaseKey(held);
+            Console.WriteLine("Balance level {0}: survived {1:F0} s{2}, level {3}, kills {4}, coins {5}, level-ups offered {6}, chests {7}, weapons {8}, passives {9}",
+                level, survived, survived >= RUN_TIME ? " (passed)" : " (died)", player.data.lv, ctrl.deadEnemy, ctrl.coins, offers, chests,
+                player.dicWeapon.Count, player.dicPassive.Count);
+        }
+        finally
+        {
+            PlatformLog.WriteToConsole = console;
+            try { Directory.Delete(folder, true); } catch (IOException) { }
+        }
+    }
+
+    /// <summary>The key that walks away from the nearest enemy in scan range, turning a quarter when one is close ahead.</summary>
+    private static Key Away(Player player)
+    {
+        Scanner? s = player.scanner;
+        if (s == null || s.nearestEnemyTarget == null) return Key.D;
+        Vector3 d = player.GetPos() - s.nearestEnemyTarget.Position;
+        if (MathF.Abs(d.X) > MathF.Abs(d.Y)) return d.X > 0f ? Key.D : Key.A;
+        return d.Y > 0f ? Key.W : Key.S;
+    }
+}
