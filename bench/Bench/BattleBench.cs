@@ -89,7 +89,7 @@ public static class BattleBench
         }
     }
 
-    private static bool EnterBattle(HeadlessHost host)
+    internal static bool EnterBattle(HeadlessHost host)
     {
         GameScenes.Register();
         SceneManager.LoadScene(nameof(SceneEnum.Boots));

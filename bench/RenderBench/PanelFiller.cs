@@ -15,6 +15,7 @@ public sealed class PanelFiller : Behaviour
 
     protected override void OnStart()
     {
+        if (m_title.Count > 0) return;
         // Texts are laid out once, as labels are when their text does not change.
         for (int i = 0; i < m_rowText.Length; i++)
         {
@@ -29,10 +30,19 @@ public sealed class PanelFiller : Behaviour
         TextEngine.Current.Generate("关卡选择 Level select", t, m_title);
     }
 
+    /// <summary>When false the interface queue stays empty (the side it is compared against).</summary>
+    public bool Visible { get; set; } = true;
+
     protected override void OnLateUpdate()
     {
-        DrawQueue q = FrameDrawing.Interface;
-        q.Clear();
+        FrameDrawing.Interface.Clear();
+        if (Visible) Fill(FrameDrawing.Interface);
+    }
+
+    /// <summary>Adds the panel to a queue (the raw loop draws the same geometry from its own copy).</summary>
+    public void Fill(DrawQueue q)
+    {
+        if (m_title.Count == 0) OnStart();
         var whole = new Rect(0, 0, 1, 1);
         q.AddRect(null, null, new Rect(10, 10, 520, 940), whole, new Color(0.1f, 0.15f, 0.3f, 0.9f));
         var clip = new Rect(20, 60, 500, 800);

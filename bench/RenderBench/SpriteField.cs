@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine.Rendering;
 using Engine.Scenes;
 using Engine.Timing;
 
@@ -18,13 +17,17 @@ public sealed class SpriteField : Behaviour
         m_home.Add(new Vector2(p.X, p.Y));
     }
 
+    /// <summary>Where sprite <paramref name="i"/> with this home is at time <paramref name="t"/> (the raw loop moves its quads the same way).</summary>
+    public static Vector2 At(Vector2 home, float t, int i) =>
+        new(home.X + MathF.Sin(t * 2f + i) * 0.05f, home.Y + MathF.Cos(t * 2f + i) * 0.05f);
+
     protected override void OnUpdate()
     {
         float t = (float)Time.ScaledTime;
         for (int i = 0; i < m_sprites.Count; i++)
         {
-            Vector2 h = m_home[i];
-            m_sprites[i].LocalPosition = new Vector3(h.X + MathF.Sin(t * 2f + i) * 0.05f, h.Y + MathF.Cos(t * 2f + i) * 0.05f, 0f);
+            Vector2 p = At(m_home[i], t, i);
+            m_sprites[i].LocalPosition = new Vector3(p.X, p.Y, 0f);
         }
     }
 }

@@ -96,6 +96,8 @@ public sealed class RaylibAudio : IBackendModule, IAudioBackend
             voice.BackendHandle = v;
             m_music.Add(v);
             RL.PlayMusicStream(m);
+            // Music starts rarely (a scene or screen changes), so each start is worth a line.
+            PlatformLog.Info("audio: streaming " + clip.Name + " (" + clip.Length.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture) + " s)");
             return;
         }
         Sound? baseSound = SoundOf(clip);

@@ -26,12 +26,10 @@ public sealed class RaylibHost : IFrameRenderer
 
     private readonly InputFrame m_input = new();
     private readonly List<IBackendModule> m_modules = new();
-    private const int GL_ONE = 1;
-    private const int GL_ZERO = 0;
-    private const int GL_FUNC_ADD = 0x8006;
-
     private RenderTexture2D m_target;
     private bool m_hasTarget;
+    private bool m_direct;
+    private bool m_drawing;
     private int m_areaX, m_areaY, m_areaW, m_areaH;
     private bool m_focused = true;
     private bool m_minimised;
@@ -64,9 +62,6 @@ public sealed class RaylibHost : IFrameRenderer
     public Color ClearColor { get; set; } = new(24, 26, 34, 255);
 
     public int FramesRun { get; private set; }
-
-    /// <summary>The game-area target the frame is drawn into (renderers re-bind it after drawing elsewhere).</summary>
-    internal RenderTexture2D GameTarget => m_target;
 
     public void AddModule(IBackendModule module) => m_modules.Add(module);
 
@@ -110,12 +105,13 @@ public sealed class RaylibHost : IFrameRenderer
             PollWindowState();
             UpdateArea();
             ReadInput();
-            foreach (IBackendModule m in m_modules) Guarded(m.OnFrame);
+            TickModules();
 
             float dt = FixedDelta ?? RL.GetFrameTime();
             bool last = MaxFrames > 0 && FramesRun + 1 >= MaxFrames;
             m_pendingScreenshot = last ? ScreenshotPath : null;
             EngineRuntime.RunFrame(dt, this);
+            Present();
             FramesRun++;
             if (last) Application.Quit();
         }
@@ -133,37 +129,81 @@ public sealed class RaylibHost : IFrameRenderer
     /// <summary>Called by the frame loop in its draw stage.</summary>
     void IFrameRenderer.RenderFrame(Action guiPass)
     {
+        if (m_direct) RenderDirect(guiPass);
+        else RenderLetterboxed(guiPass);
+    }
+
+    /// <summary>The game area is the whole window: draw straight into it, with one clear.</summary>
+    private void RenderDirect(Action guiPass)
+    {
+        RL.BeginDrawing();
+        m_drawing = true;
+        DrawScene(guiPass);
+        if (m_pendingScreenshot != null) TakePendingScreenshot();
+    }
+
+    /// <summary>The window is wider or taller than the reference aspect: draw into the target, then copy it between black bars.</summary>
+    private void RenderLetterboxed(Action guiPass)
+    {
         RL.BeginTextureMode(m_target);
-        RL.ClearBackground(ClearColor);
-        if (SceneRenderer != null) SceneRenderer.RenderFrame(guiPass);
-        else guiPass();
+        DrawScene(guiPass);
         RL.EndTextureMode();
 
         RL.BeginDrawing();
+        m_drawing = true;
         RL.ClearBackground(Color.Black);
         var src = new Rectangle(0, 0, m_target.Texture.Width, -m_target.Texture.Height);
         var dst = new Rectangle(m_areaX, m_areaY, m_areaW, m_areaH);
-        // The frame is copied as it is: translucent drawing left alpha below 1 in the target, which must not
-        // let the black letterbox show through.
-        Rlgl.SetBlendFactors(GL_ONE, GL_ZERO, GL_FUNC_ADD);
-        RL.BeginBlendMode(BlendMode.Custom);
+        // The frame is copied as it is, without blending: translucent drawing left alpha below 1 in the
+        // target, which must not let the black bars show through.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         RL.DrawTexturePro(m_target.Texture, src, dst, Vector2.Zero, 0f, Color.White);
-        RL.EndBlendMode();
-        if (m_pendingScreenshot != null)
-        {
-            // The blit above is still in the batch; draw it before reading the screen back.
-            Rlgl.DrawRenderBatchActive();
-            WriteScreenshot(m_pendingScreenshot);
-            m_pendingScreenshot = null;
-        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        if (m_pendingScreenshot != null) TakePendingScreenshot();
+    }
+
+    /// <summary>Shows the frame drawn in the frame's draw stage, once its end-of-frame calls (which may read it back) have run.</summary>
+    private void Present()
+    {
+        if (!m_drawing) return;
+        m_drawing = false;
         RL.EndDrawing();
     }
 
-    /// <summary>A rectangle of the last frame (the game's render target; x, y from the bottom-left) as a texture, rows top-down.</summary>
+    private void DrawScene(Action guiPass)
+    {
+        // A first camera that clears the whole area makes the host's own clear redundant.
+        if (SceneRenderer is not Rendering.FrameRenderer fr || !fr.FirstCameraClearsArea())
+            RL.ClearBackground(ClearColor);
+        if (SceneRenderer != null) SceneRenderer.RenderFrame(guiPass);
+        else guiPass();
+    }
+
+    /// <summary>Binds the game area again after a renderer drew into a texture of its own.</summary>
+    internal void BindGameArea()
+    {
+        if (!m_direct) RL.BeginTextureMode(m_target);
+    }
+
+    private void TakePendingScreenshot()
+    {
+        // What is drawn is still in the batch; draw it before reading the screen back.
+        Rlgl.DrawRenderBatchActive();
+        WriteScreenshot(m_pendingScreenshot!);
+        m_pendingScreenshot = null;
+    }
+
+    /// <summary>
+    /// A rectangle of the frame just drawn (x, y from the bottom-left) as a texture, rows top-down: from the
+    /// window's back buffer, which the frame keeps until it is shown after the end-of-frame calls, or from
+    /// the render target behind a letterbox.
+    /// </summary>
     private unsafe Engine.Rendering.Texture? ReadScreen(int x, int y, int w, int h)
     {
-        if (!m_hasTarget) return null;
-        Image img = RL.LoadImageFromTexture(m_target.Texture);
+        Rlgl.DrawRenderBatchActive();
+        Image img = m_hasTarget ? RL.LoadImageFromTexture(m_target.Texture) : RL.LoadImageFromScreen();
         try
         {
             RL.ImageFormat(ref img, PixelFormat.UncompressedR8G8B8A8);
@@ -173,9 +213,12 @@ public sealed class RaylibHost : IFrameRenderer
             if (w <= 0 || h <= 0) return null;
             var tex = new Engine.Rendering.Texture("screen", w, h);
             byte* src = (byte*)img.Data;
-            // Render-target rows run bottom-up, as screen y does.
             for (int row = 0; row < h; row++)
-                new ReadOnlySpan<byte>(src + ((y + h - 1 - row) * tw + x) * 4, w * 4).CopyTo(tex.Pixels.AsSpan(row * w * 4, w * 4));
+            {
+                // Render-target rows run bottom-up, as screen y does; a screen image's run top-down.
+                int from = m_hasTarget ? y + h - 1 - row : th - y - h + row;
+                new ReadOnlySpan<byte>(src + (from * tw + x) * 4, w * 4).CopyTo(tex.Pixels.AsSpan(row * w * 4, w * 4));
+            }
             tex.Apply();
             return tex;
         }
@@ -191,7 +234,6 @@ public sealed class RaylibHost : IFrameRenderer
         {
             string full = Path.GetFullPath(path);
             Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-            Rlgl.DrawRenderBatchActive(); // the letterboxed frame is still in the batch until drawn
             Image img = RL.LoadImageFromScreen();
             bool ok = RL.ExportImage(img, full);
             RL.UnloadImage(img);
@@ -228,7 +270,7 @@ public sealed class RaylibHost : IFrameRenderer
         }
     }
 
-    /// <summary>Fits the reference aspect inside the window and keeps the render target that size.</summary>
+    /// <summary>Fits the reference aspect inside the window; a render target is kept only while the area is smaller than the window.</summary>
     private void UpdateArea()
     {
         int ww = Math.Max(1, RL.GetScreenWidth());
@@ -243,13 +285,22 @@ public sealed class RaylibHost : IFrameRenderer
         h = Math.Max(1, h);
         m_areaX = (ww - w) / 2;
         m_areaY = (wh - h) / 2;
-        if (m_hasTarget && w == m_areaW && h == m_areaH) return;
+        bool direct = w == ww && h == wh;
+        bool sized = w == m_areaW && h == m_areaH;
+        m_direct = direct;
         m_areaW = w;
         m_areaH = h;
+        if (!sized) Screen.SetSize(w, h);
+        if (direct)
+        {
+            if (m_hasTarget) RL.UnloadRenderTexture(m_target);
+            m_hasTarget = false;
+            return;
+        }
+        if (m_hasTarget && sized) return;
         if (m_hasTarget) RL.UnloadRenderTexture(m_target);
         m_target = RL.LoadRenderTexture(w, h);
         m_hasTarget = true;
-        Screen.SetSize(w, h);
     }
 
     private void ReadInput()
@@ -265,6 +316,16 @@ public sealed class RaylibHost : IFrameRenderer
         for (int c = RL.GetCharPressed(); c != 0; c = RL.GetCharPressed())
             if (c < 0x10000) m_input.TypedChars.Add((char)c);
         InputState.BeginFrame(m_input);
+    }
+
+    /// <summary>Each module's frame tick, guarded one by one (a loop, not a delegate per call, so the frame allocates nothing).</summary>
+    private void TickModules()
+    {
+        for (int i = 0; i < m_modules.Count; i++)
+        {
+            try { m_modules[i].OnFrame(); }
+            catch (Exception ex) { PlatformLog.Exception(ex); }
+        }
     }
 
     private static PosixSignalRegistration? TryRegister(PosixSignal signal)

@@ -91,6 +91,13 @@ public sealed class AssetTests : HostTestBase
         Assert.IsType<TextAsset>(req.Asset);
 
         TextAsset note = b.LoadAsset<TextAsset>("note")!;
+        // An asset its user unloaded while the bundle stays open is read afresh, not handed out dead.
+        Resources.UnloadAsset(note);
+        TextAsset again = b.LoadAsset<TextAsset>("note")!;
+        Assert.True(again.IsAlive);
+        Assert.Equal("note", again.Name); // named after its path, not the bundle's entry
+        Assert.Equal("hello", again.Text);
+        note = again;
         b.Unload(true);
         Assert.False(note.IsAlive);
         Assert.False(panel.IsAlive);

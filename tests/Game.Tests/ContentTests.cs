@@ -40,9 +40,7 @@ public sealed class ContentTests : GameTestBase
     public void A_bad_reference_is_reported_with_its_table_row_and_column()
     {
         LoadShippedTables();
-        byte[] original = File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "content", "config", "BattleConfig.txt"));
-        string text = System.Text.Encoding.UTF8.GetString(original).Replace("\t5101\t", "\t5999\t", StringComparison.Ordinal);
-        TDBattleConfigTable.Parse(System.Text.Encoding.UTF8.GetBytes(text));
+        TDBattleConfigTable.Parse(ShippedTableWith("BattleConfig", "\t5101\t", "\t5999\t"));
 
         List<string> problems = ContentReferences.Check();
 

@@ -75,6 +75,13 @@ public abstract class GameTestBase : IDisposable
         return Table(string.Join('\t', missing) + "\t" + names, rows.Select(r => prefix + r).ToArray());
     }
 
+    /// <summary>The shipped table file's bytes with one text replaced, to feed a table's parser a single bad cell.</summary>
+    protected static byte[] ShippedTableWith(string table, string find, string replace)
+    {
+        byte[] original = File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "content", "config", table + ".txt"));
+        return Encoding.UTF8.GetBytes(Encoding.UTF8.GetString(original).Replace(find, replace, StringComparison.Ordinal));
+    }
+
     public virtual void Dispose()
     {
         PlatformLog.EntryLogged -= m_Listener;

@@ -45,6 +45,7 @@ public static class BattleSample
         player.OnMoveStart();
         player.OnMove(Push);
         player.data.hp = 70f;
+        BattleFightSample.Arm(player);
 
         var drops = new SceneObject("Drops");
         for (int i = 0; i < 12; i++)

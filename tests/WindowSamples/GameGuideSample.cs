@@ -37,7 +37,7 @@ public static class GameGuideSample
         protected override void OnStart()
         {
             // Notice accepted and a profile from an earlier login, with the stand-ins answering at once:
-            // the start goes straight to a bare home scene.
+            // the start goes straight home.
             var answers = new Engine.Services.ServiceSettings();
             answers.Platform.DelayMs = 0;
             answers.Permissions.DelayMs = 0;
@@ -45,6 +45,10 @@ public static class GameGuideSample
             Engine.Storage.SettingsStore.SetInt(SDKMgr.AGREE_PRIVACY_KEY, 1);
             Engine.Storage.SettingsStore.SetString(Engine.Services.GamePlatformSdk.ProfileKey, "5a3b1c9d7e2f4a6b8c0d1e2f");
             Engine.Storage.SettingsStore.Save();
+            // One disciple in the roster, so home does not open the creation of a first one.
+            PlayerInfoMgr.Load();
+            PlayerInfoMgr.data!.roleDatas!.AddNewRole(new RoleTraitsData { familyName = "林", name = "远" });
+            PlayerInfoMgr.Save(true);
             GameScenes.Register();
             SceneManager.LoadScene(nameof(SceneEnum.Boots));
         }

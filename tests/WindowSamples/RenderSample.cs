@@ -26,7 +26,30 @@ public static class RenderSample
     public static readonly Color RowColorA = Color.FromBytes(240, 150, 40);
     public static readonly Color RowColorB = Color.FromBytes(30, 170, 150);
 
-    public static void Register() => SampleScenes.Add(Name, Build);
+    public static void Register()
+    {
+        SampleScenes.Add(Name, Build);
+        SampleScenes.Add(Name + "-capture", scene =>
+        {
+            Build(scene);
+            new SceneObject("Capture").AddComponent<CaptureProbe>();
+        });
+    }
+
+    /// <summary>Reads the middle of the green sprite back from the screen at the end of a frame and logs its colour.</summary>
+    private sealed class CaptureProbe : Behaviour
+    {
+        protected override void OnStart() => StartRoutine(Read());
+
+        private System.Collections.IEnumerator Read()
+        {
+            for (int i = 0; i < 5; i++) yield return null;
+            yield return WaitEndOfFrame.Instance;
+            // The sprite is centred at (70, 780) from the bottom-left.
+            Texture? t = ScreenCapture.ReadPixels(60, 770, 20, 20);
+            Engine.Logging.PlatformLog.Info(t == null ? "capture: none" : "capture: " + t.GetPixel(10, 10).ToBytes());
+        }
+    }
 
     private static void Build(Scene scene)
     {

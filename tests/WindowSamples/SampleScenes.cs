@@ -23,12 +23,14 @@ public static class SampleScenes
         PanelSample.Register();
         CommonPanelsSample.Register();
         GuideSample.Register();
+        GameAudioSample.Register();
         GallerySample.Register();
         PeripherySample.Register();
         GameGuideSample.Register();
         RosterFollowSample.Register();
         StartPanelsSample.Register();
         BattleSample.Register();
+        HomePanelsSample.Register();
     }
 
     public static void Add(string name, Action<Scene> build) => s_samples[name] = build;

@@ -38,4 +38,13 @@ public sealed class RenderWindowTests
         int rowText = px.Count(45, 366, 200, 30, p => p.r < 60 && p.g < 60 && p.b < 60);
         Assert.True(rowText > 50, "row text pixels: " + rowText);
     }
+
+    [WindowFact]
+    public void The_frame_just_drawn_reads_back_at_the_end_of_the_frame()
+    {
+        string dir = ChildProcess.TempFolder();
+        ChildResult r = ChildProcess.RunSample("render-capture", 20, null, dir);
+        Assert.True(r.ExitCode == 0, r.Output);
+        Assert.Contains("capture: (40, 220, 60, 255)", r.Output);
+    }
 }

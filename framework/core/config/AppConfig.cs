@@ -48,6 +48,8 @@ public class AppConfig : Asset
     public string dumpPath => m_DebugSetting?.m_DumpPath ?? string.Empty;
     public bool dumpToScreen => m_DebugSetting?.m_DumpToScreen ?? false;
     public bool dumpToFile => m_DebugSetting?.m_DumpToFile ?? true;
+    /// <summary>The developers' test keys; off unless the configuration turns them on.</summary>
+    public bool testKeys => m_DebugSetting?.m_TestKeys ?? false;
 
     /// <summary>Applies the configuration to the logger; run once in the environment start-up step.</summary>
     public void InitAppConfig()

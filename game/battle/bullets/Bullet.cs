@@ -21,6 +21,9 @@ public class Bullet : Behaviour
     /// <summary>Chance of a weapon's pick-up per point of a killing hit.</summary>
     public const float DROP_CHANCE_PER_DAMAGE = 0.0214f;
 
+    /// <summary>How many enemies a bullet without a pierce limit expects to be waiting on at once.</summary>
+    public const int CROWD = 128;
+
     public int index;
     public long id;
     public int amount;
@@ -92,6 +95,8 @@ public class Bullet : Behaviour
         Transform.LocalScale = new Vector3(area, area, area);
         m_SleepTime = 0f;
         m_DicBulletHitDelay.Clear();
+        // Sized at the first volley: a bullet that pierces a crowd must not grow its map in the middle of a fight.
+        if (hitDelay > 0f) m_DicBulletHitDelay.EnsureCapacity(per == -1 ? CROWD : per);
         m_SinceSweep = 0f;
         StartMove();
         // Effects of a re-fired bullet start from their beginning.
@@ -99,8 +104,8 @@ public class Bullet : Behaviour
         {
             ParticleSystem ps = m_Particles[k];
             if (!ps.IsAlive) continue;
-            ps.Clear();
-            if (!ps.IsPlaying) ps.Play();
+            ps.Clear(false);
+            if (!ps.IsPlaying) ps.Play(false);
         }
         SceneObject.SetActive(true);
     }

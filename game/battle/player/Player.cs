@@ -68,6 +68,12 @@ public sealed class Player : Behaviour
         data.Init();
         RoleTraitsData? traits = data.roleTraits;
         string? body = traits?.body;
+        // The body comes from the save: only a plain resource name is looked up.
+        if (body != null && !BattleRes.IsPlainName(body))
+        {
+            Log.e("Player: the disciple's body \"" + body + "\" is not a resource name; it has no look");
+            body = null;
+        }
         if (m_Anim != null) m_Anim.Controller = RoleFigures.LoadController(BattleCtrl.resLoader, body);
         if (m_Skeleton != null)
         {
@@ -76,6 +82,8 @@ public sealed class Player : Behaviour
             CustomExtensions.CallWithDelay(Timer.S, () => { if (figure.IsAlive) figure.Initialize(true); }, SKELETON_START_DELAY);
         }
         if (traits != null) AddNewWeapon(traits.weapon);
+        // Traits applied at the start may have changed the pick-up rate.
+        UpdateWeapon();
 
         m_Joystick = BattleMgr.S.ctrl?.joystick;
         if (m_Joystick != null)

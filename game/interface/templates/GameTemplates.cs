@@ -27,6 +27,13 @@ public static class GameTemplates
         LoginPanelTemplate.Register();
         SettingPanelTemplate.Register();
         RatePanelTemplate.Register();
+        HomePanelTemplate.Register();
+        LevelListPanelTemplate.Register();
+        CharacterListPanelTemplate.Register();
+        CharacterInfoPanelTemplate.Register();
+        CharacterTipsPanelTemplate.Register();
+        CharacterTraitsPanelTemplate.Register();
+        CharacterCreatePanelTemplate.Register();
         // The framework's common panels and guide overlays ship in the game's panel bundle.
         CommonPanelTemplates.Register();
         if (!Resources.IsRegistered(HighlightMaskPanelTemplate.PATH)) HighlightMaskPanelTemplate.Register();

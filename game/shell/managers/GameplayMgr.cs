@@ -65,8 +65,8 @@ public sealed class GameplayMgr : TMonoSingleton<GameplayMgr>
 
         CheckTimeReward(false);
         InitAudio();
-        TestGuideMgr.S.Init();
         InitGamePool();
+        TestGuideMgr.S.Init();
         SceneLogicMgr.S.Init();
         _ = RoleCreateMgr.S;
         _ = RoleMgr.S;

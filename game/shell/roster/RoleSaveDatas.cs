@@ -83,6 +83,28 @@ public sealed class RoleSaveDatas : DataDirtyHandler
         return role;
     }
 
+    /// <summary>
+    /// Gives a living disciple a new creation record in its place in the roster, keeping its id (a paid
+    /// disciple rolled again before it was ever played); null (logged) when no living disciple has the id.
+    /// </summary>
+    public RoleSaveData? ReplaceRole(int id, RoleTraitsData? config)
+    {
+        int at = -1;
+        for (int i = 0; saveDatas != null && i < saveDatas.Count; i++)
+            if (saveDatas[i].id == id) at = i;
+        if (at < 0 || config == null)
+        {
+            Log.e("ReplaceRole: no living disciple {0} or no creation record", id);
+            return null;
+        }
+        var role = new RoleSaveData();
+        role.SetDirtyRecorder(m_Recorder);
+        role.Init(id, config);
+        saveDatas![at] = role;
+        SetDataDirty();
+        return role;
+    }
+
     public void ChooseRole(int id)
     {
         chooseRoleId = id;

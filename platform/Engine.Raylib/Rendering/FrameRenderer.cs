@@ -68,14 +68,17 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
             if (target != null)
             {
                 RL.EndTextureMode();
-                RL.BeginTextureMode(m_host.GameTarget);
+                m_host.BindGameArea();
             }
         }
+
+        RenderStats.EndWorldPass();
 
         drawer.Begin(w, h);
         drawer.Draw(FrameDrawing.Interface);
         drawer.CountOpenDraw();
         drawer.End();
+        RenderStats.EndInterfacePass();
 
         guiPass();
 
@@ -83,6 +86,23 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
         drawer.Draw(FrameDrawing.Gui);
         drawer.CountOpenDraw();
         drawer.End();
+        RenderStats.EndGuiPass();
+    }
+
+    /// <summary>Whether the first camera drawn into the game area clears all of it (so nothing needs clearing before it).</summary>
+    public bool FirstCameraClearsArea()
+    {
+        List<Camera> cameras = RenderWorld.Current.SortedCameras();
+        int w = Screen.Width, h = Screen.Height;
+        for (int i = 0; i < cameras.Count; i++)
+        {
+            Camera cam = cameras[i];
+            if (cam.TargetTexture != null) continue;
+            if (cam.ClearFlags != CameraClearFlags.SolidColor) return false;
+            Rect view = cam.PixelRect;
+            return view.X <= 0 && view.Y <= 0 && view.XMax >= w && view.YMax >= h;
+        }
+        return false;
     }
 
     private static void Clear(Rect view, int tw, int th, Engine.Rendering.Color c)

@@ -22,6 +22,11 @@ internal sealed class QueueDrawer
     private Rect m_scissorRect;
     private uint m_boundTexture = uint.MaxValue;
     private int m_targetWidth, m_targetHeight;
+    private Engine.Rendering.Color m_color;
+    private bool m_colorKnown;
+
+    /// <summary>Quads given room in the batch at a time (well under one batch buffer).</summary>
+    private const int StretchQuads = 1024;
 
     public QueueDrawer(TextureCache textures, ShaderLibrary shaders)
     {
@@ -38,6 +43,7 @@ internal sealed class QueueDrawer
         m_boundShader = null;
         m_scissor = false;
         m_boundTexture = uint.MaxValue;
+        m_colorKnown = false;
         // Quads come in either winding (flipped sprites, mirrored scales); draw both faces.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
@@ -91,22 +97,31 @@ internal sealed class QueueDrawer
             int i = it.FirstIndex;
             while (i + 2 < end)
             {
-                if (Rlgl.CheckRenderBatchLimit(4)) RenderStats.AddDrawCalls(1);
-                if (i + 5 < end && idx[i + 2] == idx[i + 3] && idx[i + 5] == idx[i])
+                // Room for a stretch of quads at once, so their vertices go in without a check each.
+                int steps = Math.Min(StretchQuads, (end - i) / 3);
+                if (Rlgl.CheckRenderBatchLimit(4 * steps))
                 {
-                    Vertex(verts[idx[i]], h);
-                    Vertex(verts[idx[i + 1]], h);
-                    Vertex(verts[idx[i + 2]], h);
-                    Vertex(verts[idx[i + 4]], h);
-                    i += 6;
+                    RenderStats.AddDrawCalls(1);
+                    m_colorKnown = false;
                 }
-                else
+                for (int s = 0; s < steps && i + 2 < end; s++)
                 {
-                    Vertex(verts[idx[i]], h);
-                    Vertex(verts[idx[i + 1]], h);
-                    Vertex(verts[idx[i + 2]], h);
-                    Vertex(verts[idx[i + 2]], h);
-                    i += 3;
+                    if (i + 5 < end && idx[i + 2] == idx[i + 3] && idx[i + 5] == idx[i])
+                    {
+                        Vertex(verts[idx[i]], h);
+                        Vertex(verts[idx[i + 1]], h);
+                        Vertex(verts[idx[i + 2]], h);
+                        Vertex(verts[idx[i + 4]], h);
+                        i += 6;
+                    }
+                    else
+                    {
+                        Vertex(verts[idx[i]], h);
+                        Vertex(verts[idx[i + 1]], h);
+                        Vertex(verts[idx[i + 2]], h);
+                        Vertex(verts[idx[i + 2]], h);
+                        i += 3;
+                    }
                 }
             }
             Rlgl.End();
@@ -121,13 +136,19 @@ internal sealed class QueueDrawer
         m_boundTexture = uint.MaxValue;
     }
 
-    private static void Vertex(in DrawVertex v, float targetHeight)
+    private void Vertex(in DrawVertex v, float targetHeight)
     {
-        (byte r, byte g, byte b, byte a) = v.Color.ToBytes();
-        Rlgl.Color4ub(r, g, b, a);
-        Rlgl.TexCoord2f(v.UV.X, v.UV.Y);
+        // The batcher keeps the current colour; send it only when it changes (runs of one tint are the rule).
+        if (!m_colorKnown || v.Color != m_color)
+        {
+            (byte r, byte g, byte b, byte a) = v.Color.ToBytes();
+            BatchCalls.Color4ub(r, g, b, a);
+            m_color = v.Color;
+            m_colorKnown = true;
+        }
+        BatchCalls.TexCoord2f(v.UV.X, v.UV.Y);
         // Engine pixels have y up; the batcher's projection has y down.
-        Rlgl.Vertex2f(v.Position.X, targetHeight - v.Position.Y);
+        BatchCalls.Vertex2f(v.Position.X, targetHeight - v.Position.Y);
     }
 
     private void SetClip(Rect? clip)
@@ -180,5 +201,6 @@ internal sealed class QueueDrawer
         Rlgl.DrawRenderBatchActive();
         RenderStats.AddDrawCalls(1);
         m_boundTexture = uint.MaxValue;
+        m_colorKnown = false;
     }
 }

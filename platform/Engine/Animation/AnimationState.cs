@@ -10,6 +10,7 @@ public sealed class AnimationState
 {
     private readonly SkeletonData m_data;
     private TrackEntry?[] m_tracks = new TrackEntry?[2];
+    private bool m_raising;
 
     internal AnimationState(SkeletonData data)
     {
@@ -40,7 +41,10 @@ public sealed class AnimationState
             return null;
         }
         if (track >= m_tracks.Length) Array.Resize(ref m_tracks, track + 1);
-        var e = new TrackEntry(track, a, loop);
+        // A replaced entry that nobody listens to is reused, so a creature hit again and again allocates nothing.
+        TrackEntry? e = m_tracks[track];
+        if (e != null && !e.HasListeners && !m_raising) e.Restart(track, a, loop);
+        else e = new TrackEntry(track, a, loop);
         m_tracks[track] = e;
         return e;
     }
@@ -72,9 +76,13 @@ public sealed class AnimationState
 
     private void Raise(TrackEntry e)
     {
+        // An entry being reported must stay what it was while its listeners start new animations.
+        bool was = m_raising;
+        m_raising = true;
         try { e.RaiseComplete(); }
         catch (Exception ex) { PlatformLog.Exception(ex); }
         try { Complete?.Invoke(e); }
         catch (Exception ex) { PlatformLog.Exception(ex); }
+        m_raising = was;
     }
 }

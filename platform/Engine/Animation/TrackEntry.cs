@@ -10,9 +10,21 @@ public sealed class TrackEntry
         Loop = loop;
     }
 
-    public int TrackIndex { get; }
+    public int TrackIndex { get; private set; }
 
-    public FigureAnimation Animation { get; }
+    public FigureAnimation Animation { get; private set; }
+
+    internal bool HasListeners => Complete != null;
+
+    /// <summary>Starts over as a new entry (the state reuses a replaced entry nobody listens to).</summary>
+    internal void Restart(int track, FigureAnimation animation, bool loop)
+    {
+        TrackIndex = track;
+        Animation = animation;
+        Loop = loop;
+        TrackTime = 0f;
+        TimeScale = 1f;
+    }
 
     public bool Loop { get; set; }
 

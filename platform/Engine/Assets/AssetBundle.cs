@@ -113,8 +113,12 @@ public sealed class AssetBundle
         }
         BundleEntry? entry = FindEntry(name);
         if (entry == null) return null;
-        if (m_loadedAssets.TryGetValue(entry.Path, out object? have) && (type == null || type.IsInstanceOfType(have)))
-            return have;
+        if (m_loadedAssets.TryGetValue(entry.Path, out object? have))
+        {
+            // An asset its user unloaded is read afresh, never handed out dead (a sound played again after its first play ended).
+            if (have is Asset { IsAlive: false }) m_loadedAssets.Remove(entry.Path);
+            else if (type == null || type.IsInstanceOfType(have)) return have;
+        }
         object? asset = null;
         try
         {
@@ -134,7 +138,8 @@ public sealed class AssetBundle
                 using Stream s = ze.Open();
                 using var ms = new MemoryStream();
                 s.CopyTo(ms);
-                asset = AssetDecoders.Decode(ms.ToArray(), entry.File, type);
+                // Decoded under its own path, so the asset carries its name (and the entry's extension picks the decoder).
+                asset = AssetDecoders.Decode(ms.ToArray(), Path.GetExtension(entry.Path).Length > 0 ? entry.Path : entry.File, type);
             }
         }
         catch (Exception ex)

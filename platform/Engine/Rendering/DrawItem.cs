@@ -10,6 +10,11 @@ public struct DrawItem
     public Material? Material;
     public int FirstIndex;
     public int IndexCount;
+    /// <summary>The item's vertices, while they are one contiguous range of the queue's (the last item's always are).</summary>
+    internal int FirstVertex;
+    internal int VertexCount;
+    /// <summary>What the item covers, in the queue's space (kept by queues that join earlier runs).</summary>
+    internal Rect Bounds;
     public bool HasClip;
     public Rect Clip;
 }

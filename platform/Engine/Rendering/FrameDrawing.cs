@@ -7,7 +7,7 @@ namespace Engine.Rendering;
 /// </summary>
 public static class FrameDrawing
 {
-    public static DrawQueue Interface { get; } = new();
+    public static DrawQueue Interface { get; } = new() { JoinsEarlierRuns = true };
 
     /// <summary>The immediate-mode interface of this frame (filled by <see cref="Gui.ImmediateGui"/>), drawn last.</summary>
     public static DrawQueue Gui { get; } = new();

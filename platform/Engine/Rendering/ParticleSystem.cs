@@ -177,8 +177,15 @@ public sealed class ParticleSystem : Renderer
             act(this);
             return;
         }
-        foreach (ParticleSystem p in GetComponentsInChildren<ParticleSystem>(true)) act(p);
+        // One shared list: these calls run on the main thread and do not nest.
+        List<ParticleSystem> list = s_subtree;
+        list.Clear();
+        SceneObject.GetComponentsInChildren(list, includeInactive: true);
+        for (int i = 0; i < list.Count; i++) act(list[i]);
+        list.Clear();
     }
+
+    private static readonly List<ParticleSystem> s_subtree = new();
 
     private void PlaySelf()
     {

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics.X86;
 using Engine.Scenes;
 using Engine.Timing;
 
@@ -16,7 +18,12 @@ public sealed class RenderWorld : EngineSystem
     private readonly List<Camera> m_cameras = new();
     private readonly List<Camera> m_sortedCameras = new();
     private readonly List<ParticleSystem> m_particles = new();
-    private readonly List<Renderer> m_visible = new();
+    // Drawing order, kept from call to call: usually still sorted, so putting it right costs one pass.
+    private Renderer[] m_ordered = new Renderer[256];
+    private ulong[] m_keys = new ulong[256];
+    private int m_orderedCount;
+    private bool m_orderedHasRemoved;
+    private bool m_orderDirty;
     private int m_hierarchyFrame = -1;
 
     public static RenderWorld Current => EngineSystems.Get<RenderWorld>();
@@ -63,6 +70,18 @@ public sealed class RenderWorld : EngineSystem
         if (r.m_worldIndex >= 0) return;
         r.m_worldIndex = m_renderers.Count;
         m_renderers.Add(r);
+        if (!r.m_inOrder)
+        {
+            // New renderers join at the end; the next build moves them to their place.
+            if (m_orderedCount == m_ordered.Length)
+            {
+                Array.Resize(ref m_ordered, m_ordered.Length * 2);
+                Array.Resize(ref m_keys, m_keys.Length * 2);
+            }
+            m_ordered[m_orderedCount++] = r;
+            r.m_inOrder = true;
+        }
+        m_orderDirty = true;
         if (r is ParticleSystem p && !m_particles.Contains(p)) m_particles.Add(p);
     }
 
@@ -75,6 +94,8 @@ public sealed class RenderWorld : EngineSystem
         m_renderers[i].m_worldIndex = i;
         m_renderers.RemoveAt(last);
         r.m_worldIndex = -1;
+        m_orderedHasRemoved = true;
+        m_orderDirty = true;
         if (r is ParticleSystem p) m_particles.Remove(p);
     }
 
@@ -98,25 +119,97 @@ public sealed class RenderWorld : EngineSystem
     {
         queue.Clear();
         RefreshHierarchyOrder();
+        UpdateOrder();
         Rect view = camera.WorldView;
-        m_visible.Clear();
-        for (int i = 0; i < m_renderers.Count; i++)
-        {
-            Renderer r = m_renderers[i];
-            if (!r.IsDrawableBy(camera)) continue;
-            Rect? b = r.WorldBounds;
-            if (b.HasValue && !b.Value.Overlaps(view)) continue;
-            m_visible.Add(r);
-        }
-        m_visible.Sort(RendererOrder.Instance);
         (System.Numerics.Vector2 scale, System.Numerics.Vector2 offset) = camera.WorldToPixelMapping();
         var ctx = new WorldDrawContext(scale, offset, view);
-        for (int i = 0; i < m_visible.Count; i++)
+        Renderer[] ordered = m_ordered;
+        int count = m_orderedCount;
+        for (int i = 0; i < count; i++)
         {
-            try { m_visible[i].Emit(ctx, queue); }
+            // Drawing order is not memory order: fetch a few renderers ahead, their objects, then their transforms.
+            if (i + PrefetchAhead < count) Prefetch(ordered[i + PrefetchAhead], 4);
+            if (i + PrefetchAhead * 2 / 3 < count) Prefetch(ordered[i + PrefetchAhead * 2 / 3].m_owner, 1);
+            if (i + PrefetchAhead / 3 < count) Prefetch(ordered[i + PrefetchAhead / 3].m_owner?.m_transform, 4);
+            Renderer r = ordered[i];
+            if (!r.IsDrawableBy(camera)) continue;
+            try { r.Draw(ctx, queue); }
             catch (Exception ex) { Logging.PlatformLog.Exception(ex); }
         }
-        m_visible.Clear();
+    }
+
+    private const int PrefetchAhead = 24;
+
+    /// <summary>Asks the processor to start loading an object's first cache lines (harmless when the hint is wasted).</summary>
+    private static unsafe void Prefetch(object? o, int lines)
+    {
+        if (o == null || !Sse.IsSupported) return;
+        byte* p = (byte*)Unsafe.As<object, IntPtr>(ref o);
+        for (int k = 0; k < lines; k++) Sse.Prefetch0(p + k * 64);
+    }
+
+    /// <summary>Drops renderers that left, refreshes each one's order key and sorts by it (linear while little moved).</summary>
+    private void UpdateOrder()
+    {
+        if (!m_orderDirty && !Renderer.s_orderChanged) return;
+        m_orderDirty = false;
+        Renderer.s_orderChanged = false;
+        Renderer[] ordered = m_ordered;
+        ulong[] keys = m_keys;
+        int n = 0;
+        bool exact = true;
+        for (int i = 0; i < m_orderedCount; i++)
+        {
+            Renderer r = ordered[i];
+            if (m_orderedHasRemoved && r.m_worldIndex < 0)
+            {
+                r.m_inOrder = false;
+                continue;
+            }
+            ordered[n] = r;
+            keys[n] = OrderKey(r, ref exact);
+            n++;
+        }
+        Array.Clear(ordered, n, m_orderedCount - n);
+        m_orderedCount = n;
+        m_orderedHasRemoved = false;
+        if (!exact)
+        {
+            // Layer or order values beyond what a key holds: compare them field by field.
+            Array.Sort(ordered, 0, n, RendererOrder.Instance);
+            return;
+        }
+        // Insertion sort while it stays cheap; a big reshuffle goes to the full sort.
+        long budget = 8L * n + 64;
+        for (int i = 1; i < n; i++)
+        {
+            ulong k = keys[i];
+            if (keys[i - 1] <= k) continue;
+            Renderer r = ordered[i];
+            int j = i - 1;
+            while (j >= 0 && keys[j] > k)
+            {
+                keys[j + 1] = keys[j];
+                ordered[j + 1] = ordered[j];
+                j--;
+            }
+            keys[j + 1] = k;
+            ordered[j + 1] = r;
+            budget -= i - j;
+            if (budget < 0)
+            {
+                Array.Sort(keys, ordered, 0, n);
+                return;
+            }
+        }
+    }
+
+    /// <summary>Sorting layer, sorting order and hierarchy index in one number, when each fits its part.</summary>
+    private static ulong OrderKey(Renderer r, ref bool exact)
+    {
+        int layer = r.SortingLayer + 32768, order = r.SortingOrder + 32768;
+        if ((uint)layer > 0xFFFF || (uint)order > 0xFFFF) exact = false;
+        return ((ulong)(uint)layer << 48) | ((ulong)(uint)(order & 0xFFFF) << 32) | (uint)r.m_hierarchyIndex;
     }
 
     /// <summary>Numbers every renderer in pre-order of the loaded scenes, once a frame.</summary>
@@ -133,11 +226,15 @@ public sealed class RenderWorld : EngineSystem
         }
     }
 
-    private static void Number(Transform t, ref int next)
+    private void Number(Transform t, ref int next)
     {
         List<Component> comps = t.m_owner.m_components;
         for (int i = 0; i < comps.Count; i++)
-            if (comps[i] is Renderer r) r.m_hierarchyIndex = next++;
+        {
+            if (comps[i] is not Renderer r) continue;
+            if (r.m_hierarchyIndex != next) m_orderDirty = true;
+            r.m_hierarchyIndex = next++;
+        }
         List<Transform> children = t.m_children;
         for (int i = 0; i < children.Count; i++) Number(children[i], ref next);
     }
@@ -145,6 +242,11 @@ public sealed class RenderWorld : EngineSystem
     public override void OnReset()
     {
         foreach (Renderer r in m_renderers) r.m_worldIndex = -1;
+        for (int i = 0; i < m_orderedCount; i++) m_ordered[i].m_inOrder = false;
+        Array.Clear(m_ordered, 0, m_orderedCount);
+        m_orderedCount = 0;
+        m_orderedHasRemoved = false;
+        m_orderDirty = false;
         m_renderers.Clear();
         m_cameras.Clear();
         m_sortedCameras.Clear();

@@ -15,6 +15,7 @@ public abstract class Renderer : Behaviour
     private string m_sortingLayerName = SortingLayers.DefaultName;
     internal int m_worldIndex = -1;
     internal int m_hierarchyIndex;
+    internal bool m_inOrder;
 
     public string SortingLayerName
     {
@@ -26,10 +27,34 @@ public abstract class Renderer : Behaviour
         }
     }
 
-    /// <summary>The value of the sorting layer (higher draws later).</summary>
-    public int SortingLayer { get; set; }
+    private int m_sortingLayer;
+    private int m_sortingOrder;
 
-    public int SortingOrder { get; set; }
+    /// <summary>Set when any renderer's sorting layer or order changes, so the cameras sort again.</summary>
+    internal static bool s_orderChanged;
+
+    /// <summary>The value of the sorting layer (higher draws later).</summary>
+    public int SortingLayer
+    {
+        get => m_sortingLayer;
+        set
+        {
+            if (m_sortingLayer == value) return;
+            m_sortingLayer = value;
+            s_orderChanged = true;
+        }
+    }
+
+    public int SortingOrder
+    {
+        get => m_sortingOrder;
+        set
+        {
+            if (m_sortingOrder == value) return;
+            m_sortingOrder = value;
+            s_orderChanged = true;
+        }
+    }
 
     /// <summary>The material as shared with others; null draws with the default shader.</summary>
     public Material? SharedMaterial
@@ -66,6 +91,13 @@ public abstract class Renderer : Behaviour
 
     /// <summary>The world rectangle the renderer covers, or null when it has no fixed extent.</summary>
     public Rect? Bounds => WorldBounds;
+
+    /// <summary>Adds the renderer's triangles when any of it lies in the camera's view (renderers that cannot tell always add them).</summary>
+    internal virtual void Draw(in WorldDrawContext ctx, DrawQueue queue)
+    {
+        Rect? b = WorldBounds;
+        if (!b.HasValue || b.Value.Overlaps(ctx.WorldView)) Emit(ctx, queue);
+    }
 
     /// <summary>Adds this renderer's triangles, in target pixels, to the queue.</summary>
     internal abstract void Emit(in WorldDrawContext ctx, DrawQueue queue);

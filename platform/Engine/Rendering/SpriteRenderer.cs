@@ -21,21 +21,70 @@ public sealed class SpriteRenderer : Renderer, IColorTarget
     /// <summary>Local size in world units of what is drawn (before the transform's scale).</summary>
     public Vector2 DrawnSize => Sprite == null ? Vector2.Zero : DrawMode == SpriteDrawMode.Simple ? Sprite.Bounds : Size;
 
+    // The outline's world corners (flips applied), bounds and uv, kept while the transform, sprite, mode,
+    // size and flips stay, so a sprite that did not change costs a few compares.
+    private int m_cornerStamp = -1;
+    private Sprite? m_cornerSprite;
+    private SpriteDrawMode m_cornerMode;
+    private Vector2 m_cornerSize;
+    private bool m_cornerFlipX, m_cornerFlipY;
+    private Vector3 m_bl, m_tl, m_tr, m_br;
+    private Rect m_bounds;
+    private float m_u0, m_u1, m_vTop, m_vBottom;
+
     internal override Rect? WorldBounds
     {
         get
         {
             if (Sprite == null) return null;
-            Vector2 size = DrawnSize;
-            Vector2 pivot = Sprite.Pivot;
-            Matrix4x4 m = Transform.LocalToWorld;
-            float x0 = -pivot.X * size.X, y0 = -pivot.Y * size.Y;
-            Vector3 a = LocalToWorld(m, x0, y0), b = LocalToWorld(m, x0 + size.X, y0 + size.Y);
-            Vector3 c = LocalToWorld(m, x0, y0 + size.Y), d = LocalToWorld(m, x0 + size.X, y0);
-            float minX = MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X)), maxX = MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X));
-            float minY = MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y)), maxY = MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y));
-            return Rect.MinMax(minX, minY, maxX, maxY);
+            RefreshCorners();
+            return m_bounds;
         }
+    }
+
+    internal override void Draw(in WorldDrawContext ctx, DrawQueue queue)
+    {
+        Sprite? sprite = Sprite;
+        if (sprite == null) return;
+        RefreshCorners();
+        if (!m_bounds.Overlaps(ctx.WorldView)) return;
+        if (DrawMode == SpriteDrawMode.Simple) EmitSimple(ctx, queue, sprite);
+        else Emit(ctx, queue);
+    }
+
+    private void RefreshCorners()
+    {
+        Sprite sprite = Sprite!;
+        int stamp = Transform.ChangeStamp;
+        SpriteDrawMode mode = DrawMode;
+        if (stamp == m_cornerStamp && ReferenceEquals(sprite, m_cornerSprite) && mode == m_cornerMode
+            && (mode == SpriteDrawMode.Simple || Size == m_cornerSize) && FlipX == m_cornerFlipX && FlipY == m_cornerFlipY) return;
+        Vector2 size = DrawnSize;
+        m_cornerStamp = stamp;
+        m_cornerSprite = sprite;
+        m_cornerMode = mode;
+        m_cornerSize = Size;
+        m_cornerFlipX = FlipX;
+        m_cornerFlipY = FlipY;
+        Rect uv = sprite.UV;
+        m_u0 = uv.XMin;
+        m_u1 = uv.XMax;
+        m_vTop = uv.YMin;
+        m_vBottom = uv.YMax;
+        if (FlipX) (m_u0, m_u1) = (m_u1, m_u0);
+        if (FlipY) (m_vTop, m_vBottom) = (m_vBottom, m_vTop);
+        float x0 = -sprite.Pivot.X * size.X, y0 = -sprite.Pivot.Y * size.Y, x1 = x0 + size.X, y1 = y0 + size.Y;
+        // Flipping mirrors the geometry about the pivot.
+        if (FlipX) (x0, x1) = (-x1, -x0);
+        if (FlipY) (y0, y1) = (-y1, -y0);
+        Matrix4x4 m = Transform.LocalToWorld;
+        m_bl = LocalToWorld(m, x0, y0);
+        m_tl = LocalToWorld(m, x0, y1);
+        m_tr = LocalToWorld(m, x1, y1);
+        m_br = LocalToWorld(m, x1, y0);
+        float minX = MathF.Min(MathF.Min(m_bl.X, m_tr.X), MathF.Min(m_tl.X, m_br.X)), maxX = MathF.Max(MathF.Max(m_bl.X, m_tr.X), MathF.Max(m_tl.X, m_br.X));
+        float minY = MathF.Min(MathF.Min(m_bl.Y, m_tr.Y), MathF.Min(m_tl.Y, m_br.Y)), maxY = MathF.Max(MathF.Max(m_bl.Y, m_tr.Y), MathF.Max(m_tl.Y, m_br.Y));
+        m_bounds = Rect.MinMax(minX, minY, maxX, maxY);
     }
 
     internal override void Emit(in WorldDrawContext ctx, DrawQueue queue)
@@ -45,22 +94,30 @@ public sealed class SpriteRenderer : Renderer, IColorTarget
         Material? mat = SharedMaterial;
         Color color = mat == null ? Color : Color * mat.Color;
         if (color.A <= 0f) return;
+        if (DrawMode == SpriteDrawMode.Simple || (DrawMode == SpriteDrawMode.Sliced && sprite.Border == Vector4.Zero))
+        {
+            RefreshCorners();
+            EmitSimple(ctx, queue, sprite);
+            return;
+        }
         Matrix4x4 m = Transform.LocalToWorld;
         Vector2 size = DrawnSize;
         float x0 = -sprite.Pivot.X * size.X, y0 = -sprite.Pivot.Y * size.Y;
-        Rect uv = sprite.UV;
-        switch (DrawMode)
-        {
-            case SpriteDrawMode.Sliced when sprite.Border != Vector4.Zero:
-                EmitSliced(ctx, queue, sprite, mat, color, m, x0, y0, size);
-                break;
-            case SpriteDrawMode.Tiled:
-                EmitTiled(ctx, queue, sprite, mat, color, m, x0, y0, size);
-                break;
-            default:
-                Quad(ctx, queue, sprite.Texture, mat, color, m, x0, y0, x0 + size.X, y0 + size.Y, uv);
-                break;
-        }
+        if (DrawMode == SpriteDrawMode.Sliced) EmitSliced(ctx, queue, sprite, mat, color, m, x0, y0, size);
+        else EmitTiled(ctx, queue, sprite, mat, color, m, x0, y0, size);
+    }
+
+    /// <summary>One quad over the outline, from the kept corners (brought up to date by the caller).</summary>
+    private void EmitSimple(in WorldDrawContext ctx, DrawQueue queue, Sprite sprite)
+    {
+        Material? mat = SharedMaterial;
+        Color color = mat == null ? Color : Color * mat.Color;
+        if (color.A <= 0f) return;
+        queue.AddQuad(sprite.Texture, mat,
+            new DrawVertex(ctx.ToPixels(m_bl), new Vector2(m_u0, m_vBottom), color),
+            new DrawVertex(ctx.ToPixels(m_tl), new Vector2(m_u0, m_vTop), color),
+            new DrawVertex(ctx.ToPixels(m_tr), new Vector2(m_u1, m_vTop), color),
+            new DrawVertex(ctx.ToPixels(m_br), new Vector2(m_u1, m_vBottom), color));
     }
 
     private void EmitSliced(in WorldDrawContext ctx, DrawQueue queue, Sprite s, Material? mat, Color color, in Matrix4x4 m, float x0, float y0, Vector2 size)

@@ -40,6 +40,12 @@ public class Texture : Asset
     /// <summary>Changes whenever the pixels do; the backend re-uploads on a change.</summary>
     public int Version { get; private set; }
 
+    /// <summary>
+    /// The uv of a texel that is opaque white with white all around it, when the texture has one: plain
+    /// untextured drawing can sample it and so join this texture's runs (one draw call instead of two).
+    /// </summary>
+    public System.Numerics.Vector2? WhiteTexel { get; set; }
+
     /// <summary>Whatever the backend keeps for this texture (its GPU handle).</summary>
     public object? BackendHandle { get; set; }
 

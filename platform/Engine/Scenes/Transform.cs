@@ -16,6 +16,7 @@ public class Transform : Component
     private Vector3 m_localScale = Vector3.One;
 
     internal bool m_worldDirty = true;
+    private int m_changeStamp;
     private Matrix4x4 m_world = Matrix4x4.Identity;
     private Quaternion m_worldRotation = Quaternion.Identity;
     private Vector3 m_lossyScale = Vector3.One;
@@ -110,6 +111,12 @@ public class Transform : Component
     public Matrix4x4 LocalToWorld
     {
         get { Refresh(); return m_world; }
+    }
+
+    /// <summary>Changes whenever the world placement does (what caches of world values compare against).</summary>
+    internal int ChangeStamp
+    {
+        get { Refresh(); return m_changeStamp; }
     }
 
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
@@ -305,9 +312,7 @@ public class Transform : Component
     private void Refresh()
     {
         if (!m_worldDirty) return;
-        Matrix4x4 local = Matrix4x4.CreateScale(m_localScale)
-                          * Matrix4x4.CreateFromQuaternion(m_localRotation)
-                          * Matrix4x4.CreateTranslation(m_localPosition);
+        Matrix4x4 local = Compose(m_localScale, m_localRotation, m_localPosition);
         if (m_parent == null)
         {
             m_world = local;
@@ -320,7 +325,19 @@ public class Transform : Component
             m_worldRotation = Quaternion.Normalize(Quaternion.Concatenate(m_localRotation, m_parent.Rotation));
             m_lossyScale = m_localScale * m_parent.LossyScale;
         }
+        m_changeStamp++;
         m_worldDirty = false;
+    }
+
+    /// <summary>Scale, then rotation, then translation, written out rather than multiplied (same values, less work).</summary>
+    private static Matrix4x4 Compose(Vector3 s, Quaternion q, Vector3 t)
+    {
+        Matrix4x4 m = Matrix4x4.CreateFromQuaternion(q);
+        m.M11 *= s.X; m.M12 *= s.X; m.M13 *= s.X;
+        m.M21 *= s.Y; m.M22 *= s.Y; m.M23 *= s.Y;
+        m.M31 *= s.Z; m.M32 *= s.Z; m.M33 *= s.Z;
+        m.M41 = t.X; m.M42 = t.Y; m.M43 = t.Z;
+        return m;
     }
 
     /// <summary>Copies the local placement of another transform (used when a transform is replaced or cloned).</summary>

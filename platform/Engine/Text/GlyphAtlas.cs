@@ -11,6 +11,9 @@ internal sealed class GlyphAtlas
     public const int PageSize = 1024;
     private const int Padding = 1;
 
+    /// <summary>An opaque white square in each page's corner, so rectangles drawn between glyphs share the page's draw call.</summary>
+    private const int WhiteSize = 3;
+
     private readonly List<Texture> m_pages = new();
     private int m_shelfX, m_shelfY, m_shelfH;
     private byte[] m_scratch = new byte[64 * 64];
@@ -30,6 +33,7 @@ internal sealed class GlyphAtlas
             m_shelfX = Padding;
             m_shelfH = 0;
         }
+        if (m_shelfY < WhiteSize + Padding) m_shelfX = Math.Max(m_shelfX, WhiteSize + Padding); // beside the white square
         if (m_shelfY + h + Padding > PageSize) NewPage();
         Texture page = m_pages[^1];
         int x = m_shelfX, y = m_shelfY;
@@ -59,7 +63,12 @@ internal sealed class GlyphAtlas
 
     private void NewPage()
     {
-        var page = new Texture("GlyphAtlas" + m_pages.Count, PageSize, PageSize) { Filter = FilterMode.Bilinear };
+        var page = new Texture("GlyphAtlas" + m_pages.Count, PageSize, PageSize)
+        {
+            Filter = FilterMode.Bilinear,
+            // The middle texel of the square: bilinear sampling there reads white alone.
+            WhiteTexel = new System.Numerics.Vector2((WhiteSize * 0.5f) / PageSize, (WhiteSize * 0.5f) / PageSize),
+        };
         byte[] px = page.Pixels;
         for (int i = 0; i < px.Length; i += 4)
         {
@@ -67,8 +76,11 @@ internal sealed class GlyphAtlas
             px[i + 1] = 255;
             px[i + 2] = 255;
         }
+        for (int y = 0; y < WhiteSize; y++)
+        for (int x = 0; x < WhiteSize; x++)
+            px[(y * PageSize + x) * 4 + 3] = 255;
         m_pages.Add(page);
-        m_shelfX = Padding;
+        m_shelfX = WhiteSize + Padding;
         m_shelfY = Padding;
         m_shelfH = 0;
     }

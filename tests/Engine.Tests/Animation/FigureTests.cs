@@ -76,6 +76,15 @@ public sealed class FigureTests : HostTestBase
         Assert.Equal(360f, FigureFixtures.Pose(f, "body").Rotation, 2);
 
         Assert.Null(f.AnimationState.SetAnimation(0, "nope", true));
+
+        // A replaced entry that has listeners stays as it was; one without is reused from the start.
+        TrackEntry next = f.AnimationState.SetAnimation(0, "idle", true)!;
+        Assert.NotSame(e, next);
+        Assert.Equal("tumble", e.Animation.Name);
+        Host.RunSeconds(0.5f);
+        TrackEntry again = f.AnimationState.SetAnimation(0, "tumble", false)!;
+        Assert.Same(next, again);
+        Assert.Equal(("tumble", 0f, false), (again.Animation.Name, again.TrackTime, again.Loop));
     }
 
     [Fact]

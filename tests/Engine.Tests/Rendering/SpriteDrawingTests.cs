@@ -109,4 +109,58 @@ public sealed class SpriteDrawingTests : HostTestBase
         RenderWorld.Current.BuildCameraQueue(m_camera, m_queue);
         Assert.Equal(4 * 6, m_queue.IndexCount);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // orders beyond what one sort key holds
+    public void Order_changes_additions_and_removals_reorder_the_next_build(bool wide)
+    {
+        int scale = wide ? 100_000 : 1;
+        var rnd = new Random(3);
+        var all = new List<SpriteRenderer>();
+        for (int i = 0; i < 60; i++) all.Add(Sprite("s" + i, rnd.Next(5) * scale));
+        Assert.Equal(Expected(all), DrawnNames());
+
+        // A few moves, then a reshuffle of everything (the full sort), then leavers and a latecomer.
+        all[7].SortingOrder = -1 * scale;
+        all[40].SortingOrder = 9 * scale;
+        Assert.Equal(Expected(all), DrawnNames());
+        foreach (SpriteRenderer r in all) r.SortingOrder = rnd.Next(-3, 3) * scale;
+        Assert.Equal(Expected(all), DrawnNames());
+        all[3].Enabled = false;
+        all[20].Enabled = false;
+        all[20].Enabled = true;
+        SceneObject.Destroy(all[30].SceneObject);
+        Host.RunFrame();
+        all.Add(Sprite("late", 0));
+        Assert.Equal(Expected(all.Where(r => r.IsAlive && r.Enabled)), DrawnNames());
+    }
+
+    private static string[] Expected(IEnumerable<SpriteRenderer> renderers) =>
+        renderers.Select((r, i) => (r, i)).OrderBy(p => p.r.SortingOrder).ThenBy(p => p.i).Select(p => p.r.SceneObject.Name).ToArray();
+
+    [Fact]
+    public void Kept_corners_follow_moves_of_a_parent_flips_sprite_and_size_changes()
+    {
+        SpriteRenderer parent = Sprite("parent", 0);
+        SpriteRenderer r = Sprite("child", 1, parent: parent.Transform);
+        parent.Enabled = false;
+        Vector2 Bl()
+        {
+            RenderWorld.Current.BuildCameraQueue(m_camera, m_queue);
+            return m_queue.Vertices[0].Position;
+        }
+        Assert.Equal(new Vector2(220, 430), Bl());
+        parent.Transform.Position = new Vector3(1, 0, 0);
+        Assert.Equal(new Vector2(320, 430), Bl());
+        r.Sprite = Engine.Rendering.Sprite.FromTexture(new Texture("big", 8, 8), 4f);
+        Assert.Equal(new Vector2(270, 380), Bl());
+        r.DrawMode = SpriteDrawMode.Tiled;
+        r.Size = new Vector2(2f, 2f);
+        Assert.Equal(new Vector2(270, 380), Bl());
+        r.DrawMode = SpriteDrawMode.Simple;
+        r.FlipX = true; // mirrored about the centre pivot: the same outline, the texture reversed
+        Assert.Equal(new Vector2(270, 380), Bl());
+        Assert.Equal(1f, m_queue.Vertices[0].UV.X);
+    }
 }

@@ -144,6 +144,32 @@ public sealed class DrawingTests : HostTestBase
     }
 
     [Fact]
+    public void Rows_of_backgrounds_and_text_draw_as_one_run_from_the_glyph_page()
+    {
+        Canvas c = UiBuilder.Canvas();
+        for (int i = 0; i < 10; i++)
+        {
+            Image row = UiBuilder.Image("Row" + i, c.Transform, new Vector2(0, i * 40 - 200), new Vector2(300, 32), i % 2 == 0 ? A : B);
+            RectTransform label = UiBuilder.Rect("Label", row.Transform, Vector2.Zero, Vector2.Zero).Stretch();
+            label.SceneObject.AddComponent<Engine.UI.Text>().Value = "Row " + i + " 行";
+        }
+        Host.RunFrame();
+
+        DrawItem run = Assert.Single(Queue.Items);
+        Texture page = run.Texture!;
+        Vector2 white = page.WhiteTexel!.Value;
+        // The texel and its neighbours are opaque white, and no glyph was packed over them.
+        int tx = (int)(white.X * page.Width), ty = (int)(white.Y * page.Height);
+        for (int y = ty - 1; y <= ty + 1; y++)
+        for (int x = tx - 1; x <= tx + 1; x++)
+            Assert.Equal(Color.White, page.GetPixel(x, y));
+        ReadOnlySpan<DrawVertex> v = Queue.Vertices;
+        for (int i = 0; i < v.Length; i++)
+            if (v[i].UV != white) Assert.True(v[i].UV.X * page.Width >= tx + 2 || v[i].UV.Y * page.Height >= ty + 2);
+        Assert.Equal(white, v[0].UV); // the first row's background samples the white texel
+    }
+
+    [Fact]
     public void Mesh_modifiers_rewrite_the_vertex_stream()
     {
         Canvas c = UiBuilder.Canvas();

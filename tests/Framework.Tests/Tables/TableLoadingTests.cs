@@ -35,7 +35,7 @@ public sealed class TableLoadingTests : FrameworkTestBase
         Assert.Equal(Environment.CurrentManagedThreadId, module.FinishThreadId);
         Assert.Equal(8, TDConstTable.Count);
         Assert.Equal(50, TDConstTable.QueryInt(TestConstType.GAME_TIP_COST));
-        Assert.Equal("bgm_main", TDConstTable.QueryString(TestConstType.SOUND_MAINBGM));
+        Assert.Equal("主界面BGM", TDConstTable.QueryString(TestConstType.SOUND_MAINBGM));
         Assert.Equal("确定", TDLanguageTable.Get("common_confirm"));
         // The table after the failed ones was still read (list order), and the broken one kept its first row.
         Assert.Equal(new[] { 1 }, TDFixtureTable.dataList.Select(r => r.id));

@@ -33,6 +33,18 @@ public sealed class BattleRunTests : BattleTestBase
         Time.TimeScale = 1f;
     }
 
+    [Theory]
+    [InlineData("good_9", "good_9_SkeletonData")]
+    [InlineData("../../Config/AppConfig", "is not a resource name")]
+    public void A_body_without_art_or_not_a_resource_name_leaves_the_figure_bare_and_the_run_goes_on(string body, string logged)
+    {
+        EnterBattle(body: body);
+        Assert.False(Player.skeleton!.IsValid);
+        Assert.Contains(TextsOf(LogKind.Error), t => t.Contains(logged, StringComparison.Ordinal));
+        Host.RunSeconds(1f);
+        Assert.True(Ctrl.gameTime > 0.9f);
+    }
+
     [Fact]
     public void The_player_walks_with_the_keys_and_the_joystick_at_full_speed_and_faces_its_way()
     {
@@ -68,6 +80,22 @@ public sealed class BattleRunTests : BattleTestBase
         Host.RunFrames(2);
         Assert.False(Player.isJoystick);
         Assert.InRange(Player.GetPos().X - start.X, 2.5f, 3.2f);
+    }
+
+    [Fact]
+    public void A_hit_bleeds_even_while_invincible_and_shows_no_blood_with_the_restricted_setting()
+    {
+        EnterBattle();
+        Engine.Rendering.ParticleSystem blood = Player.m_EffBlood!;
+        Data.invincibleTime = 1f;
+        Player.Hit(20f);
+        Assert.Equal(100f, Data.hp);
+        Assert.True(blood.IsPlaying);
+        Assert.True(blood.SceneObject.ActiveSelf);
+
+        Engine.Storage.SettingsStore.SetInt(Player.NOT_R18_KEY, 1);
+        Player.Hit(20f);
+        Assert.False(blood.SceneObject.ActiveSelf);
     }
 
     [Fact]

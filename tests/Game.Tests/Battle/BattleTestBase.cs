@@ -17,12 +17,12 @@ public abstract class BattleTestBase : StartTestBase
     protected RoleSaveData Role => PlayerInfoMgr.data!.roleDatas!.GetChooseRole()!;
 
     /// <summary>Reaches home, adds a disciple with the given traits and weapon, chooses it and the level, and starts the battle.</summary>
-    protected void EnterBattle(int level = 0, int weapon = -1, List<int>? traits = null, bool withStamina = true)
+    protected void EnterBattle(int level = 0, int weapon = -1, List<int>? traits = null, bool withStamina = true, string body = "good_2")
     {
         StartAndReachHome();
         Host.RunSeconds(2.1f);
         GameData data = PlayerInfoMgr.data!;
-        var config = new RoleTraitsData { body = "good_2", head = "tou_3", weapon = weapon };
+        var config = new RoleTraitsData { body = body, head = "tou_3", weapon = weapon };
         if (traits != null) config.lstTraits.AddRange(traits);
         // What the tests hand out is unlocked, so its best levels are recorded.
         config.unlockWaepon.AddRange(new[] { 100001, 100002 });

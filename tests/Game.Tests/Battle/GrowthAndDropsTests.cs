@@ -87,6 +87,19 @@ public sealed class GrowthAndDropsTests : BattleTestBase
     }
 
     [Fact]
+    public void A_gem_the_pick_up_radius_touches_hops_away_then_flies_in()
+    {
+        EnterBattle();
+        Ctrl.CreateExp(3f, Player.GetPos() + new Vector3(1f, 0f, 0f));
+        ExperienceProp gem = Ctrl.expRoot!.GetChild(0).SceneObject.GetComponent<ExperienceProp>()!;
+        Host.RunFrames(4);
+        Assert.True(gem.isFlying);
+        Assert.True(gem.Transform.Position.X > Player.GetPos().X + 1f);
+        Assert.True(Host.RunUntil(() => Ctrl.expRoot.ChildCount == 0, 120));
+        Assert.Equal(3f, Data.exp);
+    }
+
+    [Fact]
     public void Pick_ups_over_the_cap_drop_the_farthest_beyond_8_and_otherwise_pass_50()
     {
         EnterBattle();

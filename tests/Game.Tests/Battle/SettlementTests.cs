@@ -31,7 +31,9 @@ public sealed class SettlementTests : BattleTestBase
         Assert.Equal((2L, 1L, 3L), (role.CheckKillCountById(5001), role.CheckKillCountById(5002), role.GetAllKillCount()));
         // The first play unlocks the passive of "one battle played"; the missing unlock panel still lets the run go home.
         Assert.Contains(role.lstUnlockPassive!, p => p == 200006);
+        Assert.Contains(TextsOf(Engine.Logging.LogKind.Error), t => t.Contains("UIID:17", StringComparison.Ordinal));
         RunUntilHomeAgain();
+        Assert.Contains("BattleCtrl: the new-unlocks panel is not open; returning home", TextsOf(Engine.Logging.LogKind.Warning));
 
         // Written at once: a restart reads the outcome back.
         Restart();

@@ -169,4 +169,33 @@ public sealed class WeaponTests : FightTestBase
         Assert.Equal(4f, data.growValue);
         Assert.Equal(0f, traits.GetRealDamageIncrement(1));
     }
+
+    [Fact]
+    public void Every_weapon_of_the_content_fires_levels_to_its_last_level_and_the_super_weapons_evolve_from_their_recipes()
+    {
+        EnterBattle();
+        Data.invincibleTime = 1000f;
+        foreach (TDWeaponConfig row in TDWeaponConfigTable.dataList.Where(r => !r.isSuperWeapon))
+        {
+            Player.AddNewWeapon(row.iD);
+            Weapon w = Player.dicWeapon[row.iD];
+            Assert.True(Live(row.prefab) > 0, row.prefab + " fired nothing");
+            Assert.IsAssignableFrom(FightTemplates.BulletKind(row.prefab)!, PoolOf(row.prefab).Template.GetComponent<Bullet>());
+            for (int i = 0; i < row.maxLevel + 1; i++) w.LevelUp();
+            Assert.Equal(row.maxLevel - 1, w.lv);
+            Host.RunFrames(3);
+        }
+        foreach (TDWeaponConfig super in TDWeaponConfigTable.GetSuperWeapons())
+        {
+            int ingredient = super.lstEvoData.First(e => e.type == 0).iD;
+            Weapon old = Player.dicWeapon[ingredient];
+            Player.AddNewWeapon(super.iD);
+            Assert.False(Player.HaveWeapon(ingredient));
+            Assert.False(old.IsAlive);
+            Assert.True(Player.HaveWeapon(super.iD));
+            Assert.True(Live(super.prefab) > 0, super.prefab + " fired nothing");
+        }
+        Host.RunSeconds(3f);
+        Assert.Equal(TDWeaponConfigTable.count - TDWeaponConfigTable.GetSuperWeapons().Count, Player.dicWeapon.Count);
+    }
 }

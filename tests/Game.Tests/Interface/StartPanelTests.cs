@@ -77,8 +77,7 @@ public sealed class StartPanelTests : StartPanelTestBase
 
         Assert.True(Host.RunUntil(() => Panel<LoginPanel>(UIID.LoginPanel) == null, 600));
         Assert.True(AccountMgr.S.isLogin);
-        // The home panel is not built yet: its opening is attempted and its absence logged.
-        Assert.True(Host.RunUntil(() => Errors.Contains("Failed to Load Panel, UIID:12, Path:HomePanel"), 60), string.Join("\n", Errors));
+        OpenedPanel<HomePanel>(UIID.HomePanel);
     }
 
     [Fact]
