@@ -19,11 +19,22 @@ public static class BalanceBench
     public const float FRAME = 0.05f;
     public const int SEED = 1234;
 
+    /// <summary>Every open level, each in a process of its own: the framework's state is made once per process.</summary>
     public static void Run()
     {
         var levels = new List<int>();
         foreach (TDLevelConfig row in LoadLevels()) if (row.isOpen) levels.Add(row.iD);
-        foreach (int level in levels) RunLevel(level);
+        string self = typeof(BalanceBench).Assembly.Location;
+        foreach (int level in levels)
+        {
+            var info = new System.Diagnostics.ProcessStartInfo("dotnet") { RedirectStandardOutput = true, UseShellExecute = false };
+            info.ArgumentList.Add(self);
+            info.ArgumentList.Add("balance-level");
+            info.ArgumentList.Add(level.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            using var child = System.Diagnostics.Process.Start(info)!;
+            Console.Write(child.StandardOutput.ReadToEnd());
+            child.WaitForExit();
+        }
     }
 
     /// <summary>The level rows, read once by a throwaway start of the game.</summary>
@@ -44,7 +55,7 @@ public static class BalanceBench
         }
     }
 
-    private static void RunLevel(int level)
+    public static void RunLevel(int level)
     {
         bool console = PlatformLog.WriteToConsole;
         PlatformLog.WriteToConsole = false;

@@ -16,6 +16,8 @@ public static class BenchBattle
         host.RunSeconds(2.1f);
         GameData data = PlayerInfoMgr.data!;
         RoleSaveData role = data.roleDatas!.AddNewRole(new RoleTraitsData { body = "good_2", head = "tou_3", weapon = weapon })!;
+        role.weaponBagCount = RoleCreateMgr.DEFAULT_WEAPON_BAG;
+        role.passiveBagCount = RoleCreateMgr.DEFAULT_PASSIVE_BAG;
         data.roleDatas.ChooseRole(role.id);
         data.SetChooseLevel(level);
         role.Battle();

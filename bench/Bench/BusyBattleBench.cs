@@ -11,17 +11,17 @@ using Pallwick.Game;
 namespace Bench;
 
 /// <summary>
-/// The level-0 run at its busiest stage: the clock moved to the last stage before the end, so the spawner
-/// has walked every stage (bosses on the field, map events rolling, ornaments standing) and fills the arena
-/// to its live cap, while the character walks a square with a full loadout. Reports the median and
-/// 99th-percentile frame cost and the bytes allocated per frame once the cap is reached.
+/// The level-0 run at its busiest stage: the clock moved to the stage of 1440 s, so the spawner has walked
+/// the stages before it (their bosses on the field), rolls two map events, places ornaments and fills the
+/// arena to its live cap, while the character walks a square with its three first weapons. Reports the
+/// median and 99th-percentile frame cost and the bytes allocated per frame, measured 30 s after the cap is reached.
 /// </summary>
 public static class BusyBattleBench
 {
-    public const float BUSY_TIME = 1625f;
+    public const float BUSY_TIME = 1445f;
     private const int FRAMES = 3600;
-    private const int MAX_WARMUP_FRAMES = 7200;
-    private static readonly int[] s_Loadout = { 100001, 100003, 100004, 100006, 100009, 100012 };
+    private const int MAX_WARMUP_FRAMES = 3600;
+    private static readonly int[] s_Loadout = { 100003, 100006, 100007 };
     private static readonly Key[] s_Walk = { Key.D, Key.W, Key.A, Key.S };
 
     public static void Run()
@@ -41,7 +41,6 @@ public static class BusyBattleBench
             BattleCtrl ctrl = BattleMgr.S.ctrl!;
             Player player = ctrl.player!;
             for (int i = 1; i < s_Loadout.Length; i++) player.AddNewWeapon(s_Loadout[i]);
-            foreach (Weapon w in player.dicWeapon.Values) for (int l = 0; l < 3; l++) w.LevelUp();
             Spawner spawner = player.SceneObject.GetComponentInChildren<Spawner>()!;
             player.data.UpdateData(PassiveType.Lucky, 20f, 0);
             ctrl.gameTime = BUSY_TIME;
@@ -60,7 +59,7 @@ public static class BusyBattleBench
                     host.HoldKey(s_Walk[leg]);
                 }
                 // Warm until the arena is full, then measure.
-                if (f < 0 && spawner.liveCount >= Spawner.LIVE_CAP && ++warm > 600) f = -1;
+                if (f < 0 && spawner.liveCount >= Spawner.LIVE_CAP && ++warm > 1800) f = -1;
                 long before = GC.GetAllocatedBytesForCurrentThread();
                 long t0 = Stopwatch.GetTimestamp();
                 host.RunFrame();

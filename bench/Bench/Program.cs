@@ -5,3 +5,4 @@ if (only is "" or "battle") Bench.BattleBench.Run();
 if (only is "" or "fight") Bench.FightBench.Run();
 if (only is "" or "busy") Bench.BusyBattleBench.Run();
 if (only is "balance") Bench.BalanceBench.Run();
+if (only is "balance-level" && args.Length > 1) Bench.BalanceBench.RunLevel(int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture));

@@ -16,6 +16,10 @@ public sealed class FullRunTests : BattleTestBase
     public void A_run_of_1800_seconds_goes_through_every_stage_and_is_settled_as_passed()
     {
         EnterBattle(level: 0, weapon: 100003);
+        // The bags a created disciple gets.
+        Role.weaponBagCount = RoleCreateMgr.DEFAULT_WEAPON_BAG;
+        Role.passiveBagCount = RoleCreateMgr.DEFAULT_PASSIVE_BAG;
+        for (int i = 200001; i <= 200014; i++) Role.UnlockPassive(i);
         Spawner spawner = Player.SceneObject.GetComponentInChildren<Spawner>()!;
         // Systems are under test here, not balance: the character cannot die.
         Data.invincibleTime = 1e9f;
