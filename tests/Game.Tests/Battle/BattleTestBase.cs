@@ -41,16 +41,6 @@ public abstract class BattleTestBase : StartTestBase
         Assert.True(Ctrl.isBattle);
     }
 
-    /// <summary>
-    /// A level-up's offer pauses the game until a card is chosen; tests of growth go on as the choice would
-    /// (the panel, opened a moment later, is closed unanswered).
-    /// </summary>
-    protected static void Resume()
-    {
-        Time.TimeScale = 1f;
-        UIMgr.S.ClosePanelAsUIID(UIID.BattleUpgradePanel);
-    }
-
     /// <summary>Runs until the clear-up has returned home, through the new-unlocks panel when the run unlocked something.</summary>
     protected void RunUntilHomeAgain()
     {

@@ -17,8 +17,9 @@ public sealed class GrowthAndDropsTests : BattleTestBase
         var seen = new List<float>();
         while (Data.lv < 35)
         {
+            // Each level-up's offer pauses the game; the level-up panel resumes it.
+            Time.TimeScale = 1f;
             Player.AddExp(Data.maxExp);
-            Resume();
             if (Data.lv % 5 == 0) seen.Add(Data.cdRate);
         }
         Assert.Equal(new[] { 0.98f, 0.96f, 0.94f, 0.92f, 0.9f, 0.9f, 0.9f }, seen.Select(v => MathF.Round(v, 4)).ToArray());
@@ -30,7 +31,9 @@ public sealed class GrowthAndDropsTests : BattleTestBase
         EnterBattle();
         Player.AddExp(12f);
         Assert.Equal((1, 7f, 5f), (Data.lv, Data.exp, Data.maxExp));
-        Resume();
+        // The offer paused the game; closing the level-up panel resumes it and asks again.
+        Assert.Equal(0f, Time.TimeScale);
+        Time.TimeScale = 1f;
         Player.AddExp(0f);
         Assert.Equal((2, 2f, 15f), (Data.lv, Data.exp, Data.maxExp));
 
@@ -43,8 +46,8 @@ public sealed class GrowthAndDropsTests : BattleTestBase
 
         while (Data.lv < 20)
         {
+            Time.TimeScale = 1f;
             Player.AddExp(Data.maxExp);
-            Resume();
         }
         float before = Data.exp;
         Player.AddExp(10f);
@@ -88,9 +91,13 @@ public sealed class GrowthAndDropsTests : BattleTestBase
         Assert.Equal(new[] { "exp_0", "exp_1", "exp_2" }, looks);
 
         Ctrl.GetAllExp();
-        Assert.True(Host.RunUntil(() => root.ChildCount == 0, 300));
-        // The first level's offer paused the game: the rest of the experience counts once it goes on.
-        Resume();
+        // The first level-up's offer pauses the game; the level-up panel resumes it and asks again.
+        for (int i = 0; i < 300 && root.ChildCount > 0; i++)
+        {
+            Time.TimeScale = 1f;
+            Host.RunFrames(1);
+        }
+        Time.TimeScale = 1f;
         Player.AddExp(0f);
         Assert.Equal((2, 5f), (Data.lv, Data.exp));
     }
