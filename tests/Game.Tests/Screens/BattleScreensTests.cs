@@ -335,4 +335,57 @@ public sealed class BattleScreensTests : BattleTestBase
     [InlineData(2.5f, 0, "3")]
     public void Fixed_decimals_take_halves_away_from_zero(float value, int decimals, string shown) =>
         Assert.Equal(shown, EquipDataPanel.Fixed(value, decimals));
+
+    [Fact]
+    public void A_death_after_thirty_minutes_asks_for_a_rating_once_per_installation()
+    {
+        EnterRunningBattle();
+        Ctrl.gameTime = BattleResultPanel.RATE_TIME - 1f;
+        Player.Hit(1e6f);
+        BattleResultPanel death = Opened<BattleResultPanel>(UIID.BattleResultPanel);
+        Host.RunFrames(5);
+        Assert.Null(UIMgr.S.FindPanel(EngineUI.RatePanel));
+        TapOn(Part<Button>(death, "BtnRevive"));
+        Host.RunSeconds(3.5f);
+
+        Ctrl.gameTime = BattleResultPanel.RATE_TIME;
+        Player.Hit(1e6f);
+        Assert.True(Host.RunUntil(() => UIMgr.S.FindPanel(EngineUI.RatePanel) != null, 300));
+        Assert.Equal(1, Engine.Storage.SettingsStore.GetInt(RatePanel.SHOW_RATE_KEY));
+    }
+
+    [Fact]
+    public void Four_unlocks_or_more_turn_as_a_carousel_three_stand_still()
+    {
+        StartAndReachHome();
+        Host.RunSeconds(2.1f);
+        var supers = new List<int> { 100101, 100102, 100103, 100104 };
+        var passives = new List<int> { 200001, 200002 };
+        UIMgr.S.OpenTopPanel(UIID.BattleResultNewItemPanel, null, supers, passives);
+        BattleResultNewItemPanel panel = Opened<BattleResultNewItemPanel>(UIID.BattleResultNewItemPanel);
+        Assert.Equal(6, panel.items.Count);
+        Assert.Equal(5, panel.markers.Count);
+        Vector3 At(int marker) => panel.markers[marker].LocalPosition;
+        // The first step ran at once: card 0 leaves for the exit, cards 1-3 move up a place, 4-5 wait parked.
+        void Near(Vector3 want, int card) => Assert.True(Vector3.Distance(want, panel.items[card].Transform.LocalPosition) < 2f, "card " + card);
+        Host.RunSeconds(2.95f);
+        Near(At(4), 0);
+        for (int k = 1; k <= 3; k++) Near(At(k - 1), k);
+        Near(At(3), 4);
+        Near(At(3), 5);
+        // The next step: card 1 leaves, card 4 enters from the parking place and card 0 waits there.
+        Host.RunSeconds(3f);
+        Near(At(4), 1);
+        Near(At(2), 4);
+        Near(At(3), 0);
+        Assert.Equal(TDWeaponConfigTable.GetData(100101)!.name, panel.items[0].m_TxtName!.Value);
+        Assert.Equal(TDPassiveConfigTable.GetData(200002)!.name, panel.items[5].m_TxtName!.Value);
+
+        UIMgr.S.ClosePanelAsUIID(UIID.BattleResultNewItemPanel);
+        Host.RunFrames(2);
+        UIMgr.S.OpenTopPanel(UIID.BattleResultNewItemPanel, null, new List<int> { 100101 }, new List<int> { 200001, 200002 });
+        panel = Opened<BattleResultNewItemPanel>(UIID.BattleResultNewItemPanel);
+        Host.RunSeconds(3.5f);
+        for (int k = 0; k < 3; k++) Assert.Equal(At(k), panel.items[k].Transform.LocalPosition);
+    }
 }
