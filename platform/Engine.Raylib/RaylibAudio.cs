@@ -10,27 +10,36 @@ namespace Engine.Raylib;
 /// Sound output through the window library. Looping plays are music streams (each its own stream);
 /// other plays are sound aliases of one loaded sound per clip, so plays of the same clip overlap. The
 /// engine keeps the timing; this only starts, adjusts and stops. Without an audio device it logs once
-/// and leaves the engine silent (still timed). Loaded clip sounds stay until shutdown, since aliases
-/// share their sample buffers.
+/// and leaves the engine silent (still timed). A clip's sound is freed when the clip is unloaded, or,
+/// since aliases share its sample buffer, when the last alias still playing it stops.
 /// </summary>
 public sealed class RaylibAudio : IBackendModule, IAudioBackend
 {
     private sealed class ClipSound
     {
         public Sound Sound;
+        public int Aliases;
+        public bool Released;
     }
 
     private sealed unsafe class VoiceOut
     {
         public bool IsMusic;
         public Sound Alias;
+        public ClipSound? Base;
         public Music Music;
         public byte* Memory;
     }
 
     private readonly List<VoiceOut> m_music = new();
     private readonly List<AudioClip> m_loadedClips = new();
+    // Sound plays come and go many times a second in a fight; their records are reused.
+    private readonly Stack<VoiceOut> m_freeSoundOuts = new();
     private bool m_ready;
+    private int m_soundCount;
+
+    /// <summary>Clip sounds loaded on the device now (each clip that has played and is not unloaded yet).</summary>
+    public int LoadedSoundCount => m_soundCount;
 
     public void OnWindowReady()
     {
@@ -50,6 +59,7 @@ public sealed class RaylibAudio : IBackendModule, IAudioBackend
             return;
         }
         AudioOutput.Backend = this;
+        AudioClip.Released += OnClipReleased;
         PlatformLog.Info("audio: device ready");
     }
 
@@ -62,6 +72,7 @@ public sealed class RaylibAudio : IBackendModule, IAudioBackend
     {
         if (!m_ready) return;
         if (AudioOutput.Backend == this) AudioOutput.Backend = null;
+        AudioClip.Released -= OnClipReleased;
         foreach (VoiceOut v in m_music.ToArray()) FreeMusic(v);
         m_music.Clear();
         foreach (AudioClip c in m_loadedClips)
@@ -70,6 +81,7 @@ public sealed class RaylibAudio : IBackendModule, IAudioBackend
             c.BackendHandle = null;
         }
         m_loadedClips.Clear();
+        m_soundCount = 0;
         RL.CloseAudioDevice();
         m_ready = false;
     }
@@ -100,10 +112,14 @@ public sealed class RaylibAudio : IBackendModule, IAudioBackend
             PlatformLog.Info("audio: streaming " + clip.Name + " (" + clip.Length.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture) + " s)");
             return;
         }
-        Sound? baseSound = SoundOf(clip);
+        ClipSound? baseSound = SoundOf(clip);
         if (baseSound == null) return;
-        Sound alias = RL.LoadSoundAlias(baseSound.Value);
-        voice.BackendHandle = new VoiceOut { Alias = alias };
+        Sound alias = RL.LoadSoundAlias(baseSound.Sound);
+        baseSound.Aliases++;
+        VoiceOut o = m_freeSoundOuts.Count > 0 ? m_freeSoundOuts.Pop() : new VoiceOut();
+        o.Alias = alias;
+        o.Base = baseSound;
+        voice.BackendHandle = o;
         RL.PlaySound(alias);
     }
 
@@ -116,7 +132,26 @@ public sealed class RaylibAudio : IBackendModule, IAudioBackend
         {
             RL.StopSound(v.Alias);
             RL.UnloadSoundAlias(v.Alias);
+            ClipSound? cs = v.Base;
+            v.Base = null;
+            if (cs != null && --cs.Aliases <= 0 && cs.Released) FreeSound(cs);
+            m_freeSoundOuts.Push(v);
         }
+    }
+
+    // Raised on the main thread when the engine unloads a clip; a clip read again gets a new sound.
+    private void OnClipReleased(AudioClip clip)
+    {
+        if (clip.BackendHandle is not ClipSound cs) return;
+        m_loadedClips.Remove(clip);
+        cs.Released = true;
+        if (cs.Aliases <= 0) FreeSound(cs);
+    }
+
+    private void FreeSound(ClipSound cs)
+    {
+        RL.UnloadSound(cs.Sound);
+        m_soundCount--;
     }
 
     public void Pause(AudioVoice voice)
@@ -148,9 +183,9 @@ public sealed class RaylibAudio : IBackendModule, IAudioBackend
         }
     }
 
-    private Sound? SoundOf(AudioClip clip)
+    private ClipSound? SoundOf(AudioClip clip)
     {
-        if (clip.BackendHandle is ClipSound cs) return cs.Sound;
+        if (clip.BackendHandle is ClipSound cs) return cs;
         Wave w = RL.LoadWaveFromMemory(clip.Extension, clip.Data);
         if (!RL.IsWaveValid(w))
         {
@@ -164,9 +199,11 @@ public sealed class RaylibAudio : IBackendModule, IAudioBackend
             PlatformLog.Error("audio: could not load " + clip.Name);
             return null;
         }
-        clip.BackendHandle = new ClipSound { Sound = s };
+        var made = new ClipSound { Sound = s };
+        m_soundCount++;
+        clip.BackendHandle = made;
         m_loadedClips.Add(clip);
-        return s;
+        return made;
     }
 
     private unsafe void FreeMusic(VoiceOut v)

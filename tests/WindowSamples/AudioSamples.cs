@@ -41,6 +41,7 @@ public static class AudioSamples
     private sealed class AudioProbe : Behaviour
     {
         private AudioSource? m_sound;
+        private AudioClip? m_beep;
         private bool m_reported;
 
         protected override void OnStart()
@@ -62,6 +63,7 @@ public static class AudioSamples
             bgm.Play();
             m_sound = SceneObject.AddComponent<AudioSource>();
             m_sound.Clip = beep;
+            m_beep = beep;
             m_sound.Play();
             m_sound.PlayOneShot(beep, 0.5f);
             PlatformLog.Info("audio sample playing (" + (AudioOutput.Backend == null ? "silent" : "device") + ")");
@@ -72,6 +74,13 @@ public static class AudioSamples
             if (m_reported || m_sound == null || Time.RealtimeSinceStartup < 0.6f) return;
             m_reported = true;
             PlatformLog.Info("audio sample: sound finished " + !m_sound.IsPlaying);
+            // An unloaded clip gives its device sound back.
+            if (AudioOutput.Backend is Engine.Raylib.RaylibAudio device && m_beep != null)
+            {
+                int before = device.LoadedSoundCount;
+                m_beep.Unload();
+                PlatformLog.Info("audio sample: clip sounds " + before + " then " + device.LoadedSoundCount);
+            }
         }
     }
 }

@@ -12,6 +12,7 @@ public sealed class AudioWindowTests
         ChildResult r = Run(dir, NullDevice(dir));
         Assert.Contains("audio: device ready", r.Output);
         Assert.Contains("audio sample playing (device)", r.Output);
+        Assert.Contains("audio sample: clip sounds 1 then 0", r.Output);
     }
 
     [WindowFact]

@@ -24,9 +24,16 @@ public sealed class AtlasBuilder
     private readonly List<Entry> m_entries = new();
     private readonly Dictionary<string, Entry> m_byName = new(StringComparer.Ordinal);
 
-    public AtlasBuilder(string resourcePath, int maxWidth = 2048, float pixelsPerUnit = 100f, int pad = 2)
+    /// <summary>Side of the opaque white cell reserved in atlases the interface draws from.</summary>
+    public const int WHITE_SIZE = 3;
+
+    // The reserved white cell, packed with the sprites but not one of them.
+    private const string WHITE_NAME = "\u0000white";
+
+    public AtlasBuilder(string resourcePath, int maxWidth = 2048, float pixelsPerUnit = 100f, int pad = 2, bool whiteCell = false)
     {
         PAD = pad;
+        WhiteCell = whiteCell;
         ResourcePath = resourcePath;
         MaxWidth = maxWidth;
         PixelsPerUnit = pixelsPerUnit;
@@ -38,6 +45,12 @@ public sealed class AtlasBuilder
     public int MaxWidth { get; }
 
     public float PixelsPerUnit { get; }
+
+    /// <summary>
+    /// Whether the sheet holds a small opaque white cell, named in the index as "white": plain rectangles
+    /// drawn between this atlas's sprites sample its middle texel and so stay in the atlas's draw call.
+    /// </summary>
+    public bool WhiteCell { get; }
 
     /// <summary>Empty pixels around each sprite, so filtering never bleeds a neighbour in (0 for a texture that is one tile).</summary>
     private int PAD { get; }
@@ -66,7 +79,16 @@ public sealed class AtlasBuilder
     /// <summary>Packs the sprites in rows (tallest first) and writes the PNG and the index under <paramref name="resourcesRoot"/>.</summary>
     public (int Width, int Height) Save(string resourcesRoot)
     {
-        var order = m_entries.OrderByDescending(e => e.Bitmap.Height).ThenByDescending(e => e.Bitmap.Width).ThenBy(e => e.Name, StringComparer.Ordinal).ToList();
+        var packed = new List<Entry>(m_entries);
+        Entry? white = null;
+        if (WhiteCell)
+        {
+            var bmp = new SKBitmap(new SKImageInfo(WHITE_SIZE, WHITE_SIZE, SKColorType.Rgba8888, SKAlphaType.Premul));
+            bmp.Erase(SKColors.White);
+            packed.Add(white = new Entry { Name = WHITE_NAME, Bitmap = bmp });
+        }
+        // The smallest come last, so the white cell takes a corner of the last row and no sprite moves.
+        var order = packed.OrderByDescending(e => e.Bitmap.Height).ThenByDescending(e => e.Bitmap.Width).ThenBy(e => e.Name, StringComparer.Ordinal).ToList();
         int widest = order.Count == 0 ? 1 : order.Max(e => e.Bitmap.Width) + 2 * PAD;
         int area = order.Sum(e => (e.Bitmap.Width + 2 * PAD) * (e.Bitmap.Height + 2 * PAD));
         int width = PAD == 0 && order.Count == 1 ? order[0].Bitmap.Width : 256;
@@ -99,7 +121,11 @@ public sealed class AtlasBuilder
         Output.WritePng(sheet, png);
 
         var sb = new StringBuilder();
-        sb.Append("{\n  \"texture\": \"").Append(ResourcePath).Append("\",\n  \"pixelsPerUnit\": ").Append(F(PixelsPerUnit)).Append(",\n  \"sprites\": [\n");
+        sb.Append("{\n  \"texture\": \"").Append(ResourcePath).Append("\",\n  \"pixelsPerUnit\": ").Append(F(PixelsPerUnit)).Append(",\n");
+        if (white != null)
+            sb.Append("  \"white\": { \"x\": ").Append(white.X).Append(", \"y\": ").Append(white.Y)
+              .Append(", \"w\": ").Append(WHITE_SIZE).Append(", \"h\": ").Append(WHITE_SIZE).Append(" },\n");
+        sb.Append("  \"sprites\": [\n");
         var byName = m_entries.OrderBy(e => e.Name, StringComparer.Ordinal).ToList();
         for (int i = 0; i < byName.Count; i++)
         {

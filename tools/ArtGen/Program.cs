@@ -29,12 +29,13 @@ BoxFigure.Save(resources);
 Report(battle, battle.Save(resources));
 Preview.Atlas(battle, resources);
 
-var icons = new AtlasBuilder(Icons.ATLAS);
+// The interface draws from these two: each keeps a white cell for its plain rectangles.
+var icons = new AtlasBuilder(Icons.ATLAS, whiteCell: true);
 Icons.Draw(icons, battle, enemies, bosses, creatures);
 Report(icons, icons.Save(resources));
 Preview.Atlas(icons, resources);
 
-var panel = new AtlasBuilder(PanelKit.ATLAS);
+var panel = new AtlasBuilder(PanelKit.ATLAS, whiteCell: true);
 PanelKit.Draw(panel);
 Report(panel, panel.Save(resources));
 Preview.Atlas(panel, resources);

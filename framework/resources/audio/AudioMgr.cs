@@ -1,4 +1,5 @@
 using Engine.Audio;
+using Engine.Scenes;
 using Engine.Storage;
 
 namespace Drussel;
@@ -14,6 +15,11 @@ public sealed partial class AudioMgr : TMonoSingleton<AudioMgr>
     public const string SOUND_STATE_RECORD_KEY = "sound_state_key_1087";
     public const string MUSIC_STATE_RECORD_KEY = "music_state_key_1088";
 
+    /// <summary>Sound clips up to this many seconds stay loaded between plays until the scene goes.</summary>
+    public const float MAX_HELD_SOUND_LENGTH = 10f;
+
+    public const string HOLDER_LOADER_NAME = "AudioHolder";
+
     private bool m_IsSoundEnable = true;
     private bool m_IsMusicEnable = true;
     private int m_MaxCacheSoundCount = 5;
@@ -22,11 +28,18 @@ public sealed partial class AudioMgr : TMonoSingleton<AudioMgr>
     private readonly Dictionary<string, AudioUnit> m_SingletonSoundMap = new();
     private readonly List<AudioSource> m_SourceBuffer = new();
     private Run<int>? m_OnSingletonStop;
+    // Holds one reference on each short sound played in the current scene, so a sound heard again and
+    // again (a death, a pickup) is read and decoded once rather than at every play.
+    private ResLoader? m_SoundHolder;
+    private readonly HashSet<string> m_HeldSoundNames = new(StringComparer.Ordinal);
+    private Action<Scene>? m_OnSceneUnloaded;
 
     public override void OnSingletonInit()
     {
         Log.i("Init[AudioMgr]");
         m_OnSingletonStop = OnSingletonSoundStop;
+        m_OnSceneUnloaded = OnSceneUnloaded;
+        SceneManager.SceneUnloaded += m_OnSceneUnloaded;
         m_IsSoundEnable = SettingsStore.GetInt(SOUND_STATE_RECORD_KEY, 1) > 0;
         m_IsMusicEnable = SettingsStore.GetInt(MUSIC_STATE_RECORD_KEY, 1) > 0;
         ObjectPool<AudioUnit>.S.Init(m_MaxCacheSoundCount, 1);
@@ -103,6 +116,7 @@ public sealed partial class AudioMgr : TMonoSingleton<AudioMgr>
         if (string.IsNullOrEmpty(name)) return -1;
         AudioUnit? unit = ObjectPool<AudioUnit>.S.Allocate();
         if (unit == null) return -1;
+        unit.manager = this;
         unit.SetAudio(SceneObject, name, loop, m_IsSoundEnable);
         int id = unit.id;
         if (id != -1)
@@ -194,6 +208,42 @@ public sealed partial class AudioMgr : TMonoSingleton<AudioMgr>
 
     /// <summary>The unit that holds a play id (null when none does).</summary>
     public AudioUnit? GetUnit(int id) => AudioUnit.Find(id);
+
+    /// <summary>Short sounds kept loaded between their plays in this scene.</summary>
+    public int heldSoundCount => m_HeldSoundNames.Count;
+
+    /// <summary>Keeps a short sound effect's clip loaded after its play ends (music and long clips are not kept).</summary>
+    internal void HoldSound(string name, AudioClip clip)
+    {
+        if (clip.Length > MAX_HELD_SOUND_LENGTH || MonoSingleton.isApplicationQuit || !m_HeldSoundNames.Add(name)) return;
+        ResLoader holder = m_SoundHolder ??= ResLoader.Allocate(HOLDER_LOADER_NAME);
+        // The resource is ready: it only gains a reference (and its bundle one).
+        holder.Add2Load(name);
+        if (holder.loadingCount > 0) holder.LoadAsync();
+    }
+
+    /// <summary>Lets go of the held sounds: those no play uses unload and leave the registry on the next sweep.</summary>
+    public void ReleaseHeldSounds()
+    {
+        if (MonoSingleton.isApplicationQuit) return;
+        m_HeldSoundNames.Clear();
+        m_SoundHolder?.ReleaseAllRes();
+    }
+
+    private void OnSceneUnloaded(Scene scene) => ReleaseHeldSounds();
+
+    protected override void OnDestroy()
+    {
+        if (m_OnSceneUnloaded != null) SceneManager.SceneUnloaded -= m_OnSceneUnloaded;
+        m_OnSceneUnloaded = null;
+        m_HeldSoundNames.Clear();
+        if (m_SoundHolder != null)
+        {
+            m_SoundHolder.Recycle2Cache();
+            m_SoundHolder = null;
+        }
+        base.OnDestroy();
+    }
 
     private void OnSingletonSoundStop(int id)
     {

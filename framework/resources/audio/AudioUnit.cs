@@ -37,6 +37,7 @@ public sealed partial class AudioMgr
         private float m_LeftDelayTime = -1f;
         private int m_PlayCount;
         private int m_CustomEventID = -1;
+        private AudioMgr? m_Manager;
 
         private readonly Run<bool, IRes> m_OnLoadFinish;
         private readonly Run<int> m_OnPlayEnd;
@@ -94,6 +95,13 @@ public sealed partial class AudioMgr
             set => m_OnStopListener = value;
         }
 
+        /// <summary>The manager whose sounds this unit plays; it keeps short clips loaded between plays.</summary>
+        internal AudioMgr? manager
+        {
+            get => m_Manager;
+            set => m_Manager = value;
+        }
+
         internal static AudioUnit? Find(int id) => s_AudioUnitMap.TryGetValue(id, out AudioUnit? u) ? u : null;
 
         internal static Dictionary<int, AudioUnit>.ValueCollection playingUnits => s_AudioUnitMap.Values;
@@ -140,6 +148,7 @@ public sealed partial class AudioMgr
             if (res.asset is AudioClip clip)
             {
                 m_AudioClip = clip;
+                if (m_UsedCache && !m_IsLoop) m_Manager?.HoldSound(res.name, clip);
                 Play();
                 return;
             }

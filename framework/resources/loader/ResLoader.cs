@@ -34,7 +34,10 @@ public sealed partial class ResLoader : DisposableObject, IResLoader, ICacheAble
     private static DefaultLoaderStrategy? s_DefaultStrategy;
     private static readonly List<ResLoader> s_ActiveLoaderList = new();
 
-    private readonly List<IRes> m_ResArray = new();
+    private List<IRes> m_ResArray = new();
+    // Swapped with m_ResArray on a full release, so releasing allocates nothing.
+    private List<IRes> m_ReleasingArray = new();
+    private bool m_Releasing;
     private readonly LinkedList<IRes> m_WaitLoadList = new();
     // Resources this loader started (or joined) asynchronously and whose finish it still waits for.
     private readonly List<IRes> m_StartedList = new();
@@ -137,6 +140,12 @@ public sealed partial class ResLoader : DisposableObject, IResLoader, ICacheAble
 
     private void AddCallbackRecord(IRes res, Run<bool, IRes> listener)
     {
+        // A ready resource answers at once and keeps nothing that a release would have to unregister.
+        if (res.resState == eResState.kReady)
+        {
+            res.RegisteResListener(listener);
+            return;
+        }
         (m_CallbackRecardList ??= new LinkedList<CallBackWrap>()).AddLast(new CallBackWrap(listener, res));
         res.RegisteResListener(listener);
     }
@@ -261,12 +270,29 @@ public sealed partial class ResLoader : DisposableObject, IResLoader, ICacheAble
         m_StartedList.Clear();
         if (m_ResArray.Count > 0)
         {
-            IRes[] held = m_ResArray.ToArray();
-            m_ResArray.Clear();
-            foreach (IRes res in held)
+            // A release made from inside this one (an unload hook) takes its own copy instead.
+            List<IRes> held = m_Releasing ? new List<IRes>(m_ResArray) : m_ResArray;
+            if (m_Releasing) m_ResArray.Clear();
+            else
             {
-                res.LoaderUnRegisteListener(m_FinishHandler);
-                res.SubRef();
+                m_ResArray = m_ReleasingArray;
+                m_ReleasingArray = held;
+            }
+            bool outer = !m_Releasing;
+            m_Releasing = true;
+            try
+            {
+                for (int i = 0; i < held.Count; i++)
+                {
+                    IRes res = held[i];
+                    res.LoaderUnRegisteListener(m_FinishHandler);
+                    res.SubRef();
+                }
+            }
+            finally
+            {
+                if (outer) m_Releasing = false;
+                held.Clear();
             }
             ResMgr.S.SetResMapDirty();
         }

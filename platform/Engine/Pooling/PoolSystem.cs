@@ -64,6 +64,7 @@ public sealed class PoolSystem : EngineSystem
     {
         Scene active = SceneManager.ActiveSceneInternal;
         if (obj.m_scene == active || obj.m_transform.m_parent != null) return;
+        SceneObject.NoteTreeChanged();
         obj.m_scene?.m_roots.Remove(obj);
         obj.m_scene = active;
         active.m_roots.Add(obj);

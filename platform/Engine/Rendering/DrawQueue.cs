@@ -153,6 +153,14 @@ public sealed class DrawQueue
         if (m_items.Count > 0)
         {
             ref DrawItem it = ref CollectionsMarshal.AsSpan(m_items)[^1];
+            // Plain geometry that could sit in the open run of another texture goes back to an earlier run
+            // with a white texel when it may: growing the open run would keep later sprites from moving back.
+            if (JoinsEarlierRuns && texture == null && material == null && it.Texture != null
+                && JoinEarlier(icount, texture, material, hasClip, c, bounds, out indexStart))
+            {
+                VertexCount += vcount;
+                return first;
+            }
             if (ReferenceEquals(it.Material, material) && it.HasClip == hasClip && (!hasClip || it.Clip == c) && Joins(ref it, texture))
             {
                 it.IndexCount += icount;
@@ -182,8 +190,9 @@ public sealed class DrawQueue
     }
 
     /// <summary>
-    /// Puts the geometry at the end of an earlier run of the same texture, material and clip, when it meets
-    /// none of the runs drawn after that one; its indices go there and the later runs move up.
+    /// Puts the geometry at the end of an earlier run of the same texture (or, for plain geometry, of one
+    /// with a white texel), material and clip, when it meets none of the runs drawn after that one; its
+    /// indices go there and the later runs move up.
     /// </summary>
     private bool JoinEarlier(int icount, Texture? texture, Material? material, bool hasClip, in Rect clip, in Rect bounds, out int indexStart)
     {
@@ -194,8 +203,13 @@ public sealed class DrawQueue
         {
             if (Meets(items[j].Bounds, bounds)) return false; // drawn after any earlier run and under the new geometry
             ref DrawItem it = ref items[j - 1];
-            if (!ReferenceEquals(it.Texture, texture) || !ReferenceEquals(it.Material, material) || it.HasClip != hasClip || (hasClip && it.Clip != clip))
-                continue;
+            if (!ReferenceEquals(it.Material, material) || it.HasClip != hasClip || (hasClip && it.Clip != clip)) continue;
+            if (!ReferenceEquals(it.Texture, texture))
+            {
+                // Plain geometry may join a run of a texture with a white texel (default material only).
+                if (texture != null || material != null || it.Texture?.WhiteTexel is not { } w) continue;
+                m_pendingWhite = w;
+            }
             int at = it.FirstIndex + it.IndexCount;
             Array.Copy(m_indices, at, m_indices, at + icount, IndexCount - at);
             for (int k = j; k < items.Length; k++) items[k].FirstIndex += icount;

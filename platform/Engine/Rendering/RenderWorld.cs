@@ -24,7 +24,9 @@ public sealed class RenderWorld : EngineSystem
     private int m_orderedCount;
     private bool m_orderedHasRemoved;
     private bool m_orderDirty;
-    private int m_hierarchyFrame = -1;
+    // The tree stamp the renderers were last numbered at; the walk is skipped while it holds.
+    private int m_numberedStamp;
+    private bool m_numbered;
 
     public static RenderWorld Current => EngineSystems.Get<RenderWorld>();
 
@@ -212,11 +214,13 @@ public sealed class RenderWorld : EngineSystem
         return ((ulong)(uint)layer << 48) | ((ulong)(uint)(order & 0xFFFF) << 32) | (uint)r.m_hierarchyIndex;
     }
 
-    /// <summary>Numbers every renderer in pre-order of the loaded scenes, once a frame.</summary>
+    /// <summary>Numbers every renderer in pre-order of the loaded scenes, when the tree has changed since the last time.</summary>
     private void RefreshHierarchyOrder()
     {
-        if (m_hierarchyFrame == Time.FrameCount) return;
-        m_hierarchyFrame = Time.FrameCount;
+        int stamp = SceneObject.TreeStamp;
+        if (m_numbered && m_numberedStamp == stamp) return;
+        m_numbered = true;
+        m_numberedStamp = stamp;
         int next = 0;
         List<Scene> scenes = SceneManager.LoadedScenesInternal;
         for (int s = 0; s < scenes.Count; s++)
@@ -247,6 +251,7 @@ public sealed class RenderWorld : EngineSystem
         m_orderedCount = 0;
         m_orderedHasRemoved = false;
         m_orderDirty = false;
+        m_numbered = false;
         m_renderers.Clear();
         m_cameras.Clear();
         m_sortedCameras.Clear();

@@ -17,6 +17,13 @@ public abstract class Renderer : Behaviour
     internal int m_hierarchyIndex;
     internal bool m_inOrder;
 
+    // A copy of a drawn renderer is not in the drawing lists until its own enable call puts it there.
+    internal override void ForgetOriginalState()
+    {
+        m_worldIndex = -1;
+        m_inOrder = false;
+    }
+
     public string SortingLayerName
     {
         get => m_sortingLayerName;

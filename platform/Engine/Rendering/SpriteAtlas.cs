@@ -77,6 +77,7 @@ public sealed class SpriteAtlas : Asset
             PlatformLog.Error("SpriteAtlas: texture " + idx.Texture + " of " + name + " not found");
             return null;
         }
+        if (idx.White != null) MarkWhite(tex, idx.White, name);
         var atlas = new SpriteAtlas(Path.GetFileName(name), tex);
         foreach (SpriteAtlasEntry e in idx.Sprites ?? new List<SpriteAtlasEntry>())
         {
@@ -89,5 +90,31 @@ public sealed class SpriteAtlas : Asset
             atlas.Add(e.Name, new Rect(e.X, e.Y, e.W, e.H), new Vector2(e.PivotX, e.PivotY), e.PixelsPerUnit > 0 ? e.PixelsPerUnit : idx.PixelsPerUnit, border);
         }
         return atlas;
+    }
+
+    /// <summary>
+    /// Gives the texture the middle of the index's white cell as its white texel, once the cell is seen to
+    /// lie inside it and to be opaque white (a wrong cell would tint every plain rectangle drawn from it).
+    /// </summary>
+    private static void MarkWhite(Texture tex, SpriteAtlasCell cell, string name)
+    {
+        bool inside = cell.W > 0 && cell.H > 0 && cell.X >= 0 && cell.Y >= 0 && cell.X + cell.W <= tex.Width && cell.Y + cell.H <= tex.Height;
+        bool white = inside;
+        if (inside && tex.Pixels.Length > 0)
+        {
+            byte[] px = tex.Pixels;
+            for (int y = cell.Y; y < cell.Y + cell.H && white; y++)
+            for (int x = cell.X; x < cell.X + cell.W; x++)
+            {
+                int i = (y * tex.Width + x) * 4;
+                if ((px[i] & px[i + 1] & px[i + 2] & px[i + 3]) != 255) { white = false; break; }
+            }
+        }
+        if (!white)
+        {
+            PlatformLog.Error("SpriteAtlas: the white cell of " + name + " is not opaque white inside its texture; plain drawing keeps its own runs");
+            return;
+        }
+        tex.WhiteTexel = new Vector2((cell.X + cell.W * 0.5f) / tex.Width, (cell.Y + cell.H * 0.5f) / tex.Height);
     }
 }

@@ -70,6 +70,9 @@ public abstract class Behaviour : Component
     protected virtual void OnGui() { }
 
     // The loop calls through these, so subclasses anywhere override the calls as plain protected members.
+    /// <summary>Clears what a member-wise copy took over from a live original but must earn itself (registrations).</summary>
+    internal virtual void ForgetOriginalState() { }
+
     internal void InvokeCreate() => OnCreate();
     internal void InvokeEnable() => OnEnable();
     internal void InvokeStart() => OnStart();

@@ -37,6 +37,7 @@ internal static class ObjectCloner
         {
             root.m_scene = SceneManager.ActiveSceneInternal;
             root.m_scene.m_roots.Add(root);
+            SceneObject.NoteTreeChanged();
             root.RefreshActiveInHierarchy();
         }
         return root;
@@ -77,8 +78,10 @@ internal static class ObjectCloner
                 b.m_started = false;
                 b.m_sequence = 0;
                 b.m_routines = null;
+                b.ForgetOriginalState();
             }
             dst.m_components.Add(dc);
+            SceneObject.NoteTreeChanged();
             map[sc] = dc;
         }
 

@@ -54,6 +54,7 @@ public static class SceneManager
             {
                 s_active = new Scene("Untitled");
                 s_loaded.Add(s_active);
+                SceneObject.NoteTreeChanged();
             }
             return s_active;
         }
@@ -125,6 +126,7 @@ public static class SceneManager
             s_loaded.Add(s_kept);
         }
         if (obj.m_scene == s_kept) return;
+        SceneObject.NoteTreeChanged();
         obj.m_scene?.m_roots.Remove(obj);
         obj.m_scene = s_kept;
         s_kept.m_roots.Add(obj);
@@ -164,6 +166,7 @@ public static class SceneManager
         }
         var scene = new Scene(name);
         s_loaded.Add(scene);
+        SceneObject.NoteTreeChanged();
         // Objects the builder creates belong to the new scene.
         s_active = scene;
         try
@@ -187,6 +190,7 @@ public static class SceneManager
         s.m_roots.Clear();
         s.IsLoaded = false;
         s_loaded.Remove(s);
+        SceneObject.NoteTreeChanged();
         if (s_active == s) s_active = null;
         try { SceneUnloaded?.Invoke(s); }
         catch (Exception ex) { PlatformLog.Exception(ex); }
@@ -196,6 +200,7 @@ public static class SceneManager
     {
         foreach (Scene s in s_loaded) { s.m_roots.Clear(); s.IsLoaded = false; }
         s_loaded.Clear();
+        SceneObject.NoteTreeChanged();
         s_pending.Clear();
         s_builders.Clear();
         s_bundleBuilders.Clear();

@@ -10,6 +10,15 @@ namespace Engine.Scenes;
 public sealed class SceneObject
 {
     private static int s_nextId;
+    private static int s_treeStamp;
+
+    /// <summary>
+    /// Changes whenever the tree of objects does: creation, destruction, parenting, sibling order,
+    /// activation, components, scenes. Work done in hierarchy order can be kept while it stays the same.
+    /// </summary>
+    internal static int TreeStamp => Volatile.Read(ref s_treeStamp);
+
+    internal static void NoteTreeChanged() => Interlocked.Increment(ref s_treeStamp);
 
     internal Transform m_transform;
     internal readonly List<Component> m_components = new();
@@ -46,6 +55,7 @@ public sealed class SceneObject
             m_scene = SceneManager.ActiveSceneInternal;
             m_scene.m_roots.Add(this);
         }
+        NoteTreeChanged();
         RefreshActiveInHierarchy();
     }
 
@@ -94,6 +104,7 @@ public sealed class SceneObject
     {
         if (m_destroyed || m_activeSelf == active) return;
         m_activeSelf = active;
+        NoteTreeChanged();
         RefreshActiveInHierarchy();
     }
 
@@ -175,6 +186,7 @@ public sealed class SceneObject
         }
         c.m_owner = this;
         m_components.Add(c);
+        NoteTreeChanged();
         if (c is Behaviour b)
         {
             b.OnAttached();
@@ -206,6 +218,7 @@ public sealed class SceneObject
         old.m_destroyed = true;
         m_components[0] = t;
         m_transform = t;
+        NoteTreeChanged();
     }
 
     public T? GetComponent<T>() where T : class
@@ -411,6 +424,7 @@ public sealed class SceneObject
             m_scene?.m_roots.Remove(this);
             m_scene = null;
         }
+        NoteTreeChanged();
     }
 
     private void RunDestroyCalls()
@@ -442,6 +456,7 @@ public sealed class SceneObject
             c.m_destroyed = true;
         }
         m_components.Remove(c);
+        NoteTreeChanged();
     }
 
     public override string ToString() => m_name;

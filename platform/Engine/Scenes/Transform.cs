@@ -165,6 +165,7 @@ public class Transform : Component
         }
         set
         {
+            SceneObject.NoteTreeChanged();
             List<Transform>? list = m_parent?.m_children;
             if (list != null)
             {
@@ -204,6 +205,7 @@ public class Transform : Component
             scale = LossyScale;
         }
 
+        SceneObject.NoteTreeChanged();
         Scene? oldScene = m_owner.Scene;
         if (m_parent != null)
         {

@@ -50,6 +50,37 @@ public sealed class SpriteDrawingTests : HostTestBase
         Assert.Equal(new[] { "low", "later", "parent", "child", "high", "front" }, DrawnNames());
     }
 
+    [Theory]
+    [InlineData("root first", "c a a1 a2 b")]
+    [InlineData("child first", "a a2 a1 b c")]
+    [InlineData("parent", "a a1 a2 c b")]
+    [InlineData("unparent", "a a2 b c a1")]
+    [InlineData("create", "a a1 a2 n b c")]
+    [InlineData("instantiate", "a a1 a2 b c a a1 a2")]
+    public void A_change_to_a_tree_that_stood_still_reorders_the_next_frame(string change, string expected)
+    {
+        SpriteRenderer a = Sprite("a", 0);
+        SpriteRenderer a1 = Sprite("a1", 0, parent: a.Transform);
+        SpriteRenderer a2 = Sprite("a2", 0, parent: a.Transform);
+        Sprite("b", 0);
+        SpriteRenderer c = Sprite("c", 0);
+        Assert.Equal("a a1 a2 b c", string.Join(' ', DrawnNames()));
+        Host.RunFrames(3);
+        Assert.Equal("a a1 a2 b c", string.Join(' ', DrawnNames()));
+
+        switch (change)
+        {
+            case "root first": c.Transform.SetAsFirstSibling(); break;
+            case "child first": a2.Transform.SetAsFirstSibling(); break;
+            case "parent": c.Transform.SetParent(a.Transform); break;
+            case "unparent": a1.Transform.SetParent(null); break;
+            case "create": Sprite("n", 0, parent: a.Transform); break;
+            case "instantiate": SceneObject.Instantiate(a.SceneObject); break;
+        }
+        Host.RunFrame();
+        Assert.Equal(expected, string.Join(' ', DrawnNames()));
+    }
+
     [Fact]
     public void Hidden_layer_culling_mask_disabled_and_offscreen_renderers_are_left_out()
     {

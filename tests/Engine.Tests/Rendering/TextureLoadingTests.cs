@@ -55,4 +55,33 @@ public sealed class TextureLoadingTests : HostTestBase
         Assert.Null(SpriteAtlas.FromIndex("x", "{ not json"));
         Assert.Null(SpriteAtlas.Load("Art/missing"));
     }
+
+    // A 3 x 3 white cell at (8, 4) of a clear 16 x 8 sheet, with one texel of it spoilt when asked.
+    private static Texture SheetWithWhite(string path, (int x, int y)? spoilt)
+    {
+        var tex = new Texture(path, 16, 8);
+        for (int y = 4; y < 7; y++)
+        for (int x = 8; x < 11; x++)
+            tex.SetPixel(x, y, (x, y) == spoilt ? Color.FromBytes(255, 255, 255, 200) : Color.White);
+        Resources.RegisterAsset(path, () => tex);
+        return tex;
+    }
+
+    [Theory]
+    [InlineData(8, 4, 3, 3, -1, -1, true)]    // the cell as drawn
+    [InlineData(8, 4, 3, 3, 10, 6, false)]    // a corner not quite opaque
+    [InlineData(7, 4, 3, 3, -1, -1, false)]   // the cell misplaced onto clear texels
+    [InlineData(14, 4, 3, 3, -1, -1, false)]  // running off the sheet
+    [InlineData(8, 4, 0, 3, -1, -1, false)]   // empty
+    public void An_opaque_white_cell_named_by_the_index_gives_the_texture_its_white_texel(int x, int y, int w, int h, int spoiltX, int spoiltY, bool marked)
+    {
+        PlatformLog.WriteToConsole = false;
+        Texture tex = SheetWithWhite("Art/kit", spoiltX < 0 ? null : (spoiltX, spoiltY));
+        SpriteAtlas? atlas = SpriteAtlas.FromIndex("Art/kit", "{ \"texture\": \"Art/kit\", \"white\": { \"x\": " + x + ", \"y\": " + y +
+            ", \"w\": " + w + ", \"h\": " + h + " }, \"sprites\": [ { \"name\": \"a\", \"x\": 0, \"y\": 0, \"w\": 8, \"h\": 8 } ] }");
+
+        Assert.Equal(1, atlas!.SpriteCount); // a bad cell costs the batching only, never the sprites
+        if (marked) Assert.Equal(new System.Numerics.Vector2(9.5f / 16, 5.5f / 8), tex.WhiteTexel); // the middle texel
+        else Assert.Null(tex.WhiteTexel);
+    }
 }
