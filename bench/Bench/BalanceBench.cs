@@ -11,7 +11,7 @@ namespace Bench;
 
 /// <summary>
 /// A balance run of every open level: 1800 simulated seconds headless with a fixed seed and a simple kiting
-/// policy (walk away from the enemies closing in, else to the nearest gem), taking the first card of each offer
+/// policy (walk circling away from the enemies closing in, towards gems close by, else to the nearest gem), taking the first card of each offer
 /// and every chest. Reports survival time, level reached, kills, coins and the level-ups offered.
 /// </summary>
 public static class BalanceBench
@@ -21,6 +21,8 @@ public static class BalanceBench
     public const int SEED = 1234;
     public const float THREAT_RANGE = 4f;
     public const float GEM_RANGE = 10f;
+    public const float GEM_GRAB = 3f;
+    public const float CIRCLE = 1.5f;
     private static readonly Key[] s_Keys = { Key.D, Key.A, Key.W, Key.S };
 
     /// <summary>Every open level, each in a process of its own: the framework's state is made once per process.</summary>
@@ -137,7 +139,16 @@ public static class BalanceBench
                 away += new Vector2(d.X, d.Y) / (len * len);
             }
         }
-        if (away.Length() > 0.05f) return away;
+        Vector2 gem = NearestGem(p, ctrl);
+        if (away.Length() <= 0.05f) return gem;
+        // Circling round the crowd: away and sideways, so the walk passes back over the gems it left.
+        Vector2 a = Vector2.Normalize(away);
+        Vector2 circle = a + new Vector2(-a.Y, a.X) * CIRCLE;
+        return gem != Vector2.Zero && gem.Length() < GEM_GRAB ? circle + Vector2.Normalize(gem) : circle;
+    }
+
+    private static Vector2 NearestGem(Vector3 p, BattleCtrl ctrl)
+    {
         Transform? gems = ctrl.expRoot;
         Vector2 best = Vector2.Zero;
         float bestLen = GEM_RANGE;
