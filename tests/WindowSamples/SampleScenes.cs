@@ -29,6 +29,7 @@ public static class SampleScenes
         GameGuideSample.Register();
         RosterFollowSample.Register();
         StartPanelsSample.Register();
+        BattleScreensSample.Register();
         BattleSample.Register();
         HomePanelsSample.Register();
     }

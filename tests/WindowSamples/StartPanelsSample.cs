@@ -35,7 +35,7 @@ public static class StartPanelsSample
         Add("game-rate", agreed: true, () => AtHome(() => UIMgr.S.OpenTopPanel(EngineUI.RatePanel, null, EventSystem.emptyParam)), loggedIn: true);
     }
 
-    private static void Add(string name, bool agreed, Func<bool>? step, bool loggedIn = false) => SampleScenes.Add(name, _ =>
+    internal static void Add(string name, bool agreed, Func<bool>? step, bool loggedIn = false) => SampleScenes.Add(name, _ =>
     {
         // The platform stand-ins answer at once, so the start does not wait on their delays.
         var answers = new ServiceSettings();

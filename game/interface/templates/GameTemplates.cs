@@ -27,6 +27,15 @@ public static class GameTemplates
         LoginPanelTemplate.Register();
         SettingPanelTemplate.Register();
         RatePanelTemplate.Register();
+        WorldUIPanelTemplate.Register();
+        BattlePanelTemplate.Register();
+        BattlePausePanelTemplate.Register();
+        BattleGiveupTipsPanelTemplate.Register();
+        BattleResultPanelTemplate.Register();
+        BattleResultNewItemPanelTemplate.Register();
+        BattleUpgradePanelTemplate.Register();
+        TreasurePanelTemplate.Register();
+        EquipDataPanelTemplate.Register();
         HomePanelTemplate.Register();
         LevelListPanelTemplate.Register();
         CharacterListPanelTemplate.Register();

@@ -21,6 +21,7 @@ public static class GameScenes
         GameTemplates.Register();
         BattleTemplates.Register();
         FightTemplates.Register();
+        DropTemplates.Register();
         SceneManager.Register(nameof(SceneEnum.Boots), BuildBoots);
         SceneManager.Register(nameof(SceneEnum.Home), BuildHome);
         SceneManager.Register(nameof(SceneEnum.Battle), BuildBattle);
@@ -41,7 +42,12 @@ public static class GameScenes
         obj.SetActive(true);
     }
 
-    private static void BuildBattle(Scene scene) => BattleScene.Build(scene);
+    private static void BuildBattle(Scene scene)
+    {
+        BattleScene.Build(scene);
+        Player? player = SceneObject.FindFirstOfType<Player>();
+        if (player != null) Spawner.AddTo(player.Transform);
+    }
 
     /// <summary>The game camera: a scene camera that draws everything but the interface, driven by a follow camera.</summary>
     public static GameCamProMgr AddCamera(Color background)

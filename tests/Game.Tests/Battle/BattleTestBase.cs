@@ -41,10 +41,14 @@ public abstract class BattleTestBase : StartTestBase
         Assert.True(Ctrl.isBattle);
     }
 
-    /// <summary>Runs until the clear-up has returned home.</summary>
+    /// <summary>Runs until the clear-up has returned home, through the new-unlocks panel when the run unlocked something.</summary>
     protected void RunUntilHomeAgain()
     {
-        bool home = Host.RunUntil(() => CountOf("Enter Scene:Home") == 2, 4000);
+        bool home = Host.RunUntil(() =>
+        {
+            if (UIMgr.S.FindPanel(UIID.BattleResultNewItemPanel) is BattleResultNewItemPanel unlocks) unlocks.OnClickClose();
+            return CountOf("Enter Scene:Home") == 2;
+        }, 4000);
         if (!home) System.IO.File.WriteAllLines("/tmp/battle_logs.txt", Lines.Select(l => l.frame + " " + l.kind + " " + l.text));
         Assert.True(home, "home not reached again");
         Assert.Null(BattleMgr.S.ctrl);

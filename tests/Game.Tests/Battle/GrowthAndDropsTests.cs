@@ -17,6 +17,8 @@ public sealed class GrowthAndDropsTests : BattleTestBase
         var seen = new List<float>();
         while (Data.lv < 35)
         {
+            // Each level-up's offer pauses the game; the level-up panel resumes it.
+            Time.TimeScale = 1f;
             Player.AddExp(Data.maxExp);
             if (Data.lv % 5 == 0) seen.Add(Data.cdRate);
         }
@@ -29,6 +31,9 @@ public sealed class GrowthAndDropsTests : BattleTestBase
         EnterBattle();
         Player.AddExp(12f);
         Assert.Equal((1, 7f, 5f), (Data.lv, Data.exp, Data.maxExp));
+        // The offer paused the game; closing the level-up panel resumes it and asks again.
+        Assert.Equal(0f, Time.TimeScale);
+        Time.TimeScale = 1f;
         Player.AddExp(0f);
         Assert.Equal((2, 2f, 15f), (Data.lv, Data.exp, Data.maxExp));
 
@@ -39,7 +44,11 @@ public sealed class GrowthAndDropsTests : BattleTestBase
         Player.AddExp(0f);
         Assert.Equal(3, Data.lv);
 
-        while (Data.lv < 20) Player.AddExp(Data.maxExp);
+        while (Data.lv < 20)
+        {
+            Time.TimeScale = 1f;
+            Player.AddExp(Data.maxExp);
+        }
         float before = Data.exp;
         Player.AddExp(10f);
         Assert.Equal(before + 20f, Data.exp, 3);
@@ -82,7 +91,14 @@ public sealed class GrowthAndDropsTests : BattleTestBase
         Assert.Equal(new[] { "exp_0", "exp_1", "exp_2" }, looks);
 
         Ctrl.GetAllExp();
-        Assert.True(Host.RunUntil(() => root.ChildCount == 0, 300));
+        // The first level-up's offer pauses the game; the level-up panel resumes it and asks again.
+        for (int i = 0; i < 300 && root.ChildCount > 0; i++)
+        {
+            Time.TimeScale = 1f;
+            Host.RunFrames(1);
+        }
+        Time.TimeScale = 1f;
+        Player.AddExp(0f);
         Assert.Equal((2, 5f), (Data.lv, Data.exp));
     }
 

@@ -29,11 +29,10 @@ public sealed class SettlementTests : BattleTestBase
         Assert.Equal((1, passed ? 1 : 0), ((int)role.playCount, (int)role.passCount));
         Assert.Equal((long.Parse(before) + 37).ToString(), PlayerInfoMgr.data!.GetCoins().ToString());
         Assert.Equal((2L, 1L, 3L), (role.CheckKillCountById(5001), role.CheckKillCountById(5002), role.GetAllKillCount()));
-        // The first play unlocks the passive of "one battle played"; the missing unlock panel still lets the run go home.
+        // The first play unlocks the passive of "one battle played": the unlock panel shows it on the way home.
         Assert.Contains(role.lstUnlockPassive!, p => p == 200006);
-        Assert.Contains(TextsOf(Engine.Logging.LogKind.Error), t => t.Contains("UIID:17", StringComparison.Ordinal));
+        Assert.True(Host.RunUntil(() => UIMgr.S.FindPanel(UIID.BattleResultNewItemPanel) != null, 300));
         RunUntilHomeAgain();
-        Assert.Contains("BattleCtrl: the new-unlocks panel is not open; returning home", TextsOf(Engine.Logging.LogKind.Warning));
 
         // Written at once: a restart reads the outcome back.
         Restart();

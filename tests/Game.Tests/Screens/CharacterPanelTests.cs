@@ -284,6 +284,8 @@ public sealed class CharacterPanelTests : HomeScreensTestBase
             || UIMgr.S.FindPanel(UIID.EquipDataPanel) != null, 60));
 
         UIMgr.S.ClosePanelAsUIID(UIID.EquipDataPanel);
+        // The detail frame lies over the close button until it has gone.
+        Host.RunFrames(2);
         Tap(info, "BtnClose");
         Assert.Null(Panel<CharacterInfoPanel>(UIID.CharacterInfoPanel));
         info = OpenDetails(list, 1);

@@ -1,0 +1,42 @@
+using Drussel;
+using Engine.Rendering;
+using Engine.UI;
+
+namespace Pallwick.Game;
+
+/// <summary>Asks before a run is given up: give up settles the battle, close goes back to the pause screen.</summary>
+public sealed class BattleGiveupTipsPanel : AbstractPanel
+{
+    private List<SpriteAtlas> m_Atlas = new();
+    private Button? m_BtnGiveUp;
+    private Button? m_BtnClose;
+
+    internal void SetWidgets(Button giveUp, Button close)
+    {
+        m_BtnGiveUp = giveUp;
+        m_BtnClose = close;
+    }
+
+    internal IReadOnlyList<SpriteAtlas> atlas => m_Atlas;
+
+    protected override void OnUIInit()
+    {
+        base.OnUIInit();
+        m_BtnGiveUp?.OnClick.AddListener(OnClickGiveup);
+        m_BtnClose?.OnClick.AddListener(OnClickClose);
+    }
+
+    protected override void OnPanelOpen(object[]? args)
+    {
+        base.OnPanelOpen(args);
+        OpenDependPanel(EngineUI.MaskPanel, -1);
+    }
+
+    public void OnClickGiveup()
+    {
+        BattleMgr.S.ctrl?.ExitBattle();
+        CloseSelfPanel();
+    }
+
+    public void OnClickClose() => CloseSelfPanel();
+}

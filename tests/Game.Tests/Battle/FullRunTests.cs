@@ -1,0 +1,93 @@
+using System.Numerics;
+using Drussel;
+using Engine.Input;
+using Engine.Pooling;
+using Engine.Timing;
+using Pallwick.Game;
+
+namespace Game.Tests.Battle;
+
+/// <summary>A whole run of level 0 in the real battle with scripted movement, offers chosen as a player would.</summary>
+public sealed class FullRunTests : BattleTestBase
+{
+    private static readonly Key[] s_Path = { Key.W, Key.D, Key.S, Key.A };
+
+    [Fact]
+    public void A_run_of_1800_seconds_goes_through_every_stage_and_is_settled_as_passed()
+    {
+        EnterBattle(level: 0, weapon: 100003);
+        // The bags a created disciple gets.
+        Role.weaponBagCount = RoleCreateMgr.DEFAULT_WEAPON_BAG;
+        Role.passiveBagCount = RoleCreateMgr.DEFAULT_PASSIVE_BAG;
+        for (int i = 200001; i <= 200014; i++) Role.UnlockPassive(i);
+        Spawner spawner = Player.SceneObject.GetComponentInChildren<Spawner>()!;
+        // Systems are under test here, not balance: the character cannot die.
+        Data.invincibleTime = 1e9f;
+        // Coarse frames keep the run short; every physics step still runs.
+        Host.FrameDelta = 0.1f;
+
+        int stages = TDBattleConfigTable.GetDataListByStage(0).Count;
+        var stageSeen = new HashSet<int>();
+        int bosses = 0, offers = 0, maxEvents = 0, maxOrnaments = 0;
+        List<RandomWeaponData>? lastOffer = null;
+        int leg = 0;
+        float legTime = 0f;
+        Host.HoldKey(s_Path[0]);
+        while (Ctrl.gameTime < 1800.5f && Time.FrameCount < 200000)
+        {
+            Host.RunFrames(1);
+            stageSeen.Add(spawner.stage);
+            bosses = Math.Max(bosses, spawner.lstBossies.Count);
+            maxOrnaments = Math.Max(maxOrnaments, spawner.ornamentCount);
+            foreach (List<Enemy> l in spawner.dicEnemies.Values)
+                maxEvents = Math.Max(maxEvents, l.Count(e => e is EnemySpecial));
+            // A square walk, a side every 4 s.
+            legTime += Time.DeltaTime;
+            if (legTime > 4f)
+            {
+                legTime = 0f;
+                Host.ReleaseKey(s_Path[leg % 4]);
+                leg++;
+                Host.HoldKey(s_Path[leg % 4]);
+            }
+            if (Time.TimeScale != 0f) continue;
+            // Paused by a level-up: the first card is taken once the panel would be up, and play resumes.
+            List<RandomWeaponData>? offer = DropRandomMgr.S.lastOffer;
+            if (offer != null && !ReferenceEquals(offer, lastOffer))
+            {
+                lastOffer = offer;
+                offers++;
+                DropRandomMgr.ApplyReward(Player, PreferNew(offer), false);
+            }
+            Time.TimeScale = 1f;
+            Player.AddExp(0f);
+        }
+        Host.ReleaseKey(s_Path[leg % 4]);
+
+        string summary = $"time {Ctrl.gameTime} frames {Time.FrameCount} stages {stageSeen.Count} bosses {bosses} events {maxEvents} ornaments {maxOrnaments} lv {Data.lv} offers {offers} kills {Ctrl.deadEnemy} items {Player.dicWeapon.Count}+{Player.dicPassive.Count}";
+        Assert.True(Ctrl.gameTime >= 1800f, summary);
+        Assert.True(stages == stageSeen.Count, summary);
+        Assert.True(bosses >= 1, summary);
+        Assert.True(maxEvents >= 10, summary);
+        Assert.True(maxOrnaments >= 1, summary);
+        Assert.True(Data.lv >= 10, summary);
+        Assert.True(offers >= 10, summary);
+        Assert.True(Player.dicWeapon.Count + Player.dicPassive.Count >= 3, summary);
+        Assert.True(Ctrl.deadEnemy > 500, summary);
+
+        Ctrl.ExitBattle();
+        Assert.Equal(1, (int)Role.passCount);
+        RunUntilHomeAgain();
+    }
+
+    /// <summary>A new weapon or passive when one is offered, else the first card: the kit grows as a player's would.</summary>
+    private RandomWeaponData PreferNew(List<RandomWeaponData> offer)
+    {
+        foreach (RandomWeaponData o in offer)
+        {
+            bool held = o.type == RandomWeaponData.TYPE_WEAPON ? Player.HaveWeapon(o.id) : Player.HavePassive(o.id);
+            if (!held) return o;
+        }
+        return offer[0];
+    }
+}

@@ -1,0 +1,391 @@
+using System.Numerics;
+using Drussel;
+using Engine.Pooling;
+using Engine.Scenes;
+using Engine.Timing;
+using Engine.UI;
+using Game.Tests.Battle;
+using Pallwick.Game;
+
+namespace Game.Tests.Screens;
+
+/// <summary>The battle's screens driven by taps on their real buttons over a running battle.</summary>
+public sealed class BattleScreensTests : BattleTestBase
+{
+    private static T? Panel<T>(UIID id) where T : AbstractPanel => UIMgr.S.FindPanel(id) as T;
+
+    private static T Part<T>(Component panel, string name) where T : Component
+    {
+        foreach (T c in panel.SceneObject.GetComponentsInChildren<T>(true))
+            if (c.SceneObject.Name == name) return c;
+        throw new InvalidOperationException("no " + typeof(T).Name + " named " + name);
+    }
+
+    private void TapOn(Component c)
+    {
+        Engine.Rendering.Rect rect = ((RectTransform)c.Transform).WorldRect;
+        Host.Tap(new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f));
+        Host.RunFrames(2);
+    }
+
+    private T Opened<T>(UIID id) where T : AbstractPanel
+    {
+        Assert.True(Host.RunUntil(() => Panel<T>(id) != null, 600), typeof(T).Name + " did not open");
+        Host.RunFrames(2);
+        return Panel<T>(id)!;
+    }
+
+    private void EnterRunningBattle()
+    {
+        EnterBattle(weapon: 100001);
+        // No enemies come: hits and level-ups happen only where a test makes them.
+        foreach (Spawner spawner in SceneObject.FindAllOfType<Spawner>()) spawner.Enabled = false;
+        Host.RunUntil(() => UIMgr.S.FindPanel(UIID.LoadingPanel) == null, 600);
+        Host.RunSeconds(1.5f);
+    }
+
+    /// <summary>The run held a weapon of a super weapon's recipe: the unlock card shows before home.</summary>
+    private void TakeUnlocksHome()
+    {
+        BattleResultNewItemPanel unlocks = Opened<BattleResultNewItemPanel>(UIID.BattleResultNewItemPanel);
+        Assert.NotEmpty(unlocks.items);
+        Assert.All(unlocks.items, card => Assert.False(string.IsNullOrEmpty(card.m_TxtName!.Value)));
+        Host.RunUntil(() => UIMgr.S.FindPanel(UIID.LoadingPanel) == null, 600);
+        TapOn(Part<Button>(unlocks, "BtnNext"));
+        RunUntilHomeAgain();
+    }
+
+    [Theory]
+    [InlineData(59.9f, "00:59")]
+    [InlineData(600f, "10:00")]
+    [InlineData(6000f, "100:00")]
+    public void The_clock_shows_whole_minutes_and_seconds_without_a_cap(float seconds, string shown) =>
+        Assert.Equal(shown, BattlePanel.ClockText(seconds));
+
+    [Theory]
+    [InlineData(2000f, 0f, 305f, 0f)]
+    [InlineData(0f, 5000f, 0f, 367f)]
+    [InlineData(0f, -5000f, 0f, -597f)]
+    public void A_chest_off_screen_puts_its_marker_on_the_border_never_near_the_top(float x, float y, float ex, float ey)
+    {
+        // A 750 x 1334 canvas: the side margin is 70, the top keeps 300 free.
+        Vector2 at = WorldUI_PropTips.Place(x, y, 750f, 1334f, out bool onScreen);
+        Assert.False(onScreen);
+        Assert.Equal(ex, at.X, 1);
+        Assert.Equal(ey, at.Y, 1);
+        WorldUI_PropTips.Place(10f, 10f, 750f, 1334f, out onScreen);
+        Assert.True(onScreen);
+    }
+
+    [Fact]
+    public void The_hud_shows_the_run_and_damage_numbers_pop_up_from_the_pool_and_go_back()
+    {
+        EnterRunningBattle();
+        BattlePanel hud = Panel<BattlePanel>(UIID.BattlePanel)!;
+        Assert.NotNull(hud);
+        Assert.Equal("00:0" + (int)Ctrl.gameTime, Part<CanvasGroup>(hud, "Time").SceneObject.GetComponentInChildren<Text>()!.Value);
+        Assert.Equal((int)Role.weaponBagCount, hud.weaponSlots.Count(s => s.SceneObject.ActiveSelf));
+        Assert.Equal(100001, hud.weaponSlots[0].m_Id);
+        Assert.False(Part<Text>(hud, "Stamina").Value.Length == 0);
+
+        WorldUIPanel labels = WorldUIPanel.S!;
+        Assert.Same(labels, UIMgr.S.FindPanel(UIID.WorldUIPanel));
+        Assert.Same(labels, DamageLabels.sink);
+        var seen = new HashSet<int>();
+        WorldUI_Damage? first = null;
+        for (int i = 0; i < 60; i++)
+        {
+            WorldUI_Damage label = labels.AllocateDamage(Player.Transform, 3)!;
+            first ??= label;
+            int shown = int.Parse(label.m_Label!.Value);
+            Assert.InRange(shown, 1, 7);
+            seen.Add(shown);
+        }
+        Assert.Contains(1, seen);
+        // Over the player on screen: the interface's world space is screen pixels.
+        Vector3 over = Engine.Rendering.Camera.Main!.WorldToScreenPoint(first!.m_TargetPos);
+        Assert.Equal(over.X, first.Transform.Position.X, 1);
+        Assert.Equal(over.Y, first.Transform.Position.Y, 1);
+        Assert.IsType<ShadowText>(first.m_Label);
+        Assert.True(SpawnPools.IsSpawned(first!.SceneObject));
+        // Paused, the numbers stay on screen; running, they are back in the pool within half a second and the ease.
+        Time.TimeScale = 0f;
+        Host.RunSeconds(1f);
+        Assert.True(SpawnPools.IsSpawned(first.SceneObject));
+        Time.TimeScale = 1f;
+        Host.RunSeconds(0.7f);
+        Assert.False(SpawnPools.IsSpawned(first.SceneObject));
+        // The same objects serve the next hits.
+        WorldUI_Damage again = labels.AllocateCritDamage(Player.Transform, 40)!;
+        Assert.InRange(int.Parse(again.m_Label!.Value), 35, 44);
+        Assert.Equal("+12", labels.AllocateAddHp(Player.Transform, 12)!.m_Label!.Value);
+    }
+
+    [Fact]
+    public void Pause_stops_the_battle_resume_goes_on_and_give_up_settles_once()
+    {
+        EnterRunningBattle();
+        BattlePanel hud = Panel<BattlePanel>(UIID.BattlePanel)!;
+        TapOn(Part<Button>(hud, "BtnPause"));
+        Assert.Equal(0f, Time.TimeScale);
+        BattlePausePanel pause = Opened<BattlePausePanel>(UIID.BattlePausePanel);
+        Assert.Equal(((int)Data.hp).ToString(), Part<Text>(pause, "Value").Value);
+        TapOn(Part<Button>(pause, "BtnClose"));
+        Host.RunFrames(2);
+        Assert.Null(Panel<BattlePausePanel>(UIID.BattlePausePanel));
+        Assert.Equal(1f, Time.TimeScale);
+
+        int plays = (int)Role.playCount;
+        TapOn(Part<Button>(hud, "BtnPause"));
+        pause = Opened<BattlePausePanel>(UIID.BattlePausePanel);
+        TapOn(Part<Button>(pause, "BtnGiveup"));
+        BattleGiveupTipsPanel ask = Opened<BattleGiveupTipsPanel>(UIID.BattleGiveupTipsPanel);
+        TapOn(Part<Button>(ask, "BtnClose"));
+        Assert.Null(Panel<BattleGiveupTipsPanel>(UIID.BattleGiveupTipsPanel));
+        Assert.NotNull(Panel<BattlePausePanel>(UIID.BattlePausePanel));
+        Assert.True(Ctrl.isBattle == false || Time.TimeScale == 0f);
+
+        TapOn(Part<Button>(pause, "BtnGiveup"));
+        ask = Opened<BattleGiveupTipsPanel>(UIID.BattleGiveupTipsPanel);
+        TapOn(Part<Button>(ask, "BtnGiveUp"));
+        Assert.True(Ctrl.isSettled);
+        TakeUnlocksHome();
+        Assert.Equal(plays + 1, (int)PlayerInfoMgr.data!.roleDatas!.GetChooseRole()!.playCount);
+    }
+
+    [Fact]
+    public void Death_offers_revive_while_revives_last_then_exit_goes_home_and_nothing_below_can_be_pressed()
+    {
+        EnterRunningBattle();
+        BattlePanel hud = Panel<BattlePanel>(UIID.BattlePanel)!;
+        Player.Hit(1e6f);
+        BattleResultPanel death = Opened<BattleResultPanel>(UIID.BattleResultPanel);
+        Assert.Equal("复活次数：1", Part<Text>(death, "TxtRevive").Value);
+        Assert.True(Part<Button>(death, "BtnRevive").SceneObject.ActiveInHierarchy);
+
+        // The HUD's pause button lies under the death screen: a tap there does nothing.
+        TapOn(Part<Button>(hud, "BtnPause"));
+        Host.RunSeconds(0.5f);
+        Assert.Null(Panel<BattlePausePanel>(UIID.BattlePausePanel));
+
+        TapOn(Part<Button>(death, "BtnRevive"));
+        Host.RunFrames(2);
+        Assert.Null(Panel<BattleResultPanel>(UIID.BattleResultPanel));
+        Assert.Equal(Data.maxHp * 0.5f, Data.hp, 1);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.Equal(0, Data.resurrection);
+
+        Host.RunSeconds(3.5f);
+        Player.Hit(1e6f);
+        death = Opened<BattleResultPanel>(UIID.BattleResultPanel);
+        Assert.Equal("复活次数：0", Part<Text>(death, "TxtRevive").Value);
+        Assert.False(Part<Button>(death, "BtnRevive").SceneObject.ActiveInHierarchy);
+        // The death music starts after three seconds of real time, paused as the game is.
+        Host.RunSeconds(3.2f);
+        Assert.Equal(BattleResultPanel.DEATH_BGM, AudioMgr.S.GetUnit(AudioMgr.S.GetBGID())?.audioName);
+        TapOn(Part<Button>(death, "BtnRetry"));
+        Assert.True(Ctrl.isSettled);
+        Assert.Null(Panel<BattleResultPanel>(UIID.BattleResultPanel));
+        TakeUnlocksHome();
+    }
+
+    private BattleUpgradePanel LevelUp()
+    {
+        Player.AddExp(Data.maxExp * 1.01f);
+        Assert.Equal(0f, Time.TimeScale);
+        return Opened<BattleUpgradePanel>(UIID.BattleUpgradePanel);
+    }
+
+    private static BattleUpgradeItem Card(BattleUpgradePanel panel, int k) => panel.cards[k].GetComponent<BattleUpgradeItem>()!;
+
+    [Fact]
+    public void A_level_up_offers_cards_choosing_one_grants_it_and_the_battle_goes_on()
+    {
+        EnterRunningBattle();
+        BattleUpgradePanel panel = LevelUp();
+        Assert.InRange(panel.cards.Count, 1, 4);
+        BattleUpgradeItem first = Card(panel, 0);
+        Assert.False(string.IsNullOrEmpty(first.m_TxtName!.Value));
+        // Only the refresh charge is there at the start, with its count.
+        Assert.True(Part<Button>(panel, "BtnRefresh").SceneObject.ActiveSelf);
+        Assert.False(Part<Button>(panel, "BtnBreak").SceneObject.ActiveSelf);
+        Assert.False(Part<Button>(panel, "BtnForget").SceneObject.ActiveSelf);
+        Assert.Equal("刷新*1", Part<Button>(panel, "BtnRefresh").SceneObject.GetComponentInChildren<Text>()!.Value);
+
+        // The HUD's pause button lies under the cards' cover.
+        TapOn(Part<Button>(Panel<BattlePanel>(UIID.BattlePanel)!, "BtnPause"));
+        Host.RunSeconds(0.5f);
+        Assert.Null(Panel<BattlePausePanel>(UIID.BattlePausePanel));
+
+        int id = first.m_Type == 0 ? first.m_WConfig!.iD : first.m_PConfig!.iD;
+        int before = first.m_Type == 0 ? (Player.dicWeapon.TryGetValue(id, out Weapon? w) ? w.lv : -1) : (Player.dicPassive.TryGetValue(id, out Passive? p) ? p.lv : -1);
+        TapOn(Part<Button>(first, "Open"));
+        Host.RunFrames(2);
+        Assert.Null(Panel<BattleUpgradePanel>(UIID.BattleUpgradePanel));
+        Assert.Equal(1f, Time.TimeScale);
+        int after = first.m_Type == 0 ? Player.dicWeapon[id].lv : Player.dicPassive[id].lv;
+        Assert.Equal(before + 1, after);
+    }
+
+    [Fact]
+    public void Refresh_takes_one_press_per_draw_and_forget_mode_bans_the_chosen_item_without_granting_it()
+    {
+        EnterRunningBattle();
+        BattleUpgradePanel panel = LevelUp();
+        Button refresh = Part<Button>(panel, "BtnRefresh");
+        TapOn(refresh);
+        TapOn(refresh);
+        Assert.Equal(0, Data.refreshUpgrade);
+        Host.RunSeconds(0.6f);
+        panel = Panel<BattleUpgradePanel>(UIID.BattleUpgradePanel)!;
+        Assert.NotNull(panel);
+        Assert.False(refresh.SceneObject.ActiveSelf);
+        Assert.Equal(0f, Time.TimeScale);
+
+        // Forget mode and back leave everything as it was.
+        typeof(PlayerData).GetField("m_ExcludeUpgrade", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!
+            .SetValue(Data, 1);
+        panel.RefreshItem();
+        panel = Panel<BattleUpgradePanel>(UIID.BattleUpgradePanel)!;
+        TapOn(Part<Button>(panel, "BtnForget"));
+        Assert.True(Card(panel, 0).m_IsForget);
+        Button closeForget = Part<Button>(panel, "BtnCloseForget");
+        Assert.True(closeForget.SceneObject.ActiveSelf);
+        Host.RunSeconds(0.3f);
+        TapOn(closeForget);
+        Assert.False(Card(panel, 0).m_IsForget);
+        Host.RunSeconds(0.3f);
+
+        TapOn(Part<Button>(panel, "BtnForget"));
+        Host.RunSeconds(0.3f);
+        BattleUpgradeItem card = Card(panel, 0);
+        int id = card.m_Type == 0 ? card.m_WConfig!.iD : card.m_PConfig!.iD;
+        int weapons = Player.dicWeapon.Count, passives = Player.dicPassive.Count;
+        TapOn(Part<Button>(card, "Open"));
+        Host.RunFrames(2);
+        Assert.Null(Panel<BattleUpgradePanel>(UIID.BattleUpgradePanel));
+        Assert.True(DropRandomMgr.S.IsForgotten(id));
+        Assert.Equal(0, Data.excludeUpgrade);
+        Assert.Equal((weapons, passives), (Player.dicWeapon.Count, Player.dicPassive.Count));
+        Assert.Equal(1f, Time.TimeScale);
+    }
+
+    [Fact]
+    public void A_chest_shows_its_rewards_and_its_close_button_in_time_and_grants_every_reward_on_close()
+    {
+        EnterRunningBattle();
+        int coinId = TDPickupConfigTable.dataList.First(r => r.icon.Length > 0).iD;
+        var rewards = new List<RandomWeaponData>
+        {
+            new() { id = 100001, type = RandomWeaponData.TYPE_WEAPON },
+            // A broken entry: its grant fails, the others still come.
+            new() { id = -5, type = RandomWeaponData.TYPE_WEAPON },
+            new() { id = coinId, type = RandomWeaponData.TYPE_PICKUP },
+        };
+        int level = Player.dicWeapon[100001].lv, coins = Ctrl.coins;
+        Time.TimeScale = 0f;
+        UIMgr.S.OpenPanel(UIID.TreasurePanel, rewards);
+        TreasurePanel chest = Opened<TreasurePanel>(UIID.TreasurePanel);
+        Assert.Equal(new[] { true, true, true, false, false }, chest.slots.Select(s => s.SceneObject.ActiveSelf).ToArray());
+        Assert.Equal("满", chest.slots[0].m_TxtLevel!.Value);
+        Button close = Part<Button>(chest, "BtnClose");
+        Assert.False(close.SceneObject.ActiveSelf);
+        Assert.False(Part<RectTransform>(chest, "Show").SceneObject.ActiveSelf);
+        Host.RunSeconds(1.6f);
+        Assert.True(Part<RectTransform>(chest, "Show").SceneObject.ActiveSelf);
+        Assert.False(close.SceneObject.ActiveSelf);
+        Host.RunSeconds(0.9f);
+        Assert.True(close.SceneObject.ActiveSelf);
+
+        TapOn(close);
+        Host.RunFrames(2);
+        Assert.Null(Panel<TreasurePanel>(UIID.TreasurePanel));
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.Equal(level + 1, Player.dicWeapon[100001].lv);
+        Assert.Equal(coins + (int)TDPickupConfigTable.GetData(coinId)!.value, Ctrl.coins);
+    }
+
+    [Fact]
+    public void A_hud_slot_opens_its_detail_a_passive_slot_its_passive_and_the_battle_goes_on()
+    {
+        EnterRunningBattle();
+        BattlePanel hud = Panel<BattlePanel>(UIID.BattlePanel)!;
+        TapOn(hud.weaponSlots[0].m_BtnInfo!);
+        EquipDataPanel detail = Opened<EquipDataPanel>(UIID.EquipDataPanel);
+        TDWeaponConfig row = TDWeaponConfigTable.GetData(100001)!;
+        Assert.Equal(row.name, Part<Text>(detail, "Name").Value);
+        Assert.Equal(row.maxLevel, detail.starRoot!.ChildCount);
+        Assert.True(Part<RectTransform>(detail, "Stats").SceneObject.ActiveSelf);
+        Assert.Equal(1f, Time.TimeScale);
+        TapOn(Part<Button>(detail, "BtnClose"));
+        Assert.Null(Panel<EquipDataPanel>(UIID.EquipDataPanel));
+
+        TDPassiveConfig passive = TDPassiveConfigTable.dataList[0];
+        Player.AddNewPassive(passive.iD);
+        Host.RunFrames(2);
+        TapOn(hud.passiveSlots[0].m_BtnInfo!);
+        detail = Opened<EquipDataPanel>(UIID.EquipDataPanel);
+        Assert.Equal(passive.name, Part<Text>(detail, "Name").Value);
+        Assert.False(Part<RectTransform>(detail, "Stats").SceneObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(1.25f, 0, "1")]
+    [InlineData(0.125f, 2, "0.13")]
+    [InlineData(2.5f, 0, "3")]
+    public void Fixed_decimals_take_halves_away_from_zero(float value, int decimals, string shown) =>
+        Assert.Equal(shown, EquipDataPanel.Fixed(value, decimals));
+
+    [Fact]
+    public void A_death_after_thirty_minutes_asks_for_a_rating_once_per_installation()
+    {
+        EnterRunningBattle();
+        Ctrl.gameTime = BattleResultPanel.RATE_TIME - 1f;
+        Player.Hit(1e6f);
+        BattleResultPanel death = Opened<BattleResultPanel>(UIID.BattleResultPanel);
+        Host.RunFrames(5);
+        Assert.Null(UIMgr.S.FindPanel(EngineUI.RatePanel));
+        TapOn(Part<Button>(death, "BtnRevive"));
+        Host.RunSeconds(3.5f);
+
+        Ctrl.gameTime = BattleResultPanel.RATE_TIME;
+        Player.Hit(1e6f);
+        Assert.True(Host.RunUntil(() => UIMgr.S.FindPanel(EngineUI.RatePanel) != null, 300));
+        Assert.Equal(1, Engine.Storage.SettingsStore.GetInt(RatePanel.SHOW_RATE_KEY));
+    }
+
+    [Fact]
+    public void Four_unlocks_or_more_turn_as_a_carousel_three_stand_still()
+    {
+        StartAndReachHome();
+        Host.RunSeconds(2.1f);
+        var supers = new List<int> { 100101, 100102, 100103, 100104 };
+        var passives = new List<int> { 200001, 200002 };
+        UIMgr.S.OpenTopPanel(UIID.BattleResultNewItemPanel, null, supers, passives);
+        BattleResultNewItemPanel panel = Opened<BattleResultNewItemPanel>(UIID.BattleResultNewItemPanel);
+        Assert.Equal(6, panel.items.Count);
+        Assert.Equal(5, panel.markers.Count);
+        Vector3 At(int marker) => panel.markers[marker].LocalPosition;
+        // The first step ran at once: card 0 leaves for the exit, cards 1-3 move up a place, 4-5 wait parked.
+        void Near(Vector3 want, int card) => Assert.True(Vector3.Distance(want, panel.items[card].Transform.LocalPosition) < 2f, "card " + card);
+        Host.RunSeconds(2.95f);
+        Near(At(4), 0);
+        for (int k = 1; k <= 3; k++) Near(At(k - 1), k);
+        Near(At(3), 4);
+        Near(At(3), 5);
+        // The next step: card 1 leaves, card 4 enters from the parking place and card 0 waits there.
+        Host.RunSeconds(3f);
+        Near(At(4), 1);
+        Near(At(2), 4);
+        Near(At(3), 0);
+        Assert.Equal(TDWeaponConfigTable.GetData(100101)!.name, panel.items[0].m_TxtName!.Value);
+        Assert.Equal(TDPassiveConfigTable.GetData(200002)!.name, panel.items[5].m_TxtName!.Value);
+
+        UIMgr.S.ClosePanelAsUIID(UIID.BattleResultNewItemPanel);
+        Host.RunFrames(2);
+        UIMgr.S.OpenTopPanel(UIID.BattleResultNewItemPanel, null, new List<int> { 100101 }, new List<int> { 200001, 200002 });
+        panel = Opened<BattleResultNewItemPanel>(UIID.BattleResultNewItemPanel);
+        Host.RunSeconds(3.5f);
+        for (int k = 0; k < 3; k++) Assert.Equal(At(k), panel.items[k].Transform.LocalPosition);
+    }
+}
