@@ -37,15 +37,7 @@ public sealed class GameWalkTests : StartPanelTestBase
         }
     }
 
-    // The battle's HUD and world labels are still being built: their panels fail to load until they come.
-    private static readonly string[] NOT_BUILT_YET = { "WorldUIPanel", "BattlePanel" };
-
-    private void NothingWentWrong()
-    {
-        List<string> faults = Faults().Where(f => !NOT_BUILT_YET.Any(p => f.Contains("/" + p + "/" + p + " is not registered", StringComparison.Ordinal)
-            || f == "Failed Load Asset:" + p || f.EndsWith(", Path:" + p, StringComparison.Ordinal))).ToList();
-        Assert.True(faults.Count == 0, string.Join("\n", faults));
-    }
+    private void NothingWentWrong() => Assert.True(Faults().Count == 0, string.Join("\n", Faults()));
 
     /// <summary>The first start on this device: the logo, the privacy notice with its policy page, and the login.</summary>
     private HomePanel FirstStartToHome()
@@ -123,8 +115,89 @@ public sealed class GameWalkTests : StartPanelTestBase
         Assert.True(ctrl.isBattle);
     }
 
+    /// <summary>The run's end: the new unlocks, when the run brought any, then home.</summary>
+    private HomePanel BackHome()
+    {
+        Assert.True(Host.RunUntil(() => WalkDriver.IsOpen(UIID.BattleResultNewItemPanel) || WalkDriver.IsOpen(UIID.HomePanel), 20000),
+            "neither the new unlocks nor home\n" + string.Join("\n", Faults()));
+        if (WalkDriver.IsOpen(UIID.BattleResultNewItemPanel))
+        {
+            var unlocks = m_Walk.WaitOpen<BattleResultNewItemPanel>(UIID.BattleResultNewItemPanel);
+            Assert.NotEmpty(unlocks.items);
+            m_Walk.Tap(UIID.BattleResultNewItemPanel, "BtnNext");
+        }
+        HomePanel home = m_Walk.WaitOpen<HomePanel>(UIID.HomePanel);
+        Assert.Null(BattleMgr.S.ctrl);
+        Assert.Equal(1f, Engine.Timing.Time.TimeScale);
+        return home;
+    }
+
+    /// <summary>The HUD's pause button, the pause panel's button, and what it opens.</summary>
+    private void Pause()
+    {
+        m_Walk.Tap(UIID.BattlePanel, "BtnPause");
+        m_Walk.WaitOpen<BattlePausePanel>(UIID.BattlePausePanel);
+        Assert.Equal(0f, Engine.Timing.Time.TimeScale);
+    }
+
+    private void Resume()
+    {
+        m_Walk.Tap(UIID.BattlePausePanel, "BtnClose");
+        m_Walk.WaitClosed(UIID.BattlePausePanel);
+        Assert.Equal(1f, Engine.Timing.Time.TimeScale);
+    }
+
+    private SettingPanel OpenSettingsFromPause()
+    {
+        m_Walk.Tap(UIID.BattlePausePanel, "BtnSetting");
+        var settings = m_Walk.WaitOpen<SettingPanel>(UIID.SettingPanel);
+        // The opening animation ends before the switches are pressed.
+        Host.RunSeconds(0.5f);
+        return settings;
+    }
+
+    private void CloseSettings()
+    {
+        m_Walk.Tap(UIID.SettingPanel, "BtnClose");
+        m_Walk.WaitClosed(UIID.SettingPanel);
+        Assert.True(WalkDriver.IsOpen(UIID.BattlePausePanel));
+    }
+
+    /// <summary>
+    /// Stands still while the enemies come: every level-up takes its first card, every chest is closed once its
+    /// button shows, until the disciple falls. Gives the number of level-ups on the way.
+    /// </summary>
+    private int StandUntilDeath(float maxSeconds = 900f)
+    {
+        int frames = (int)(maxSeconds * 60f);
+        int levelUps = 0;
+        while (true)
+        {
+            Assert.True(Host.RunUntil(() => WalkDriver.IsOpen(UIID.BattleResultPanel) || WalkDriver.IsOpen(UIID.BattleUpgradePanel)
+                || WalkDriver.IsOpen(UIID.TreasurePanel), frames), "the disciple did not fall\n" + string.Join("\n", Faults()));
+            if (WalkDriver.IsOpen(UIID.BattleResultPanel)) break;
+            if (WalkDriver.IsOpen(UIID.BattleUpgradePanel))
+            {
+                var offer = m_Walk.WaitOpen<BattleUpgradePanel>(UIID.BattleUpgradePanel);
+                m_Walk.TapOn(offer.cards[0].GetComponentsInChildren<Button>(true).First(b => b.SceneObject.Name == "Open"));
+                m_Walk.WaitClosed(UIID.BattleUpgradePanel);
+                levelUps++;
+            }
+            else
+            {
+                Button close = WalkDriver.Part<Button>(UIID.TreasurePanel, "BtnClose");
+                Assert.True(Host.RunUntil(() => close.SceneObject.ActiveInHierarchy, 3000), "the chest's close button did not show");
+                m_Walk.TapOn(close);
+                m_Walk.WaitClosed(UIID.TreasurePanel);
+            }
+        }
+        m_Walk.WaitOpen<BattleResultPanel>(UIID.BattleResultPanel);
+        Assert.Equal(0f, Engine.Timing.Time.TimeScale);
+        return levelUps;
+    }
+
     [Fact]
-    public void A_fresh_install_walks_from_the_logo_through_login_and_the_first_disciple_into_a_battle_and_home_again()
+    public void A_fresh_install_walks_from_the_logo_through_login_and_the_first_disciple_into_battles_paused_set_given_up_and_lost_and_home_again()
     {
         HomePanel home = FirstStartToHome();
         Assert.Equal("0", home.coinText!.Value);
@@ -146,10 +219,47 @@ public sealed class GameWalkTests : StartPanelTestBase
         Assert.Equal(("王", "小川", 70.0), (first.familyName, first.name, first.strength));
         PlayAFewSeconds(ctrl);
 
+        // Pause, the settings with both switches turned off, back to the battle.
+        Pause();
+        SettingPanel settings = OpenSettingsFromPause();
+        Assert.True(settings.soundToggle!.IsOn);
+        m_Walk.Tap(UIID.SettingPanel, "TogSound");
+        m_Walk.Tap(UIID.SettingPanel, "TogMusic");
+        Assert.False(AudioMgr.S.isSoundEnable || AudioMgr.S.isMusicEnable);
+        CloseSettings();
+        Resume();
+        Host.RunSeconds(1f);
+
+        // Give up: asked first, a "no" goes back to the pause, a "yes" ends the run.
+        Pause();
+        m_Walk.Tap(UIID.BattlePausePanel, "BtnGiveup");
+        m_Walk.WaitOpen<BattleGiveupTipsPanel>(UIID.BattleGiveupTipsPanel);
+        m_Walk.Tap(UIID.BattleGiveupTipsPanel, "BtnClose");
+        m_Walk.WaitClosed(UIID.BattleGiveupTipsPanel);
+        m_Walk.Tap(UIID.BattlePausePanel, "BtnGiveup");
+        m_Walk.WaitOpen<BattleGiveupTipsPanel>(UIID.BattleGiveupTipsPanel);
+        m_Walk.Tap(UIID.BattleGiveupTipsPanel, "BtnGiveUp");
+        home = BackHome();
+        Assert.Equal("2/20", home.roleCountText!.Value);
+        Assert.Equal(1, (int)Roster.saveDatas![0].playCount);
+
+        // A restart keeps the switches off; the next run stands until it falls and exits home.
         home = QuitAndStartAgain();
+        Assert.False(AudioMgr.S.isSoundEnable || AudioMgr.S.isMusicEnable);
         Assert.Equal("2/20", home.roleCountText!.Value);
         Assert.False(WalkDriver.IsOpen(UIID.CharacterCreatePanel));
-        Assert.Equal(70.0, Roster.saveDatas![0].strength, 0);
+        DetailsForTheFirstLevel();
+        m_Walk.Tap(UIID.CharacterInfoPanel, "BtnStart");
+        InBattle();
+        Pause();
+        settings = OpenSettingsFromPause();
+        Assert.False(settings.soundToggle!.IsOn || settings.musicToggle!.IsOn);
+        CloseSettings();
+        Resume();
+        Assert.True(StandUntilDeath() > 0, "no level-up on the way");
+        m_Walk.Tap(UIID.BattleResultPanel, "BtnRetry");
+        home = BackHome();
+        Assert.Equal(2, (int)Roster.saveDatas![0].playCount);
         NothingWentWrong();
     }
 
@@ -169,7 +279,7 @@ public sealed class GameWalkTests : StartPanelTestBase
     }
 
     [Fact]
-    public void From_home_a_player_reaches_the_levels_the_roster_in_both_modes_the_details_traits_and_a_forced_run_when_tired()
+    public void From_home_a_player_reaches_the_levels_the_roster_in_both_modes_details_traits_and_a_forced_run_that_loses_the_disciple()
     {
         FirstStartToHome();
         // The first disciple is kept when its creation is closed.
@@ -177,8 +287,7 @@ public sealed class GameWalkTests : StartPanelTestBase
         string name = create.familyInput!.Text + create.nameInput!.Text;
         m_Walk.Tap(UIID.CharacterCreatePanel, "BtnClose");
         m_Walk.WaitClosed(UIID.CharacterCreatePanel);
-        var home = (HomePanel)WalkDriver.Find(UIID.HomePanel)!;
-        Assert.Equal("1/20", home.roleCountText!.Value);
+        Assert.Equal("1/20", ((HomePanel)WalkDriver.Find(UIID.HomePanel)!).roleCountText!.Value);
 
         // The roster: the disciple and the create slot, which a player without coins cannot pay.
         m_Walk.Tap(UIID.HomePanel, "BtnRole");
@@ -198,6 +307,11 @@ public sealed class GameWalkTests : StartPanelTestBase
         Assert.Equal(name, info.nameText!.Value);
         Assert.NotEmpty(info.cells);
         Assert.Equal(0, info.cells.Count % CharacterInfoPanel.GRID_ROW);
+        // The starting weapon's cell opens its detail.
+        m_Walk.TapOn(info.cells[0].button!);
+        m_Walk.WaitOpen<EquipDataPanel>(UIID.EquipDataPanel);
+        m_Walk.Tap(UIID.EquipDataPanel, "BtnClose");
+        m_Walk.WaitClosed(UIID.EquipDataPanel);
         Assert.False(WalkDriver.Part<Button>(UIID.CharacterInfoPanel, "BtnStart").SceneObject.ActiveSelf);
         m_Walk.Tap(UIID.CharacterInfoPanel, "BtnWeapon");
         Assert.True(info.weaponPage!.ActiveSelf);
@@ -250,6 +364,20 @@ public sealed class GameWalkTests : StartPanelTestBase
         m_Walk.Tap(UIID.CharacterTipsPanel, "BtnStart");
         PlayAFewSeconds(InBattle());
         Assert.InRange(Roster.saveDatas![0].strength, -1, 0);
+
+        // It falls, is revived once, falls again and exits: a forced run that ends in death loses the disciple.
+        StandUntilDeath();
+        m_Walk.Tap(UIID.BattleResultPanel, "BtnRevive");
+        m_Walk.WaitClosed(UIID.BattleResultPanel);
+        Assert.Equal(1f, Engine.Timing.Time.TimeScale);
+        StandUntilDeath();
+        Assert.False(WalkDriver.Part<Button>(UIID.BattleResultPanel, "BtnRevive").SceneObject.ActiveInHierarchy);
+        m_Walk.Tap(UIID.BattleResultPanel, "BtnRetry");
+        HomePanel home = BackHome();
+        Assert.Equal(0, Roster.LivingCount());
+        Assert.Equal("0/20", home.roleCountText!.Value);
+        // With nobody left, home asks for a new first disciple.
+        Assert.True(m_Walk.WaitOpen<CharacterCreatePanel>(UIID.CharacterCreatePanel).isFirst);
         NothingWentWrong();
     }
 }
