@@ -12,7 +12,13 @@ public static class BattleScreensSample
 {
     public static void Register()
     {
-        Add("game-battle-hud", null, 8f);
+        // Held still once busy, so no level-up covers the HUD before the screenshot; the experience given while
+        // still raises no level, and shows on the bar.
+        Add("game-battle-hud", static ctrl =>
+        {
+            Engine.Timing.Time.TimeScale = 0f;
+            if (ctrl.player?.data is { } data) data.AddExp(data.maxExp * 0.6f);
+        }, 8f);
         Add("game-battle-pause", ctrl =>
         {
             ctrl.player?.AddNewPassive(200001);
@@ -53,7 +59,12 @@ public static class BattleScreensSample
         });
         // 200 numbers kept up over the fight, and the frame's draw calls logged.
         Add("game-battle-labels", ctrl => new SceneObject("LabelFeeder").AddComponent<LabelFeeder>().ctrl = ctrl, 3f);
-        Add("game-battle-detail", ctrl => UIMgr.S.FindPanel(UIID.BattlePanel)?.SceneObject.GetComponentsInChildren<BattleSkillItem>()[0].OnClickInfo());
+        Add("game-battle-detail", ctrl =>
+        {
+            UIMgr.S.FindPanel(UIID.BattlePanel)?.SceneObject.GetComponentsInChildren<BattleSkillItem>()[0].OnClickInfo();
+            // The battle runs on under the detail; held still so no level-up covers it before the screenshot.
+            Engine.Timing.Time.TimeScale = 0f;
+        });
     }
 
     /// <summary>Opens the screen once the battle has run the given seconds (a busy HUD wants a few; fixtures open at once).</summary>
