@@ -3,7 +3,6 @@ using System.Numerics;
 using Drussel;
 using Engine.Hosting;
 using Engine.Input;
-using Engine.Logging;
 using Engine.Scenes;
 using Engine.Timing;
 using Pallwick.Game;
@@ -26,12 +25,8 @@ public static class BattleBench
 
     public static void Run()
     {
-        bool console = PlatformLog.WriteToConsole;
-        PlatformLog.WriteToConsole = false;
-        string folder = Path.Combine(Path.GetTempPath(), "pallwick-battle-bench-" + Guid.NewGuid().ToString("N"));
-        try
+        BenchBattle.Headless("pallwick-battle-bench-", host =>
         {
-            using var host = new HeadlessHost(folder);
             if (!EnterBattle(host))
             {
                 Console.WriteLine("Battle: the battle could not be started");
@@ -81,28 +76,9 @@ public static class BattleBench
             // The play-time record writes the save once a minute of real time; that frame is not the battle's.
             Console.WriteLine("  allocated: {0:F1} bytes per frame on average, {1} frames of {2} allocated anything, the largest {3} bytes",
                 bytes.Average(), bytes.Count(b => b > 0), FRAMES, bytes.Max());
-        }
-        finally
-        {
-            PlatformLog.WriteToConsole = console;
-            try { Directory.Delete(folder, true); } catch (IOException) { }
-        }
+        });
     }
 
-    internal static bool EnterBattle(HeadlessHost host)
-    {
-        GameScenes.Register();
-        SceneManager.LoadScene(nameof(SceneEnum.Boots));
-        if (!host.RunUntil(() => SceneLogicMgr.S.CurSceneEnum == SceneEnum.Home, 200000)) return false;
-        host.RunSeconds(2.1f);
-        GameData data = PlayerInfoMgr.data!;
-        RoleSaveData role = data.roleDatas!.AddNewRole(new RoleTraitsData { body = "good_2", head = "tou_3", weapon = s_Loadout[0] })!;
-        data.roleDatas.ChooseRole(role.id);
-        data.SetChooseLevel(0);
-        role.Battle();
-        UIMgr.S.ClosePanelAsUIID(SDKUI.PrivacyPanel);
-        UIMgr.S.ClosePanelAsUIID(UIID.LoginPanel);
-        GameCoreTools.StartNormalBattle();
-        return host.RunUntil(() => BattleMgr.S.ctrl != null && BattleMgr.S.ctrl.isBattle, 20000);
-    }
+    // The loadout is handed out here, so the disciple keeps the bags of its bare traits.
+    internal static bool EnterBattle(HeadlessHost host) => BenchBattle.Enter(host, 0, s_Loadout[0], defaultBags: false);
 }

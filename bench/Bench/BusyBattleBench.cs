@@ -2,7 +2,6 @@ using System.Diagnostics;
 using Drussel;
 using Engine.Hosting;
 using Engine.Input;
-using Engine.Logging;
 using Engine.Pooling;
 using Engine.Scenes;
 using Engine.Timing;
@@ -26,12 +25,8 @@ public static class BusyBattleBench
 
     public static void Run()
     {
-        bool console = PlatformLog.WriteToConsole;
-        PlatformLog.WriteToConsole = false;
-        string folder = Path.Combine(Path.GetTempPath(), "pallwick-busy-bench-" + Guid.NewGuid().ToString("N"));
-        try
+        BenchBattle.Headless("pallwick-busy-bench-", host =>
         {
-            using var host = new HeadlessHost(folder);
             RandomHelper.seed = 27;
             if (!BenchBattle.Enter(host, 0, s_Loadout[0]))
             {
@@ -75,11 +70,6 @@ public static class BusyBattleBench
             Console.WriteLine("  frame cost: median {0:F3} ms, p99 {1:F3} ms, max {2:F3} ms", times[FRAMES / 2], times[FRAMES * 99 / 100], times[FRAMES - 1]);
             Console.WriteLine("  allocated: {0:F1} bytes per frame on average, {1} frames of {2} allocated anything, the largest {3} bytes",
                 bytes.Average(), bytes.Count(b => b > 0), FRAMES, bytes.Max());
-        }
-        finally
-        {
-            PlatformLog.WriteToConsole = console;
-            try { Directory.Delete(folder, true); } catch (IOException) { }
-        }
+        });
     }
 }

@@ -2,7 +2,6 @@ using System.Diagnostics;
 using System.Numerics;
 using Drussel;
 using Engine.Hosting;
-using Engine.Logging;
 using Engine.Physics;
 using Engine.Pooling;
 using Engine.Scenes;
@@ -28,12 +27,8 @@ public static class FightBench
 
     public static void Run()
     {
-        bool console = PlatformLog.WriteToConsole;
-        PlatformLog.WriteToConsole = false;
-        string folder = Path.Combine(Path.GetTempPath(), "pallwick-fight-bench-" + Guid.NewGuid().ToString("N"));
-        try
+        BenchBattle.Headless("pallwick-fight-bench-", host =>
         {
-            using var host = new HeadlessHost(folder);
             if (!BattleBench.EnterBattle(host))
             {
                 Console.WriteLine("Fight: the battle could not be started");
@@ -120,11 +115,6 @@ public static class FightBench
             Console.WriteLine("  contacts handled per physics step: {0:F0} on average, {1} at most ({2} steps)",
                 steps > 0 ? (double)contacts / steps : 0, maxContacts, steps);
             Console.WriteLine(blocks.ToString());
-        }
-        finally
-        {
-            PlatformLog.WriteToConsole = console;
-            try { Directory.Delete(folder, true); } catch (IOException) { }
-        }
+        });
     }
 }
