@@ -2,7 +2,6 @@ using System.Numerics;
 using Drussel;
 using Engine.Hosting;
 using Engine.Input;
-using Engine.Logging;
 using Engine.Scenes;
 using Engine.Timing;
 using Pallwick.Game;
@@ -46,29 +45,18 @@ public static class BalanceBench
     /// <summary>The level rows, read once by a throwaway start of the game.</summary>
     private static List<TDLevelConfig> LoadLevels()
     {
-        string folder = Path.Combine(Path.GetTempPath(), "pallwick-balance-levels-" + Guid.NewGuid().ToString("N"));
-        bool console = PlatformLog.WriteToConsole;
-        PlatformLog.WriteToConsole = false;
-        try
+        var levels = new List<TDLevelConfig>();
+        BenchBattle.Headless("pallwick-balance-levels-", host =>
         {
-            using var host = new HeadlessHost(folder);
-            return BenchBattle.Enter(host, 0, 100003) ? new List<TDLevelConfig>(TDLevelConfigTable.dataList) : new List<TDLevelConfig>();
-        }
-        finally
-        {
-            PlatformLog.WriteToConsole = console;
-            try { Directory.Delete(folder, true); } catch (IOException) { }
-        }
+            if (BenchBattle.Enter(host, 0, 100003)) levels.AddRange(TDLevelConfigTable.dataList);
+        });
+        return levels;
     }
 
     public static void RunLevel(int level)
     {
-        bool console = PlatformLog.WriteToConsole;
-        PlatformLog.WriteToConsole = false;
-        string folder = Path.Combine(Path.GetTempPath(), "pallwick-balance-" + Guid.NewGuid().ToString("N"));
-        try
+        BenchBattle.Headless("pallwick-balance-", host =>
         {
-            using var host = new HeadlessHost(folder);
             RandomHelper.seed = SEED;
             if (!BenchBattle.Enter(host, level, 100003))
             {
@@ -111,12 +99,7 @@ public static class BalanceBench
             Console.WriteLine("Balance level {0}: survived {1:F0} s{2}, level {3}, kills {4}, coins {5}, level-ups offered {6}, chests {7}, weapons {8}, passives {9}",
                 level, survived, survived >= RUN_TIME ? " (passed)" : " (died)", player.data.lv, ctrl.deadEnemy, ctrl.coins, offers, chests,
                 player.dicWeapon.Count, player.dicPassive.Count);
-        }
-        finally
-        {
-            PlatformLog.WriteToConsole = console;
-            try { Directory.Delete(folder, true); } catch (IOException) { }
-        }
+        });
     }
 
     /// <summary>

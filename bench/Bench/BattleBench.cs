@@ -1,9 +1,7 @@
-using System.Diagnostics;
 using System.Numerics;
 using Drussel;
 using Engine.Hosting;
 using Engine.Input;
-using Engine.Logging;
 using Engine.Scenes;
 using Engine.Timing;
 using Pallwick.Game;
@@ -26,12 +24,8 @@ public static class BattleBench
 
     public static void Run()
     {
-        bool console = PlatformLog.WriteToConsole;
-        PlatformLog.WriteToConsole = false;
-        string folder = Path.Combine(Path.GetTempPath(), "pallwick-battle-bench-" + Guid.NewGuid().ToString("N"));
-        try
+        BenchBattle.Headless("pallwick-battle-bench-", host =>
         {
-            using var host = new HeadlessHost(folder);
             if (!EnterBattle(host))
             {
                 Console.WriteLine("Battle: the battle could not be started");
@@ -46,8 +40,7 @@ public static class BattleBench
             }
             TDPickupConfig? prop = TDPickupConfigTable.dataList.Count > 0 ? TDPickupConfigTable.dataList[0] : null;
             var random = new Random(25);
-            var times = new double[FRAMES];
-            var bytes = new long[FRAMES];
+            var samples = new FrameSamples(FRAMES);
             for (int f = -WARMUP_FRAMES; f < FRAMES; f++)
             {
                 // Nobody dies and no offer pauses the run while it is measured.
@@ -59,8 +52,7 @@ public static class BattleBench
                     host.ReleaseKey(s_Walk[(leg + 3) & 3]);
                     host.HoldKey(s_Walk[leg]);
                 }
-                long before = GC.GetAllocatedBytesForCurrentThread();
-                long t0 = Stopwatch.GetTimestamp();
+                samples.Begin();
                 Vector3 p = player.GetPos();
                 while (ctrl.expRoot!.ChildCount < BattleCtrl.EXP_CAP)
                     ctrl.CreateExp(1f, p + new Vector3(random.NextSingle() * 30f - 15f, random.NextSingle() * 30f - 15f, 0f));
@@ -68,41 +60,15 @@ public static class BattleBench
                     ctrl.CreateProp(prop, p + new Vector3(random.NextSingle() * 30f - 15f, random.NextSingle() * 30f - 15f, 0f));
                 if (f % 6 == 0) EffectControl.S.PlayPosEffect("eff_Break_Ice", p + new Vector3(2f, 0f, 0f), true);
                 host.RunFrame();
-                long t1 = Stopwatch.GetTimestamp();
-                long after = GC.GetAllocatedBytesForCurrentThread();
-                if (f < 0) continue;
-                times[f] = (t1 - t0) * 1000.0 / Stopwatch.Frequency;
-                bytes[f] = after - before;
+                if (!samples.End(f)) continue;
             }
-            Array.Sort(times);
             Console.WriteLine("Battle: {0} frames at 1/60 s, {1} gems, {2} pick-ups, {3} weapons, {4} pooled objects out",
                 FRAMES, ctrl.expRoot!.ChildCount, ctrl.propRoot!.ChildCount, player.dicWeapon.Count, Engine.Pooling.SpawnPools.SpawnedCount);
-            Console.WriteLine("  frame cost: median {0:F3} ms, p99 {1:F3} ms, max {2:F3} ms", times[FRAMES / 2], times[FRAMES * 99 / 100], times[FRAMES - 1]);
             // The play-time record writes the save once a minute of real time; that frame is not the battle's.
-            Console.WriteLine("  allocated: {0:F1} bytes per frame on average, {1} frames of {2} allocated anything, the largest {3} bytes",
-                bytes.Average(), bytes.Count(b => b > 0), FRAMES, bytes.Max());
-        }
-        finally
-        {
-            PlatformLog.WriteToConsole = console;
-            try { Directory.Delete(folder, true); } catch (IOException) { }
-        }
+            samples.Report();
+        });
     }
 
-    internal static bool EnterBattle(HeadlessHost host)
-    {
-        GameScenes.Register();
-        SceneManager.LoadScene(nameof(SceneEnum.Boots));
-        if (!host.RunUntil(() => SceneLogicMgr.S.CurSceneEnum == SceneEnum.Home, 200000)) return false;
-        host.RunSeconds(2.1f);
-        GameData data = PlayerInfoMgr.data!;
-        RoleSaveData role = data.roleDatas!.AddNewRole(new RoleTraitsData { body = "good_2", head = "tou_3", weapon = s_Loadout[0] })!;
-        data.roleDatas.ChooseRole(role.id);
-        data.SetChooseLevel(0);
-        role.Battle();
-        UIMgr.S.ClosePanelAsUIID(SDKUI.PrivacyPanel);
-        UIMgr.S.ClosePanelAsUIID(UIID.LoginPanel);
-        GameCoreTools.StartNormalBattle();
-        return host.RunUntil(() => BattleMgr.S.ctrl != null && BattleMgr.S.ctrl.isBattle, 20000);
-    }
+    // The loadout is handed out here, so the disciple keeps the bags of its bare traits.
+    internal static bool EnterBattle(HeadlessHost host) => BenchBattle.Enter(host, 0, s_Loadout[0], defaultBags: false);
 }

@@ -1,5 +1,6 @@
 using Drussel;
 using Engine.Hosting;
+using Engine.Logging;
 using Engine.Scenes;
 using Pallwick.Game;
 
@@ -8,7 +9,38 @@ namespace Bench;
 /// <summary>Starts the real game headless and enters a battle of a level with a new disciple, as a player does from home.</summary>
 public static class BenchBattle
 {
-    public static bool Enter(HeadlessHost host, int level, int weapon)
+    /// <summary>
+    /// Runs a bench with the platform log kept off the console and a save folder of its own
+    /// (named by the prefix), removed afterwards.
+    /// </summary>
+    public static void Quiet(string prefix, Action<string> run)
+    {
+        bool console = PlatformLog.WriteToConsole;
+        PlatformLog.WriteToConsole = false;
+        string folder = Path.Combine(Path.GetTempPath(), prefix + Guid.NewGuid().ToString("N"));
+        try
+        {
+            run(folder);
+        }
+        finally
+        {
+            PlatformLog.WriteToConsole = console;
+            try { Directory.Delete(folder, true); } catch (IOException) { }
+        }
+    }
+
+    /// <summary>The same, with a headless game on that folder.</summary>
+    public static void Headless(string prefix, Action<HeadlessHost> run) => Quiet(prefix, folder =>
+    {
+        using var host = new HeadlessHost(folder);
+        run(host);
+    });
+
+    /// <summary>
+    /// The new disciple gets the usual bags unless <paramref name="defaultBags"/> is off; then it keeps
+    /// the one-slot bags its bare traits give, for benches that hand out their loadout themselves.
+    /// </summary>
+    public static bool Enter(HeadlessHost host, int level, int weapon, bool defaultBags = true)
     {
         GameScenes.Register();
         SceneManager.LoadScene(nameof(SceneEnum.Boots));
@@ -16,8 +48,11 @@ public static class BenchBattle
         host.RunSeconds(2.1f);
         GameData data = PlayerInfoMgr.data!;
         RoleSaveData role = data.roleDatas!.AddNewRole(new RoleTraitsData { body = "good_2", head = "tou_3", weapon = weapon })!;
-        role.weaponBagCount = RoleCreateMgr.DEFAULT_WEAPON_BAG;
-        role.passiveBagCount = RoleCreateMgr.DEFAULT_PASSIVE_BAG;
+        if (defaultBags)
+        {
+            role.weaponBagCount = RoleCreateMgr.DEFAULT_WEAPON_BAG;
+            role.passiveBagCount = RoleCreateMgr.DEFAULT_PASSIVE_BAG;
+        }
         data.roleDatas.ChooseRole(role.id);
         data.SetChooseLevel(level);
         role.Battle();

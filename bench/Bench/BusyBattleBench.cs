@@ -1,8 +1,6 @@
-using System.Diagnostics;
 using Drussel;
 using Engine.Hosting;
 using Engine.Input;
-using Engine.Logging;
 using Engine.Pooling;
 using Engine.Scenes;
 using Engine.Timing;
@@ -26,12 +24,8 @@ public static class BusyBattleBench
 
     public static void Run()
     {
-        bool console = PlatformLog.WriteToConsole;
-        PlatformLog.WriteToConsole = false;
-        string folder = Path.Combine(Path.GetTempPath(), "pallwick-busy-bench-" + Guid.NewGuid().ToString("N"));
-        try
+        BenchBattle.Headless("pallwick-busy-bench-", host =>
         {
-            using var host = new HeadlessHost(folder);
             RandomHelper.seed = 27;
             if (!BenchBattle.Enter(host, 0, s_Loadout[0]))
             {
@@ -45,8 +39,7 @@ public static class BusyBattleBench
             player.data.UpdateData(PassiveType.Lucky, 20f, 0);
             ctrl.gameTime = BUSY_TIME;
 
-            var times = new double[FRAMES];
-            var bytes = new long[FRAMES];
+            var samples = new FrameSamples(FRAMES);
             int warm = 0;
             for (int f = -MAX_WARMUP_FRAMES; f < FRAMES; f++)
             {
@@ -60,26 +53,13 @@ public static class BusyBattleBench
                 }
                 // Warm until the arena is full, then measure.
                 if (f < 0 && spawner.liveCount >= Spawner.LIVE_CAP && ++warm > 1800) f = -1;
-                long before = GC.GetAllocatedBytesForCurrentThread();
-                long t0 = Stopwatch.GetTimestamp();
+                samples.Begin();
                 host.RunFrame();
-                long t1 = Stopwatch.GetTimestamp();
-                long after = GC.GetAllocatedBytesForCurrentThread();
-                if (f < 0) continue;
-                times[f] = (t1 - t0) * 1000.0 / Stopwatch.Frequency;
-                bytes[f] = after - before;
+                if (!samples.End(f)) continue;
             }
-            Array.Sort(times);
             Console.WriteLine("Busy battle: {0} frames at 1/60 s in stage {1}, live count {2}, {3} enemies on the field, {4} bosses, {5} ornaments, {6} gems, {7} pooled objects out",
                 FRAMES, spawner.stage, spawner.liveCount, ctrl.enemyRoot!.ChildCount, spawner.lstBossies.Count, spawner.ornamentCount, ctrl.expRoot!.ChildCount, SpawnPools.SpawnedCount);
-            Console.WriteLine("  frame cost: median {0:F3} ms, p99 {1:F3} ms, max {2:F3} ms", times[FRAMES / 2], times[FRAMES * 99 / 100], times[FRAMES - 1]);
-            Console.WriteLine("  allocated: {0:F1} bytes per frame on average, {1} frames of {2} allocated anything, the largest {3} bytes",
-                bytes.Average(), bytes.Count(b => b > 0), FRAMES, bytes.Max());
-        }
-        finally
-        {
-            PlatformLog.WriteToConsole = console;
-            try { Directory.Delete(folder, true); } catch (IOException) { }
-        }
+            samples.Report();
+        });
     }
 }

@@ -1,8 +1,6 @@
-using System.Diagnostics;
 using System.Numerics;
 using Drussel;
 using Engine.Hosting;
-using Engine.Logging;
 using Engine.Physics;
 using Engine.Pooling;
 using Engine.Scenes;
@@ -28,12 +26,8 @@ public static class FightBench
 
     public static void Run()
     {
-        bool console = PlatformLog.WriteToConsole;
-        PlatformLog.WriteToConsole = false;
-        string folder = Path.Combine(Path.GetTempPath(), "pallwick-fight-bench-" + Guid.NewGuid().ToString("N"));
-        try
+        BenchBattle.Headless("pallwick-fight-bench-", host =>
         {
-            using var host = new HeadlessHost(folder);
             if (!BattleBench.EnterBattle(host))
             {
                 Console.WriteLine("Fight: the battle could not be started");
@@ -51,16 +45,14 @@ public static class FightBench
             var enemies = new List<Enemy>(ENEMIES);
             var random = new Random(26);
             long nextId = 0;
-            var times = new double[FRAMES];
-            var bytes = new long[FRAMES];
+            var samples = new FrameSamples(FRAMES);
             long contacts = 0, steps = 0, deaths = 0;
             int maxContacts = 0;
             for (int f = -WARMUP_FRAMES; f < FRAMES; f++)
             {
                 player.data.invincibleTime = 10f;
                 if (Time.TimeScale == 0f) Time.TimeScale = 1f;
-                long before = GC.GetAllocatedBytesForCurrentThread();
-                long t0 = Stopwatch.GetTimestamp();
+                samples.Begin();
                 // The dead are replaced on a ring around the character, as the spawner keeps a stage full.
                 for (int i = enemies.Count - 1; i >= 0; i--)
                 {
@@ -82,11 +74,7 @@ public static class FightBench
                 }
                 int stepBefore = PhysicsSystem.Instance.StepCount;
                 host.RunFrame();
-                long t1 = Stopwatch.GetTimestamp();
-                long after = GC.GetAllocatedBytesForCurrentThread();
-                if (f < 0) continue;
-                times[f] = (t1 - t0) * 1000.0 / Stopwatch.Frequency;
-                bytes[f] = after - before;
+                if (!samples.End(f)) continue;
                 int stepped = PhysicsSystem.Instance.StepCount - stepBefore;
                 if (stepped > 0)
                 {
@@ -104,27 +92,19 @@ public static class FightBench
                 int n = 0;
                 for (int j = k; j < k + 600; j++)
                 {
-                    sum += bytes[j];
-                    if (bytes[j] > 0) n++;
+                    sum += samples.Bytes[j];
+                    if (samples.Bytes[j] > 0) n++;
                 }
                 blocks.Append(' ').Append(sum).Append(" B in ").Append(n).Append(" frames;");
             }
-            Array.Sort(times);
             int bullets = 0;
             foreach (Bullet b in SceneObject.FindAllOfType<Bullet>()) if (b.SceneObject.ActiveInHierarchy) bullets++;
             Console.WriteLine("Fight: {0} frames at 1/60 s, {1} enemies chasing, {2} weapons, {3} live bullets at the end, {4} kills",
                 FRAMES, enemies.Count, player.dicWeapon.Count, bullets, deaths);
-            Console.WriteLine("  frame cost: median {0:F3} ms, p99 {1:F3} ms, max {2:F3} ms", times[FRAMES / 2], times[FRAMES * 99 / 100], times[FRAMES - 1]);
-            Console.WriteLine("  allocated: {0:F1} bytes per frame on average, {1} frames of {2} allocated anything, the largest {3} bytes",
-                bytes.Average(), bytes.Count(b => b > 0), FRAMES, bytes.Max());
+            samples.Report();
             Console.WriteLine("  contacts handled per physics step: {0:F0} on average, {1} at most ({2} steps)",
                 steps > 0 ? (double)contacts / steps : 0, maxContacts, steps);
             Console.WriteLine(blocks.ToString());
-        }
-        finally
-        {
-            PlatformLog.WriteToConsole = console;
-            try { Directory.Delete(folder, true); } catch (IOException) { }
-        }
+        });
     }
 }

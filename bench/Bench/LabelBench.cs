@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using Drussel;
 using Engine.Hosting;
-using Engine.Logging;
 using Engine.Scenes;
 using Engine.Timing;
 using Pallwick.Game;
@@ -24,12 +23,8 @@ public static class LabelBench
 
     public static void Run()
     {
-        bool console = PlatformLog.WriteToConsole;
-        PlatformLog.WriteToConsole = false;
-        string folder = Path.Combine(Path.GetTempPath(), "pallwick-label-bench-" + Guid.NewGuid().ToString("N"));
-        try
+        BenchBattle.Headless("pallwick-label-bench-", host =>
         {
-            using var host = new HeadlessHost(folder);
             if (!BattleBench.EnterBattle(host))
             {
                 Console.WriteLine("Labels: the battle could not be started");
@@ -72,12 +67,7 @@ public static class LabelBench
             Console.WriteLine("  allocated with numbers: {0:F1} bytes per frame on average ({1:F1} of them in handing numbers out), without: {2:F1}",
                 bytes.Average(), s_SpawnBytes / (double)bytes.Count, baseBytes.Average());
             Console.WriteLine("  frame median with the HUD {0:F3} ms, without {1:F3} ms: +{2:F3} ms", c, d, c - d);
-        }
-        finally
-        {
-            PlatformLog.WriteToConsole = console;
-            try { Directory.Delete(folder, true); } catch (IOException) { }
-        }
+        });
     }
 
     private static void Side(HeadlessHost host, BattleCtrl ctrl, WorldUIPanel labels, List<Transform> anchors, bool spawn, int frames,

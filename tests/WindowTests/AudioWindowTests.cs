@@ -32,8 +32,7 @@ public sealed class AudioWindowTests
         env["PALLWICK_DATA_DIR"] = dir;
         ChildResult r = ChildProcess.RunDll(ChildProcess.SamplesAssembly, new[] { "game-audio", "--frames", "70", "--fixed-dt", "0.0166667" },
             TimeSpan.FromSeconds(90), env);
-        Assert.False(r.TimedOut, r.Output);
-        Assert.True(r.ExitCode == 0, r.Output);
+        r.AssertExitedCleanly();
         Assert.Contains("audio: device ready", r.Output);
         Assert.Contains("game-audio sample: 主界面BGM loaded playing True length 64.0", r.Output);
         Assert.Contains("game-audio sample: 按键 loaded playing True", r.Output);
@@ -51,8 +50,7 @@ public sealed class AudioWindowTests
         Dictionary<string, string> env = NullDevice(dir);
         env["PALLWICK_DATA_DIR"] = dir;
         ChildResult r = ChildProcess.RunDll(ChildProcess.GameAssembly, new[] { "--frames", "400", "--fixed-dt", "0.0166667" }, TimeSpan.FromSeconds(120), env);
-        Assert.False(r.TimedOut, r.Output);
-        Assert.True(r.ExitCode == 0, r.Output);
+        r.AssertExitedCleanly();
         Assert.Contains("audio: device ready", r.Output);
         Assert.Contains("audio: streaming 主界面BGM (64.0 s)", r.Output);
         Assert.DoesNotContain("[Error]", r.Output);
@@ -71,8 +69,7 @@ public sealed class AudioWindowTests
         env["PALLWICK_DATA_DIR"] = dataDir;
         ChildResult r = ChildProcess.RunDll(ChildProcess.SamplesAssembly, new[] { "audio", "--frames", "60", "--fixed-dt", "0.0166667" },
             TimeSpan.FromSeconds(90), env);
-        Assert.False(r.TimedOut, r.Output);
-        Assert.True(r.ExitCode == 0, r.Output);
+        r.AssertExitedCleanly();
         Assert.Contains("audio sample: sound finished True", r.Output);
         Assert.DoesNotContain("[Error]", r.Output);
         Assert.DoesNotContain("[Exception]", r.Output);

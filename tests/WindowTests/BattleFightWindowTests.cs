@@ -10,8 +10,7 @@ public sealed class BattleFightWindowTests
     {
         string shot = Path.Combine(ChildProcess.TempFolder(), "battle-fight.png");
         ChildResult r = ChildProcess.RunSample("battle", 240, shot);
-        Assert.False(r.TimedOut, r.Output);
-        Assert.True(r.ExitCode == 0, r.Output);
+        r.AssertExitedCleanly();
 
         MatchCollection lines = Regex.Matches(r.Output, @"battle: fight weapons (\d+) enemies (\d+) bullets (\d+) kills (\d+)");
         Assert.True(lines.Count >= 3, r.Output);

@@ -14,8 +14,7 @@ public sealed class BattleScreensWindowTests
     {
         string shot = Path.Combine(ChildProcess.TempFolder(), scene + ".png");
         ChildResult r = ChildProcess.RunSample(scene, frames, shot, fixedDt: 1f / 30f);
-        Assert.False(r.TimedOut, r.Output);
-        Assert.True(r.ExitCode == 0, r.Output);
+        r.AssertExitedCleanly();
         Assert.Contains("sample: panel opened", r.Output);
         // The battle panels are all there (13-20, and the world labels' 3).
         Assert.DoesNotMatch(@"Failed to Load Panel, UIID:(3|1[3-9]|20),", r.Output);

@@ -13,8 +13,7 @@ public sealed class BattleWindowTests
     {
         string shot = Path.Combine(ChildProcess.TempFolder(), "battle.png");
         ChildResult r = ChildProcess.RunSample("battle", 114, shot);
-        Assert.False(r.TimedOut, r.Output);
-        Assert.True(r.ExitCode == 0, r.Output);
+        r.AssertExitedCleanly();
 
         MatchCollection lines = Regex.Matches(r.Output, @"battle: player (\S+) (\S+) camera (\S+) (\S+) effects (\d+) hp (\d+)");
         Assert.True(lines.Count >= 3, r.Output);

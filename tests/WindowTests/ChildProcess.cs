@@ -10,6 +10,13 @@ public sealed record ChildResult(int ExitCode, string Output, bool TimedOut)
     public string StdOut { get; init; } = string.Empty;
 
     public string StdErr { get; init; } = string.Empty;
+
+    /// <summary>Fails unless the process ended by itself with exit code 0, with its output as the message.</summary>
+    public void AssertExitedCleanly()
+    {
+        Assert.False(TimedOut, Output);
+        Assert.True(ExitCode == 0, Output);
+    }
 }
 
 /// <summary>

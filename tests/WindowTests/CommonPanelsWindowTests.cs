@@ -1,22 +1,16 @@
+using static WindowTests.CanvasPixels;
+
 namespace WindowTests;
 
 public sealed class CommonPanelsWindowTests
 {
-    // Canvas units to window pixels: a 750-unit canvas on a 540-pixel game area.
-    private const float Scale = 540f / 750f;
-
-    private static int X(float canvasFromCentre) => (int)(270 + canvasFromCentre * Scale);
-
-    private static int Y(float canvasFromCentre) => (int)(480 + canvasFromCentre * Scale);
-
     [WindowFact]
     public void A_toast_plays_over_the_paused_game_above_a_modal_box_with_two_buttons()
     {
         string dir = ChildProcess.TempFolder();
         string shot = Path.Combine(dir, "common-panels.png");
         ChildResult r = ChildProcess.RunSample("common-panels", 80, shot);
-        Assert.False(r.TimedOut, r.Output);
-        Assert.True(r.ExitCode == 0, r.Output);
+        r.AssertExitedCleanly();
         Assert.Contains("sample: message box open, mask under it", r.Output);
         Assert.Contains("sample: toast 2 at time scale 0", r.Output);
         ScreenshotPixels px = ScreenshotPixels.Load(shot);

@@ -10,8 +10,7 @@ public sealed class GameGuideWindowTests
         string dir = ChildProcess.TempFolder();
         string shot = Path.Combine(dir, "tip.png");
         ChildResult r = ChildProcess.RunSample("game_guide_tip", 330, shot, fixedDt: 1f / 30f);
-        Assert.False(r.TimedOut, r.Output);
-        Assert.True(r.ExitCode == 0, r.Output);
+        r.AssertExitedCleanly();
         Assert.Contains("TestGuidePanel end in", r.Output);
         ScreenshotPixels px = ScreenshotPixels.Load(shot);
 

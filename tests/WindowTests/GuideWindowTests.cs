@@ -1,18 +1,16 @@
+using static WindowTests.CanvasPixels;
+
 namespace WindowTests;
 
 public sealed class GuideWindowTests
 {
-    // The canvas is 750 units wide on a 540-pixel game area.
-    private const float Scale = 540f / 750f;
-
     [WindowFact]
     public void The_guide_darkens_the_screen_keeps_the_button_bright_and_points_the_hand_at_it()
     {
         string dir = ChildProcess.TempFolder();
         string shot = Path.Combine(dir, "guide.png");
         ChildResult r = ChildProcess.RunSample("guide", 30, shot);
-        Assert.False(r.TimedOut, r.Output);
-        Assert.True(r.ExitCode == 0, r.Output);
+        r.AssertExitedCleanly();
         Assert.Contains("#GuideStep Start:1", r.Output);
         ScreenshotPixels px = ScreenshotPixels.Load(shot);
 
@@ -34,8 +32,7 @@ public sealed class GuideWindowTests
         string dir = ChildProcess.TempFolder();
         string shot = Path.Combine(dir, "guide_hole.png");
         ChildResult r = ChildProcess.RunSample("guide_hole", 30, shot);
-        Assert.False(r.TimedOut, r.Output);
-        Assert.True(r.ExitCode == 0, r.Output);
+        r.AssertExitedCleanly();
         ScreenshotPixels px = ScreenshotPixels.Load(shot);
 
         // The button is not lifted here: only the hole shows it. Its half side is 120 canvas units; the hole 0.98 of it.

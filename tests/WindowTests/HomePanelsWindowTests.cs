@@ -1,30 +1,22 @@
+using static WindowTests.CanvasPixels;
+
 namespace WindowTests;
 
 /// <summary>The home and disciple screens in a real window, sampled where their parts are drawn.</summary>
 public sealed class HomePanelsWindowTests
 {
-    // Canvas units to window pixels: a 750-unit canvas on a 540-pixel game area, measured from the centre, y up.
-    private const float Scale = 540f / 750f;
-
     private static readonly (byte, byte, byte) FRAME = (230, 220, 203);
     private static readonly (byte, byte, byte) RED = (204, 58, 58);
     private static readonly (byte, byte, byte) TEAL = (54, 167, 158);
     private static readonly (byte, byte, byte) CREAM = (255, 248, 236);
     private static readonly (byte, byte, byte) GOLD = (245, 191, 82);
 
-    private static int X(float canvasFromCentre) => (int)(270 + canvasFromCentre * Scale);
-
-    private static int Y(float canvasFromCentre) => (int)(480 + canvasFromCentre * Scale);
-
-    private static int W(float canvasUnits) => (int)(canvasUnits * Scale);
-
     private static ScreenshotPixels Sample(string scene)
     {
         string dir = ChildProcess.TempFolder();
         string shot = Path.Combine(dir, scene + ".png");
         ChildResult r = ChildProcess.RunSample(scene, 500, shot, dir);
-        Assert.False(r.TimedOut, r.Output);
-        Assert.True(r.ExitCode == 0, r.Output);
+        r.AssertExitedCleanly();
         // Only the battle screens' panels may be missing still.
         Assert.DoesNotMatch(@"Failed to Load Panel, UIID:(?!1[3-9],|20,)", r.Output);
         return ScreenshotPixels.Load(shot);

@@ -1,10 +1,9 @@
+using static WindowTests.CanvasPixels;
+
 namespace WindowTests;
 
 public sealed class InterfaceWindowTests
 {
-    // The sample's canvas is 750 units wide on a 540-pixel game area.
-    private const float Scale = 540f / 750f;
-
     private static (int x, int y) ToPixel(float canvasX, float canvasY, int height) =>
         ((int)MathF.Round(canvasX * Scale), Math.Min(height - 1, (int)MathF.Round(canvasY * Scale)));
 
@@ -20,8 +19,7 @@ public sealed class InterfaceWindowTests
         string dir = ChildProcess.TempFolder();
         string shot = Path.Combine(dir, "interface.png");
         ChildResult r = ChildProcess.RunSample("interface", 20, shot);
-        Assert.False(r.TimedOut, r.Output);
-        Assert.True(r.ExitCode == 0, r.Output);
+        r.AssertExitedCleanly();
         ScreenshotPixels px = ScreenshotPixels.Load(shot);
         Assert.Equal((540, 960), (px.Width, px.Height));
 

@@ -1,18 +1,16 @@
+using static WindowTests.CanvasPixels;
+
 namespace WindowTests;
 
 public sealed class PanelWindowTests
 {
-    // The canvas is 750 units wide on a 540-pixel game area.
-    private const float Scale = 540f / 750f;
-
     [WindowFact]
     public void Two_stacked_panels_draw_in_band_order_not_in_opening_order()
     {
         string dir = ChildProcess.TempFolder();
         string shot = Path.Combine(dir, "panels.png");
         ChildResult r = ChildProcess.RunSample("panels", 20, shot);
-        Assert.False(r.TimedOut, r.Output);
-        Assert.True(r.ExitCode == 0, r.Output);
+        r.AssertExitedCleanly();
         Assert.Contains("sample panel open: TopPanel order 10", r.Output);
         Assert.Contains("sample panel open: BottomPanel order 0", r.Output);
         ScreenshotPixels px = ScreenshotPixels.Load(shot);

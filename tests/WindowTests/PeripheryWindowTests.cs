@@ -1,16 +1,11 @@
+using static WindowTests.CanvasPixels;
+
 namespace WindowTests;
 
 public sealed class PeripheryWindowTests
 {
-    // Canvas units to window pixels: a 750-unit canvas on a 540-pixel game area.
-    private const float Scale = 540f / 750f;
-
     // The iris covers everything outside its circle with black at 55 %.
     private const float Dim = 0.45f;
-
-    private static int X(float canvasFromCentre) => (int)(270 + canvasFromCentre * Scale);
-
-    private static int Y(float canvasFromCentre) => (int)(480 + canvasFromCentre * Scale);
 
     private static (byte, byte, byte) Dimmed(byte r, byte g, byte b) => ((byte)(r * Dim), (byte)(g * Dim), (byte)(b * Dim));
 
@@ -20,8 +15,7 @@ public sealed class PeripheryWindowTests
         string dir = ChildProcess.TempFolder();
         string shot = Path.Combine(dir, "periphery.png");
         ChildResult r = ChildProcess.RunSample("periphery", 200, shot);
-        Assert.False(r.TimedOut, r.Output);
-        Assert.True(r.ExitCode == 0, r.Output);
+        r.AssertExitedCleanly();
         // 1000 and 300 rows, only the ones near the view exist.
         Assert.Contains("sample: list cells 7 of 1000, grid cells 18 of 300", r.Output);
         ScreenshotPixels px = ScreenshotPixels.Load(shot);

@@ -26,8 +26,7 @@ public sealed class ReliabilityTests
     /// <summary>The game started whole: every table read, the home scene entered, nothing unhandled.</summary>
     private static void AssertStartedWhole(ChildResult r)
     {
-        Assert.False(r.TimedOut, r.Output);
-        Assert.True(r.ExitCode == 0, r.Output);
+        r.AssertExitedCleanly();
         Assert.Equal(TABLE_COUNT, Count(r.Output, "Parse Success "));
         Assert.Contains("Enter Scene:Home", r.Output);
         Assert.DoesNotContain("Parse table error", r.Output);

@@ -13,8 +13,7 @@ public sealed class RosterWindowTests
     {
         string shot = Path.Combine(ChildProcess.TempFolder(), "roster-follow.png");
         ChildResult r = ChildProcess.RunSample("roster-follow", 150, shot);
-        Assert.False(r.TimedOut, r.Output);
-        Assert.True(r.ExitCode == 0, r.Output);
+        r.AssertExitedCleanly();
 
         MatchCollection lines = Regex.Matches(r.Output, @"roster-follow: walker (\S+) (\S+) camera (\S+) (\S+) state (\w+)");
         Assert.True(lines.Count >= 4, r.Output);

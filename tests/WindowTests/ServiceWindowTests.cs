@@ -6,8 +6,7 @@ public sealed class ServiceWindowTests
     public void Music_and_sounds_play_by_resource_name_and_a_switched_off_sound_still_ends()
     {
         ChildResult r = ChildProcess.RunSample("audio-mgr", 90);
-        Assert.False(r.TimedOut, r.Output);
-        Assert.True(r.ExitCode == 0, r.Output);
+        r.AssertExitedCleanly();
         Assert.Contains("audio-mgr sample: music 1 sound 2", r.Output);
         Assert.Contains("audio-mgr sample: music playing True", r.Output);
         Assert.Contains("audio-mgr sample: silent sound 3", r.Output);
@@ -22,8 +21,7 @@ public sealed class ServiceWindowTests
     {
         string shot = Path.Combine(ChildProcess.TempFolder(), "console.png");
         ChildResult r = ChildProcess.RunSample("debug-console", 10, shot);
-        Assert.False(r.TimedOut, r.Output);
-        Assert.True(r.ExitCode == 0, r.Output);
+        r.AssertExitedCleanly();
         Assert.True(File.Exists(shot), r.Output);
         Assert.Contains("console sample: second error", r.Output);
         ScreenshotPixels px = ScreenshotPixels.Load(shot);

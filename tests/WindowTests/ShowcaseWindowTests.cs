@@ -1,18 +1,17 @@
+using static WindowTests.CanvasPixels;
+
 namespace WindowTests;
 
 public sealed class ShowcaseWindowTests
 {
-    // The canvas is 750 units wide on a 540-pixel game area; the world camera shows 100 pixels a unit.
-    private const float Scale = 540f / 750f;
-
+    // The world camera shows 100 pixels a unit.
     [WindowFact]
     public void Showcase_draws_the_walking_figure_the_text_and_clips_the_list()
     {
         string dir = ChildProcess.TempFolder();
         string shot = Path.Combine(dir, "showcase.png");
         ChildResult r = ChildProcess.RunSample("showcase", 100, shot);
-        Assert.False(r.TimedOut, r.Output);
-        Assert.True(r.ExitCode == 0, r.Output);
+        r.AssertExitedCleanly();
         // The chime is found by name and plays, on a device or silently.
         Assert.Contains("showcase: playing showcase_chime", r.Output);
         ScreenshotPixels px = ScreenshotPixels.Load(shot);

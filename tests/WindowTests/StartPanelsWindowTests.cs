@@ -1,11 +1,10 @@
+using static WindowTests.CanvasPixels;
+
 namespace WindowTests;
 
 /// <summary>The start-up and settings panels in a real window, sampled where their parts are drawn.</summary>
 public sealed class StartPanelsWindowTests
 {
-    // Canvas units to window pixels: a 750-unit canvas on a 540-pixel game area, measured from the centre, y up.
-    private const float Scale = 540f / 750f;
-
     // The panel kit's cream frame, red and teal buttons, grey (off) track; the kit's ink and cream.
     private static readonly (byte, byte, byte) FRAME = (230, 220, 203);
     private static readonly (byte, byte, byte) RED = (204, 58, 58);
@@ -15,19 +14,12 @@ public sealed class StartPanelsWindowTests
     private static readonly (byte, byte, byte) CREAM = (255, 248, 236);
     private static readonly (byte, byte, byte) LINK = (36, 89, 176);
 
-    private static int X(float canvasFromCentre) => (int)(270 + canvasFromCentre * Scale);
-
-    private static int Y(float canvasFromCentre) => (int)(480 + canvasFromCentre * Scale);
-
-    private static int W(float canvasUnits) => (int)(canvasUnits * Scale);
-
     private static ScreenshotPixels Sample(string scene, int frames)
     {
         string dir = ChildProcess.TempFolder();
         string shot = Path.Combine(dir, scene + ".png");
         ChildResult r = ChildProcess.RunSample(scene, frames, shot, dir);
-        Assert.False(r.TimedOut, r.Output);
-        Assert.True(r.ExitCode == 0, r.Output);
+        r.AssertExitedCleanly();
         // The home panel comes with the home screens; no other panel may be missing.
         Assert.DoesNotMatch(@"Failed to Load Panel, UIID:(?!12,)", r.Output);
         return ScreenshotPixels.Load(shot);
@@ -50,8 +42,7 @@ public sealed class StartPanelsWindowTests
         ChildResult r = ChildProcess.RunDll(ChildProcess.GameAssembly,
             new[] { "--frames", "90", "--fixed-dt", "0.0166667", "--screenshot", shot },
             TimeSpan.FromSeconds(120), new Dictionary<string, string> { ["PALLWICK_DATA_DIR"] = dir });
-        Assert.False(r.TimedOut, r.Output);
-        Assert.True(r.ExitCode == 0, r.Output);
+        r.AssertExitedCleanly();
         Assert.DoesNotContain("Failed to Load Panel", r.Output);
         ScreenshotPixels px = ScreenshotPixels.Load(shot);
 

@@ -25,8 +25,7 @@ public sealed class WindowSmokeTests
             new[] { "--frames", "30", "--fixed-dt", "0.0166667", "--screenshot", shot },
             TimeSpan.FromSeconds(120), new Dictionary<string, string> { ["PALLWICK_DATA_DIR"] = dir });
 
-        Assert.False(r.TimedOut, r.Output);
-        Assert.True(r.ExitCode == 0, r.Output);
+        r.AssertExitedCleanly();
         AssertInOrder(r.Output, START_LINES);
         (int w, int h) = Png.Size(shot);
         Assert.Equal((540, 960), (w, h));
@@ -45,8 +44,7 @@ public sealed class WindowSmokeTests
             new[] { "--frames", "400", "--fixed-dt", "0.0166667" },
             TimeSpan.FromSeconds(180), new Dictionary<string, string> { ["PALLWICK_DATA_DIR"] = dir });
 
-        Assert.False(r.TimedOut, r.Output);
-        Assert.True(r.ExitCode == 0, r.Output);
+        r.AssertExitedCleanly();
         AssertInOrder(r.Output, START_LINES);
         AssertInOrder(r.Output, STEP_END_LINES);
         foreach (string table in new[] { "TDConst", "TDLanguage", "TDGuideStep", "TDWeaponConfig", "TDRoleTraitsConfig" })

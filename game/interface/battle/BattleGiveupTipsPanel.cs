@@ -5,7 +5,7 @@ using Engine.UI;
 namespace Pallwick.Game;
 
 /// <summary>Asks before a run is given up: give up settles the battle, close goes back to the pause screen.</summary>
-public sealed class BattleGiveupTipsPanel : AbstractPanel
+public sealed class BattleGiveupTipsPanel : ModalPanel
 {
     private List<SpriteAtlas> m_Atlas = new();
     private Button? m_BtnGiveUp;
@@ -24,12 +24,6 @@ public sealed class BattleGiveupTipsPanel : AbstractPanel
         base.OnUIInit();
         m_BtnGiveUp?.OnClick.AddListener(OnClickGiveup);
         m_BtnClose?.OnClick.AddListener(OnClickClose);
-    }
-
-    protected override void OnPanelOpen(object[]? args)
-    {
-        base.OnPanelOpen(args);
-        OpenDependPanel(EngineUI.MaskPanel, -1);
     }
 
     public void OnClickGiveup()

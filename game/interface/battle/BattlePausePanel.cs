@@ -6,7 +6,7 @@ using Engine.UI;
 namespace Pallwick.Game;
 
 /// <summary>The pause screen: the player's stats, the carried items with names, resume, settings and give up.</summary>
-public sealed class BattlePausePanel : AbstractPanel
+public sealed class BattlePausePanel : ModalPanel
 {
     private List<SpriteAtlas> m_Atlas = new();
     private Button? m_BtnClose, m_BtnGiveup, m_BtnSetting;
@@ -51,7 +51,6 @@ public sealed class BattlePausePanel : AbstractPanel
     protected override void OnPanelOpen(object[]? args)
     {
         base.OnPanelOpen(args);
-        OpenDependPanel(EngineUI.MaskPanel, -1);
         UpdatePlayerInfo();
         UpdateAllSkillUI();
     }

@@ -12,7 +12,7 @@ namespace Pallwick.Game;
 /// The level-up offer as cards: choose one, or spend a refresh, a skip or a forget. The battle stays paused
 /// while it is open; its close restores the time scale and asks again for a level-up still due.
 /// </summary>
-public sealed class BattleUpgradePanel : AbstractPanel
+public sealed class BattleUpgradePanel : ModalPanel
 {
     public const string REFRESH_FORMAT = "刷新*{0}";
     public const string SKIP_FORMAT = "跳过*{0}";
@@ -74,7 +74,6 @@ public sealed class BattleUpgradePanel : AbstractPanel
     protected override void OnPanelOpen(object[]? args)
     {
         base.OnPanelOpen(args);
-        OpenDependPanel(EngineUI.MaskPanel, -1);
         PlaceParticles();
         m_BtnCloseForget?.SceneObject.SetActive(false);
         m_Refreshing = false;

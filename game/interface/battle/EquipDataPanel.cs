@@ -11,7 +11,7 @@ namespace Pallwick.Game;
 /// One item's card: icon, stars, name, rarity, partners, description and, for a weapon, its stats at the
 /// given level. Opened with [id, level, record] for a weapon, or with a fourth argument 1 for a passive.
 /// </summary>
-public sealed class EquipDataPanel : AbstractPanel
+public sealed class EquipDataPanel : ModalPanel
 {
     public const string RARE = "稀有";
     public const string COMMON = "常见";
@@ -53,7 +53,6 @@ public sealed class EquipDataPanel : AbstractPanel
     protected override void OnPanelOpen(object[]? args)
     {
         base.OnPanelOpen(args);
-        OpenDependPanel(EngineUI.MaskPanel, -1);
         if (args == null || args.Length < 3) return;
         int id = args[0] is int i ? i : -1;
         int lv = args[1] is int l ? l : 0;
@@ -145,9 +144,5 @@ public sealed class EquipDataPanel : AbstractPanel
         if (text != null) text.Value = value;
     }
 
-    public void OnClickClose()
-    {
-        CloseSelfPanel();
-        ButtonSound.Play();
-    }
+    public void OnClickClose() => CloseWithSound();
 }

@@ -13,7 +13,7 @@ namespace Pallwick.Game;
 /// price is paid in the same step), so a reroll rewrites it in place. Closing keeps the disciple;
 /// starting keeps it and sends it into a run, the very first time with a second, random disciple.
 /// </summary>
-public sealed class CharacterCreatePanel : AbstractPanel
+public sealed class CharacterCreatePanel : ModalPanel
 {
     public const string NO_NAME = "佚名";
 
@@ -97,7 +97,6 @@ public sealed class CharacterCreatePanel : AbstractPanel
     protected override void OnPanelOpen(object[]? args)
     {
         base.OnPanelOpen(args);
-        OpenDependPanel(EngineUI.MaskPanel, -1);
         m_IsFirst = args != null && args.Length > 0 && args[0] is bool first && first;
         m_ObjFirst?.SetActive(m_IsFirst);
         m_ObjRandomRole?.SetActive(!m_IsFirst);
@@ -185,8 +184,7 @@ public sealed class CharacterCreatePanel : AbstractPanel
             role.SetDataDirty();
         }
         if (role != null) m_RoleId = role.id;
-        CloseSelfPanel();
-        ButtonSound.Play();
+        CloseWithSound();
         EventSystem.S.Send(EventID.OnUpdateProp);
         return role;
     }

@@ -11,7 +11,7 @@ namespace Pallwick.Game;
 /// unlocked (each weapon with its super weapon beside it, passives from a new row of six). In level mode
 /// it starts the run, or warns first when the stamina is short.
 /// </summary>
-public sealed class CharacterInfoPanel : AbstractPanel
+public sealed class CharacterInfoPanel : ModalPanel
 {
     public const int GRID_ROW = 6;
     public const string MSG_WORK = "功能开发中，暂未开放";
@@ -98,7 +98,6 @@ public sealed class CharacterInfoPanel : AbstractPanel
     protected override void OnPanelOpen(object[]? args)
     {
         base.OnPanelOpen(args);
-        OpenDependPanel(EngineUI.MaskPanel, -1);
         if (args == null || args.Length < 2) return;
         m_IsLevelMap = args[1] is bool levelMode && levelMode;
         m_SaveData = args[0] is int id ? PlayerInfoMgr.data?.roleDatas?.GetRole(id) : null;

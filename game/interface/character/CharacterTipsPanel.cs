@@ -5,7 +5,7 @@ using Engine.UI;
 namespace Pallwick.Game;
 
 /// <summary>The warning that the chosen disciple lacks stamina; its start enters the run anyway, at the disciple's risk.</summary>
-public sealed class CharacterTipsPanel : AbstractPanel
+public sealed class CharacterTipsPanel : ModalPanel
 {
     private readonly List<SpriteAtlas> m_Atlas = new();
     private Button? m_BtnClose;
@@ -22,12 +22,6 @@ public sealed class CharacterTipsPanel : AbstractPanel
         base.OnUIInit();
         m_BtnClose?.OnClick.AddListener(OnClickClose);
         m_BtnStart?.OnClick.AddListener(OnClickStart);
-    }
-
-    protected override void OnPanelOpen(object[]? args)
-    {
-        base.OnPanelOpen(args);
-        OpenDependPanel(EngineUI.MaskPanel, -1);
     }
 
     public void OnClickClose() => CloseSelfPanel();

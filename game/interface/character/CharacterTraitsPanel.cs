@@ -6,7 +6,7 @@ using Engine.UI;
 namespace Pallwick.Game;
 
 /// <summary>A disciple's traits, one row each with the name and its two descriptions.</summary>
-public sealed class CharacterTraitsPanel : AbstractPanel
+public sealed class CharacterTraitsPanel : ModalPanel
 {
     public const string NAME = "name";
     public const string DEC1 = "dec1";
@@ -35,7 +35,6 @@ public sealed class CharacterTraitsPanel : AbstractPanel
     protected override void OnPanelOpen(object[]? args)
     {
         base.OnPanelOpen(args);
-        OpenDependPanel(EngineUI.MaskPanel, -1);
         if (args == null || args.Length < 1 || args[0] is not int id) return;
         RoleSaveData? role = PlayerInfoMgr.data?.roleDatas?.GetRole(id);
         if (role?.lstTraits == null || m_ObjItem == null || m_TrsRoot == null) return;

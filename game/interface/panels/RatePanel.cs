@@ -6,7 +6,7 @@ using Engine.UI;
 namespace Pallwick.Game;
 
 /// <summary>The rating prompt after a long run: close, or open the players' chat group in the browser.</summary>
-public sealed class RatePanel : AbstractPanel
+public sealed class RatePanel : ModalPanel
 {
     /// <summary>1 once the prompt has been shown on this installation; the result panel reads and sets it.</summary>
     public const string SHOW_RATE_KEY = "show_rate";
@@ -30,17 +30,7 @@ public sealed class RatePanel : AbstractPanel
         m_BtnQQ?.OnClick.AddListener(OnClickQQ);
     }
 
-    protected override void OnPanelOpen(object[]? args)
-    {
-        base.OnPanelOpen(args);
-        OpenDependPanel(EngineUI.MaskPanel, -1);
-    }
-
-    public void OnClickClose()
-    {
-        ButtonSound.Play();
-        CloseSelfPanel();
-    }
+    public void OnClickClose() => CloseWithSound();
 
     public void OnClickQQ()
     {

@@ -17,8 +17,7 @@ public static class BattleGiveupTipsPanelTemplate
 
     private static void Build(SceneObject root)
     {
-        TemplateKit.PanelRoot(root);
-        BattleGiveupTipsPanel panel = root.AddComponent<BattleGiveupTipsPanel>();
+        BattleGiveupTipsPanel panel = TemplateKit.PanelRoot<BattleGiveupTipsPanel>(root);
         BattleTemplateKit.Blocker(root.Transform);
         Transform frame = TemplateKit.Frame("Frame", root.Transform, new Vector2(600, 440), Vector2.Zero, TITLE).Transform;
         Text body = TemplateKit.Label(TemplateKit.Node("Body", frame, new Vector2(0.5f, 1f), new Vector2(520, 160), new Vector2(0, -170)), BODY, 30,

@@ -24,8 +24,7 @@ public static class BattlePanelTemplate
 
     private static void Build(SceneObject root)
     {
-        TemplateKit.PanelRoot(root);
-        BattlePanel panel = root.AddComponent<BattlePanel>();
+        BattlePanel panel = TemplateKit.PanelRoot<BattlePanel>(root);
         var w = new BattlePanel.Widgets();
         Vector2 top = new(0.5f, 1f), topLeft = new(0f, 1f), topRight = new(1f, 1f);
 

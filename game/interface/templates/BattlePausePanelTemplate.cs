@@ -27,8 +27,7 @@ public static class BattlePausePanelTemplate
 
     private static void Build(SceneObject root)
     {
-        TemplateKit.PanelRoot(root);
-        BattlePausePanel panel = root.AddComponent<BattlePausePanel>();
+        BattlePausePanel panel = TemplateKit.PanelRoot<BattlePausePanel>(root);
         BattleTemplateKit.Blocker(root.Transform);
         Transform frame = TemplateKit.Frame("Frame", root.Transform, new Vector2(680, 1120), new Vector2(0, 10), TITLE).Transform;
         Vector2 top = new(0.5f, 1f);

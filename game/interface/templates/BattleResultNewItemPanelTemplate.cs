@@ -22,8 +22,7 @@ public static class BattleResultNewItemPanelTemplate
 
     private static void Build(SceneObject root)
     {
-        TemplateKit.PanelRoot(root);
-        BattleResultNewItemPanel panel = root.AddComponent<BattleResultNewItemPanel>();
+        BattleResultNewItemPanel panel = TemplateKit.PanelRoot<BattleResultNewItemPanel>(root);
         TemplateKit.Cover(root.Transform, PanelColors.DIM);
         Transform frame = TemplateKit.Frame("Frame", root.Transform, new Vector2(660, 1000), Vector2.Zero, TITLE).Transform;
         Vector2 mid = BattleTemplateKit.MID, top = new(0.5f, 1f);

@@ -19,8 +19,7 @@ public static class BattleResultPanelTemplate
 
     private static void Build(SceneObject root)
     {
-        TemplateKit.PanelRoot(root);
-        BattleResultPanel panel = root.AddComponent<BattleResultPanel>();
+        BattleResultPanel panel = TemplateKit.PanelRoot<BattleResultPanel>(root);
         TemplateKit.Cover(root.Transform, new Color(0.05f, 0.02f, 0.04f, 0.72f));
         Vector2 mid = BattleTemplateKit.MID, top = new(0.5f, 1f), bottom = new(0.5f, 0f);
 

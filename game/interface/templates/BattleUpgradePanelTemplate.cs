@@ -28,8 +28,7 @@ public static class BattleUpgradePanelTemplate
 
     private static void Build(SceneObject root)
     {
-        TemplateKit.PanelRoot(root);
-        BattleUpgradePanel panel = root.AddComponent<BattleUpgradePanel>();
+        BattleUpgradePanel panel = TemplateKit.PanelRoot<BattleUpgradePanel>(root);
         BattleTemplateKit.Blocker(root.Transform);
         Vector2 mid = BattleTemplateKit.MID, top = new(0.5f, 1f), bottom = new(0.5f, 0f);
 

@@ -19,8 +19,7 @@ public static class EquipDataPanelTemplate
 
     private static void Build(SceneObject root)
     {
-        TemplateKit.PanelRoot(root);
-        EquipDataPanel panel = root.AddComponent<EquipDataPanel>();
+        EquipDataPanel panel = TemplateKit.PanelRoot<EquipDataPanel>(root);
         Vector2 mid = BattleTemplateKit.MID, top = new(0.5f, 1f), topLeft = new(0f, 1f);
         Transform frame = TemplateKit.Frame("Frame", root.Transform, new Vector2(640, 940), Vector2.Zero, TITLE).Transform;
         Button close = TemplateKit.CloseButton(frame);

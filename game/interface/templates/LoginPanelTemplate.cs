@@ -19,8 +19,7 @@ public static class LoginPanelTemplate
 
     private static void Build(SceneObject root)
     {
-        TemplateKit.PanelRoot(root);
-        LoginPanel panel = root.AddComponent<LoginPanel>();
+        LoginPanel panel = TemplateKit.PanelRoot<LoginPanel>(root);
         TemplateKit.Cover(root.Transform, PanelColors.NIGHT);
 
         LogoPanelTemplate.Emblem(root.Transform, new Vector2(0, 300), 0.9f);

@@ -24,8 +24,7 @@ public static class PrivacyPanelTemplate
 
     private static void Build(SceneObject root)
     {
-        TemplateKit.PanelRoot(root);
-        PrivacyPanel panel = root.AddComponent<PrivacyPanel>();
+        PrivacyPanel panel = TemplateKit.PanelRoot<PrivacyPanel>(root);
         // The notice covers everything started behind it until it is answered.
         TemplateKit.Cover(root.Transform, PanelColors.DIM);
 

@@ -19,8 +19,7 @@ public static class RatePanelTemplate
 
     private static void Build(SceneObject root)
     {
-        TemplateKit.PanelRoot(root);
-        RatePanel panel = root.AddComponent<RatePanel>();
+        RatePanel panel = TemplateKit.PanelRoot<RatePanel>(root);
 
         Transform frame = TemplateKit.Frame("Frame", root.Transform, new Vector2(620, 620), Vector2.Zero, TITLE).Transform;
         Vector2 top = new(0.5f, 1f);

@@ -20,8 +20,7 @@ public static class SDKWebPanelTemplate
 
     private static void Build(SceneObject root)
     {
-        TemplateKit.PanelRoot(root);
-        SDKWebPanel panel = root.AddComponent<SDKWebPanel>();
+        SDKWebPanel panel = TemplateKit.PanelRoot<SDKWebPanel>(root);
         TemplateKit.Cover(root.Transform, PanelColors.PAPER);
 
         SceneObject body = new("Body", root.Transform);
@@ -44,13 +43,8 @@ public static class SDKWebPanelTemplate
         scroll.MovementType = MovementType.Elastic;
         scroll.VerticalScrollbarVisibility = ScrollbarVisibility.AutoHide;
 
-        var contentObj = new SceneObject("Content", page.Transform);
-        RectTransform content = contentObj.AddComponent<RectTransform>();
-        content.AnchorMin = new Vector2(0, 1);
-        content.AnchorMax = new Vector2(1, 1);
-        content.Pivot = new Vector2(0.5f, 1);
-        content.SizeDelta = Vector2.Zero;
-        content.AnchoredPosition = Vector2.Zero;
+        RectTransform content = TemplateKit.ScrollContent(page.Transform);
+        SceneObject contentObj = content.SceneObject;
         VerticalLayoutGroup list = contentObj.AddComponent<VerticalLayoutGroup>();
         list.Padding = new Padding(40, 44, 36, 60);
         list.Spacing = 18;

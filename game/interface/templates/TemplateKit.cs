@@ -65,6 +65,26 @@ internal static class TemplateKit
         root.AddComponent<GraphicRaycaster>();
     }
 
+    /// <summary>The panel's root with its panel component on it.</summary>
+    public static T PanelRoot<T>(SceneObject root) where T : Component, new()
+    {
+        PanelRoot(root);
+        return root.AddComponent<T>();
+    }
+
+    /// <summary>A scroll view's content: as wide as the view, growing down from its top.</summary>
+    public static RectTransform ScrollContent(Transform view)
+    {
+        var contentObj = new SceneObject("Content", view);
+        RectTransform content = contentObj.AddComponent<RectTransform>();
+        content.AnchorMin = new Vector2(0, 1);
+        content.AnchorMax = new Vector2(1, 1);
+        content.Pivot = new Vector2(0.5f, 1);
+        content.SizeDelta = Vector2.Zero;
+        content.AnchoredPosition = Vector2.Zero;
+        return content;
+    }
+
     /// <summary>A full-screen layer under everything else of the panel.</summary>
     public static Image Cover(Transform parent, Color color, bool raycast = true)
     {

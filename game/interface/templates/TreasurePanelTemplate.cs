@@ -19,8 +19,7 @@ public static class TreasurePanelTemplate
 
     private static void Build(SceneObject root)
     {
-        TemplateKit.PanelRoot(root);
-        TreasurePanel panel = root.AddComponent<TreasurePanel>();
+        TreasurePanel panel = TemplateKit.PanelRoot<TreasurePanel>(root);
         TemplateKit.Cover(root.Transform, PanelColors.DIM);
         Vector2 mid = BattleTemplateKit.MID;
         Transform frame = TemplateKit.Frame("Frame", root.Transform, new Vector2(640, 820), new Vector2(0, 20), TITLE).Transform;

@@ -1,29 +1,10 @@
-using System.Numerics;
 using BigInteger = System.Numerics.BigInteger;
-using Drussel;
 using Engine.Scenes;
-using Engine.UI;
 
 namespace Pallwick.Game;
 
-/// <summary>The coins just picked up, over the player. It places itself every frame and never binds.</summary>
-public sealed class WorldUI_AddCoin : WorldUIBindTransform
+/// <summary>The coins just picked up, over the player.</summary>
+public sealed class WorldUI_AddCoin : WorldUI_PopNumber
 {
-    public Text? m_Label;
-    public Vector3 m_TargetPos;
-    private NumberPop m_Pop;
-
-    protected override void OnCreate()
-    {
-        Transform.LocalScale = Vector3.Zero;
-    }
-
-    public void SetValue(Transform position, BigInteger value)
-    {
-        m_TargetPos = NumberLabel.Anchor(position);
-        NumberLabel.Start(Transform, m_Label, NumberLabel.Plus(value), ref m_Pop);
-        NumberLabel.Place(Transform, m_TargetPos);
-    }
-
-    protected override void OnUpdate() => NumberLabel.Step(this, m_TargetPos, ref m_Pop);
+    public void SetValue(Transform position, BigInteger value) => Show(position, NumberLabel.Plus(value));
 }

@@ -55,22 +55,6 @@ public abstract class StartPanelTestBase : StartTestBase
         return Panel<T>(id)!;
     }
 
-    /// <summary>The component of that type on the named object under the panel, active or not.</summary>
-    protected static T Part<T>(Component panel, string name) where T : Component
-    {
-        foreach (T c in panel.SceneObject.GetComponentsInChildren<T>(true))
-            if (c.SceneObject.Name == name) return c;
-        throw new InvalidOperationException("no " + typeof(T).Name + " named " + name);
-    }
-
-    /// <summary>Taps the centre of an interface element (its world space is screen pixels).</summary>
-    protected void TapOn(Component c)
-    {
-        Engine.Rendering.Rect rect = ((RectTransform)c.Transform).WorldRect;
-        Host.Tap(new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f));
-        Host.RunFrames(2);
-    }
-
     protected void Tap(Component panel, string buttonName) => TapOn(Part<Selectable>(panel, buttonName));
 
     /// <summary>Texts the toast panel shows now.</summary>

@@ -14,20 +14,6 @@ public sealed class BattleScreensTests : BattleTestBase
 {
     private static T? Panel<T>(UIID id) where T : AbstractPanel => UIMgr.S.FindPanel(id) as T;
 
-    private static T Part<T>(Component panel, string name) where T : Component
-    {
-        foreach (T c in panel.SceneObject.GetComponentsInChildren<T>(true))
-            if (c.SceneObject.Name == name) return c;
-        throw new InvalidOperationException("no " + typeof(T).Name + " named " + name);
-    }
-
-    private void TapOn(Component c)
-    {
-        Engine.Rendering.Rect rect = ((RectTransform)c.Transform).WorldRect;
-        Host.Tap(new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f));
-        Host.RunFrames(2);
-    }
-
     private T Opened<T>(UIID id) where T : AbstractPanel
     {
         Assert.True(Host.RunUntil(() => Panel<T>(id) != null, 600), typeof(T).Name + " did not open");

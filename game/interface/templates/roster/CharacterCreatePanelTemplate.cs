@@ -31,8 +31,7 @@ public static class CharacterCreatePanelTemplate
 
     private static void Build(SceneObject root)
     {
-        TemplateKit.PanelRoot(root);
-        CharacterCreatePanel panel = root.AddComponent<CharacterCreatePanel>();
+        CharacterCreatePanel panel = TemplateKit.PanelRoot<CharacterCreatePanel>(root);
         Transform frame = RosterTemplateKit.CoveredFrame(root, new Vector2(680, 1180), Vector2.Zero, TITLE, cover: false);
         Button close = TemplateKit.CloseButton(frame);
 

@@ -32,8 +32,7 @@ public static class CharacterInfoPanelTemplate
 
     private static void Build(SceneObject root)
     {
-        TemplateKit.PanelRoot(root);
-        CharacterInfoPanel panel = root.AddComponent<CharacterInfoPanel>();
+        CharacterInfoPanel panel = TemplateKit.PanelRoot<CharacterInfoPanel>(root);
         Transform frame = RosterTemplateKit.CoveredFrame(root, new Vector2(700, 1200), Vector2.Zero, TITLE, cover: false);
         Button close = TemplateKit.CloseButton(frame);
 

@@ -21,8 +21,7 @@ public static class CharacterListPanelTemplate
 
     private static void Build(SceneObject root)
     {
-        TemplateKit.PanelRoot(root);
-        CharacterListPanel panel = root.AddComponent<CharacterListPanel>();
+        CharacterListPanel panel = TemplateKit.PanelRoot<CharacterListPanel>(root);
         Transform frame = RosterTemplateKit.CoveredFrame(root, new Vector2(700, 1180), new Vector2(0, -20), TITLE, cover: true);
         Text title = frame.FindDescendant("Title")!.SceneObject.GetComponent<Text>()!;
         Button close = TemplateKit.CloseButton(frame);

@@ -20,8 +20,7 @@ public static class CharacterTipsPanelTemplate
 
     private static void Build(SceneObject root)
     {
-        TemplateKit.PanelRoot(root);
-        CharacterTipsPanel panel = root.AddComponent<CharacterTipsPanel>();
+        CharacterTipsPanel panel = TemplateKit.PanelRoot<CharacterTipsPanel>(root);
         Transform frame = RosterTemplateKit.CoveredFrame(root, new Vector2(620, 560), Vector2.Zero, TITLE, cover: false);
         TemplateKit.Fill(TemplateKit.Node("Flame", frame, new Vector2(0.5f, 1f), new Vector2(70, 80), new Vector2(0, -125)), Engine.Rendering.Color.White,
             TemplateKit.Kit("ui_stamina_low"));

@@ -17,8 +17,7 @@ public static class CharacterTraitsPanelTemplate
 
     private static void Build(SceneObject root)
     {
-        TemplateKit.PanelRoot(root);
-        CharacterTraitsPanel panel = root.AddComponent<CharacterTraitsPanel>();
+        CharacterTraitsPanel panel = TemplateKit.PanelRoot<CharacterTraitsPanel>(root);
         Transform frame = RosterTemplateKit.CoveredFrame(root, new Vector2(660, 900), Vector2.Zero, TITLE, cover: false);
         Button close = TemplateKit.CloseButton(frame);
         Transform list = RosterTemplateKit.ScrollList("TraitList", frame, new Vector2(0.5f, 0.5f), new Vector2(600, 760), new Vector2(0, -40), 12);

@@ -24,8 +24,7 @@ public static class HomePanelTemplate
 
     private static void Build(SceneObject root)
     {
-        TemplateKit.PanelRoot(root);
-        HomePanel panel = root.AddComponent<HomePanel>();
+        HomePanel panel = TemplateKit.PanelRoot<HomePanel>(root);
         if (RosterTemplateKit.Icons is SpriteAtlas icons) panel.atlas.Add(icons);
 
         Vector2 top = new(0.5f, 1f);

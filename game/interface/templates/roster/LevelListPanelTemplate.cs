@@ -19,8 +19,7 @@ public static class LevelListPanelTemplate
 
     private static void Build(SceneObject root)
     {
-        TemplateKit.PanelRoot(root);
-        LevelListPanel panel = root.AddComponent<LevelListPanel>();
+        LevelListPanel panel = TemplateKit.PanelRoot<LevelListPanel>(root);
         Transform frame = RosterTemplateKit.CoveredFrame(root, new Vector2(680, 1000), new Vector2(0, -20), TITLE, cover: true);
         Button close = TemplateKit.CloseButton(frame);
         Transform list = RosterTemplateKit.ScrollList("LevelList", frame, new Vector2(0.5f, 0.5f), new Vector2(620, 840), new Vector2(0, -40), 16);

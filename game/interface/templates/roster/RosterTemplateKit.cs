@@ -27,13 +27,8 @@ internal static class RosterTemplateKit
         scroll.Horizontal = false;
         scroll.MovementType = MovementType.Clamped;
 
-        var contentObj = new SceneObject("Content", view.Transform);
-        RectTransform content = contentObj.AddComponent<RectTransform>();
-        content.AnchorMin = new Vector2(0, 1);
-        content.AnchorMax = new Vector2(1, 1);
-        content.Pivot = new Vector2(0.5f, 1);
-        content.SizeDelta = Vector2.Zero;
-        content.AnchoredPosition = Vector2.Zero;
+        RectTransform content = TemplateKit.ScrollContent(view.Transform);
+        SceneObject contentObj = content.SceneObject;
         if (gridCell is Vector2 cell)
         {
             GridLayoutGroup grid = contentObj.AddComponent<GridLayoutGroup>();
