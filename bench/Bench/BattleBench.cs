@@ -21,7 +21,7 @@ public static class BattleBench
     private const int WARMUP_FRAMES = 600;
     private const int FRAMES = 3600;
     // The heaviest loadout the content offers: the rotating and centred swords and the volleys, all at their last level.
-    private static readonly int[] s_Loadout = { 100002, 100011, 100005, 100001, 100003, 100012 };
+    internal static readonly int[] s_Loadout = { 100002, 100011, 100005, 100001, 100003, 100012 };
     private static readonly Key[] s_Walk = { Key.D, Key.W, Key.A, Key.S };
 
     public static void Run()
@@ -32,7 +32,7 @@ public static class BattleBench
         try
         {
             using var host = new HeadlessHost(folder);
-            if (!EnterBattle(host))
+            if (!BenchBattle.Enter(host, 0, s_Loadout[0]))
             {
                 Console.WriteLine("Battle: the battle could not be started");
                 return;
@@ -87,22 +87,5 @@ public static class BattleBench
             PlatformLog.WriteToConsole = console;
             try { Directory.Delete(folder, true); } catch (IOException) { }
         }
-    }
-
-    internal static bool EnterBattle(HeadlessHost host)
-    {
-        GameScenes.Register();
-        SceneManager.LoadScene(nameof(SceneEnum.Boots));
-        if (!host.RunUntil(() => SceneLogicMgr.S.CurSceneEnum == SceneEnum.Home, 200000)) return false;
-        host.RunSeconds(2.1f);
-        GameData data = PlayerInfoMgr.data!;
-        RoleSaveData role = data.roleDatas!.AddNewRole(new RoleTraitsData { body = "good_2", head = "tou_3", weapon = s_Loadout[0] })!;
-        data.roleDatas.ChooseRole(role.id);
-        data.SetChooseLevel(0);
-        role.Battle();
-        UIMgr.S.ClosePanelAsUIID(SDKUI.PrivacyPanel);
-        UIMgr.S.ClosePanelAsUIID(UIID.LoginPanel);
-        GameCoreTools.StartNormalBattle();
-        return host.RunUntil(() => BattleMgr.S.ctrl != null && BattleMgr.S.ctrl.isBattle, 20000);
     }
 }

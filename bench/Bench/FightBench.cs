@@ -34,7 +34,7 @@ public static class FightBench
         try
         {
             using var host = new HeadlessHost(folder);
-            if (!BattleBench.EnterBattle(host))
+            if (!BenchBattle.Enter(host, 0, BattleBench.s_Loadout[0]))
             {
                 Console.WriteLine("Fight: the battle could not be started");
                 return;

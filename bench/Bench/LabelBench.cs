@@ -30,7 +30,7 @@ public static class LabelBench
         try
         {
             using var host = new HeadlessHost(folder);
-            if (!BattleBench.EnterBattle(host))
+            if (!BenchBattle.Enter(host, 0, BattleBench.s_Loadout[0]))
             {
                 Console.WriteLine("Labels: the battle could not be started");
                 return;

@@ -115,6 +115,8 @@ public static class BattleScene
                 for (int i = 0; i < ps.Count; i++) ps[i].PlayOnEnable = false;
             }
         }
+        // Before activation, so the scanner finds the spawner's ornament list when it is created.
+        Spawner.AddTo(obj.Transform);
         obj.SetActive(true);
         return player;
     }
