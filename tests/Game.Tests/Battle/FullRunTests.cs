@@ -50,15 +50,16 @@ public sealed class FullRunTests : BattleTestBase
             foreach (TreasureBox b in boxes) if (chestsOut.Add(b)) chestsDropped++;
             chestsOut.IntersectWith(boxes);
             TreasureBox? justOpened = boxes.FirstOrDefault(b => b.isOpening);
+            // Chests come from a pool: the same box may open again later.
             if (justOpened != null && !ReferenceEquals(justOpened, opening))
             {
-                opening = justOpened;
                 chestsOpened++;
                 chestItems += DropRandomMgr.S.lastTreasure?.Count ?? 0;
                 if (Host.RunUntil(() => UIMgr.S.FindPanel(UIID.TreasurePanel) != null, 20)) chestPanels++;
                 UIMgr.S.ClosePanelAsUIID(UIID.TreasurePanel);
                 Host.RunFrames(1);
             }
+            opening = justOpened;
             TreasureBox? target = boxes.FirstOrDefault(b => !b.isOpening && b.startTime <= 0f);
             Key? want = null;
             if (target != null)
