@@ -47,7 +47,8 @@ internal static class RoleViews
     public static Engine.Rendering.Sprite? ItemIcon(Engine.Rendering.SpriteAtlas? atlas, int id)
     {
         if (atlas == null) return null;
-        string? icon = TDWeaponConfigTable.GetData(id)?.icon ?? TDPassiveConfigTable.GetData(id)?.icon;
+        // A grid cell holds a weapon or a passive: only an id in neither table is worth a message.
+        string? icon = TDWeaponConfigTable.TryGetData(id, out TDWeaponConfig? weapon) ? weapon!.icon : TDPassiveConfigTable.GetData(id)?.icon;
         return string.IsNullOrEmpty(icon) ? null : atlas.GetSprite(icon);
     }
 

@@ -23,6 +23,9 @@ public static class TDWeaponConfigTable
 
     public static TDWeaponConfig? GetData(int key) => s_Store.GetData(key);
 
+    /// <summary>The row of the key without the missing-key message, for ids that may name a passive instead.</summary>
+    public static bool TryGetData(int key, out TDWeaponConfig? row) => s_Store.TryGetValue(key, out row);
+
     /// <summary>A new list of the super weapons (rows with a recipe), in file order.</summary>
     public static List<TDWeaponConfig> GetSuperWeapons()
     {
