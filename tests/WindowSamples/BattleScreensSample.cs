@@ -12,7 +12,8 @@ public static class BattleScreensSample
 {
     public static void Register()
     {
-        Add("game-battle-hud", null, 8f);
+        // The fight goes on under the HUD, gaining slowly so no level-up covers it before the shot.
+        Add("game-battle-hud", ctrl => ctrl.player?.data.UpdateData(PassiveType.Exp, -0.7f, 0), 8f);
         Add("game-battle-pause", ctrl =>
         {
             ctrl.player?.AddNewPassive(200001);
