@@ -12,8 +12,8 @@ public static class BattleScreensSample
 {
     public static void Register()
     {
-        // The fight goes on under the HUD, gaining slowly so no level-up covers it before the shot.
-        Add("game-battle-hud", ctrl => ctrl.player?.data.UpdateData(PassiveType.Exp, -0.7f, 0), 8f);
+        // The fight goes on under the HUD; the bar is set half full and gains no more, so no level-up covers the shot.
+        Add("game-battle-hud", ctrl => HalfBarNoGain(ctrl.player?.data), 8f);
         Add("game-battle-pause", ctrl =>
         {
             ctrl.player?.AddNewPassive(200001);
@@ -55,6 +55,13 @@ public static class BattleScreensSample
         // 200 numbers kept up over the fight, and the frame's draw calls logged.
         Add("game-battle-labels", ctrl => new SceneObject("LabelFeeder").AddComponent<LabelFeeder>().ctrl = ctrl, 3f);
         Add("game-battle-detail", ctrl => UIMgr.S.FindPanel(UIID.BattlePanel)?.SceneObject.GetComponentsInChildren<BattleSkillItem>()[0].OnClickInfo());
+    }
+
+    private static void HalfBarNoGain(PlayerData? data)
+    {
+        if (data == null) return;
+        for (int i = 0; i < 100000 && data.exp < data.maxExp * 0.5f; i++) data.AddExp(0.1f);
+        data.UpdateData(PassiveType.Exp, -data.expRate, 0);
     }
 
     /// <summary>Opens the screen once the battle has run the given seconds (a busy HUD wants a few; fixtures open at once).</summary>
