@@ -20,8 +20,12 @@ public static class BattleScene
     public const float PLAYER_SPEED = 3f;
     public const float PLAYER_RADIUS = 0.25f;
     public const float PICKUP_RADIUS = 1.2f;
-    /// <summary>Beyond this from the character ground pieces and creatures are moved ahead.</summary>
-    public const float AREA_RADIUS = 14f;
+    /// <summary>
+    /// Beyond this from the character ground pieces and creatures are moved ahead. Above half a ground
+    /// piece times the square root of two, so a piece left behind on the diagonal is also more than a
+    /// piece step away on both axes when it leaves, and jumps.
+    /// </summary>
+    public const float AREA_RADIUS = 15f;
     public const float SCAN_RANGE = 6f;
     public static readonly Vector3 HP_BAR_POS = new(0f, -0.18f, 0f);
     public static readonly Vector2 HP_BAR_SIZE = new(0.6f, 0.06f);
@@ -115,6 +119,8 @@ public static class BattleScene
                 for (int i = 0; i < ps.Count; i++) ps[i].PlayOnEnable = false;
             }
         }
+        // Before activation, so the scanner finds the spawner's ornament list when it is created.
+        Spawner.AddTo(obj.Transform);
         obj.SetActive(true);
         return player;
     }

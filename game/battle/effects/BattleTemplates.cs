@@ -35,9 +35,10 @@ public static class BattleTemplates
         if (!Resources.IsRegistered(path)) Resources.RegisterTemplate(path, build);
     }
 
-    /// <summary>Four ground pieces around the origin, each with its grid of ornament places.</summary>
+    /// <summary>Four ground pieces around the origin, each with its grid of ornament places, each jumping ahead when left behind.</summary>
     public static void BuildMap(SceneObject root, MapLook look)
     {
+        root.AddComponent<MapCtrl>();
         float half = MapLook.PIECE_SIZE * 0.5f;
         for (int i = 0; i < 4; i++)
         {
@@ -47,6 +48,7 @@ public static class BattleTemplates
             BoxCollider2D box = piece.AddComponent<BoxCollider2D>();
             box.Size = new Vector2(MapLook.PIECE_SIZE, MapLook.PIECE_SIZE);
             box.IsTrigger = true;
+            piece.AddComponent<Reposition>();
             int n = (int)(MapLook.PIECE_SIZE / PLACE_STEP);
             for (int x = 0; x < n; x++)
             {

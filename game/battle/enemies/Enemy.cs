@@ -275,10 +275,8 @@ public class Enemy : Behaviour, IContactBeginHandler, IContactStayHandler
         SendDead(true);
     }
 
-    // Chests are the level-up draw's; until it drops them a boss leaves none.
-    private static void DropTreasure(TreasureData data, Vector3 at)
-    {
-    }
+    // Only bosses carry the stage's chest chances; the draw decides whether a chest is left.
+    private static void DropTreasure(TreasureData data, Vector3 at) => DropRandomMgr.S.DropTreasure(data, at);
 
     public virtual void ShowDead()
     {

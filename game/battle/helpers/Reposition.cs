@@ -24,7 +24,8 @@ public sealed class Reposition : Behaviour, IContactEndHandler
     public void OnContactEnd(Collider2D other)
     {
         if (other.SceneObject.Tag != BattleDefine.TAG_AREA) return;
-        Player? player = BattleMgr.S.ctrl?.player;
+        // The area is the character's own child: a scene without a battle controller still has ground.
+        Player? player = BattleMgr.S.ctrl?.player ?? other.SceneObject.GetComponentInParent<Player>();
         if (player == null) return;
         Vector3 p = player.GetPos();
         Vector2 v = player.inputVec;

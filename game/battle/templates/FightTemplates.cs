@@ -131,5 +131,7 @@ public static class FightTemplates
         trigger.IsTrigger = true;
         LookBuilder.AddFigure(root, look, ENEMY_ORDER);
         root.AddComponent(kind);
+        // Reads the trigger, the first collider of the root, to skip dying enemies.
+        root.AddComponent<Reposition>();
     }
 }

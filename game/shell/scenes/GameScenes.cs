@@ -42,12 +42,7 @@ public static class GameScenes
         obj.SetActive(true);
     }
 
-    private static void BuildBattle(Scene scene)
-    {
-        BattleScene.Build(scene);
-        Player? player = SceneObject.FindFirstOfType<Player>();
-        if (player != null) Spawner.AddTo(player.Transform);
-    }
+    private static void BuildBattle(Scene scene) => BattleScene.Build(scene);
 
     /// <summary>The game camera: a scene camera that draws everything but the interface, driven by a follow camera.</summary>
     public static GameCamProMgr AddCamera(Color background)

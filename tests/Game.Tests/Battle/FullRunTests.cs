@@ -28,7 +28,10 @@ public sealed class FullRunTests : BattleTestBase
 
         int stages = TDBattleConfigTable.GetDataListByStage(0).Count;
         var stageSeen = new HashSet<int>();
-        int bosses = 0, offers = 0, maxEvents = 0, maxOrnaments = 0;
+        int bosses = 0, offers = 0, maxEvents = 0, maxOrnaments = 0, chestsDropped = 0, chestsOpened = 0, chestItems = 0, chestPanels = 0;
+        var chestsOut = new HashSet<TreasureBox>();
+        TreasureBox? opening = null;
+        Key? toChest = null;
         List<RandomWeaponData>? lastOffer = null;
         int leg = 0;
         float legTime = 0f;
@@ -41,9 +44,40 @@ public sealed class FullRunTests : BattleTestBase
             maxOrnaments = Math.Max(maxOrnaments, spawner.ornamentCount);
             foreach (List<Enemy> l in spawner.dicEnemies.Values)
                 maxEvents = Math.Max(maxEvents, l.Count(e => e is EnemySpecial));
+            // A chest lying about: walk to it once it can open, then look into it.
+            List<TreasureBox> boxes = Engine.Scenes.SceneObject.FindAllOfType<TreasureBox>();
+            boxes.RemoveAll(b => !SpawnPools.IsSpawned(b.SceneObject));
+            foreach (TreasureBox b in boxes) if (chestsOut.Add(b)) chestsDropped++;
+            chestsOut.IntersectWith(boxes);
+            TreasureBox? justOpened = boxes.FirstOrDefault(b => b.isOpening);
+            // Chests come from a pool: the same box may open again later.
+            if (justOpened != null && !ReferenceEquals(justOpened, opening))
+            {
+                chestsOpened++;
+                chestItems += DropRandomMgr.S.lastTreasure?.Count ?? 0;
+                if (Host.RunUntil(() => UIMgr.S.FindPanel(UIID.TreasurePanel) != null, 20)) chestPanels++;
+                UIMgr.S.ClosePanelAsUIID(UIID.TreasurePanel);
+                Host.RunFrames(1);
+            }
+            opening = justOpened;
+            TreasureBox? target = boxes.FirstOrDefault(b => !b.isOpening && b.startTime <= 0f);
+            Key? want = null;
+            if (target != null)
+            {
+                Vector3 d = target.Transform.Position - Player.GetPos();
+                want = MathF.Abs(d.X) > MathF.Abs(d.Y) ? (d.X > 0f ? Key.D : Key.A) : (d.Y > 0f ? Key.W : Key.S);
+            }
+            if (want != toChest)
+            {
+                if (toChest != null) Host.ReleaseKey(toChest.Value);
+                else if (want != null) Host.ReleaseKey(s_Path[leg % 4]);
+                if (want != null) Host.HoldKey(want.Value);
+                else Host.HoldKey(s_Path[leg % 4]);
+                toChest = want;
+            }
             // A square walk, a side every 4 s.
             legTime += Time.DeltaTime;
-            if (legTime > 4f)
+            if (toChest == null && legTime > 4f)
             {
                 legTime = 0f;
                 Host.ReleaseKey(s_Path[leg % 4]);
@@ -62,9 +96,9 @@ public sealed class FullRunTests : BattleTestBase
             Time.TimeScale = 1f;
             Player.AddExp(0f);
         }
-        Host.ReleaseKey(s_Path[leg % 4]);
+        Host.ReleaseKey(toChest ?? s_Path[leg % 4]);
 
-        string summary = $"time {Ctrl.gameTime} frames {Time.FrameCount} stages {stageSeen.Count} bosses {bosses} events {maxEvents} ornaments {maxOrnaments} lv {Data.lv} offers {offers} kills {Ctrl.deadEnemy} items {Player.dicWeapon.Count}+{Player.dicPassive.Count}";
+        string summary = $"time {Ctrl.gameTime} frames {Time.FrameCount} stages {stageSeen.Count} bosses {bosses} events {maxEvents} ornaments {maxOrnaments} lv {Data.lv} offers {offers} kills {Ctrl.deadEnemy} items {Player.dicWeapon.Count}+{Player.dicPassive.Count} chests {chestsDropped}/{chestsOpened}/{chestItems}/{chestPanels}";
         Assert.True(Ctrl.gameTime >= 1800f, summary);
         Assert.True(stages == stageSeen.Count, summary);
         Assert.True(bosses >= 1, summary);
@@ -74,6 +108,10 @@ public sealed class FullRunTests : BattleTestBase
         Assert.True(offers >= 10, summary);
         Assert.True(Player.dicWeapon.Count + Player.dicPassive.Count >= 3, summary);
         Assert.True(Ctrl.deadEnemy > 500, summary);
+        // Bosses leave chests; each one walked to opens with its contents in the chest panel.
+        Assert.True(chestsDropped >= 1, summary);
+        Assert.True(chestsOpened >= 1 && chestsOpened >= chestsDropped - 1, summary);
+        Assert.True(chestItems >= chestsOpened && chestPanels == chestsOpened, summary);
 
         Ctrl.ExitBattle();
         Assert.Equal(1, (int)Role.passCount);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text;
 using Drussel;
+using Engine.Input;
 using Engine.Timing;
 using Pallwick.Game;
 
@@ -180,7 +181,10 @@ public sealed class SpawnerTests : BattleTestBase
         Data.UpdateData(PassiveType.Lucky, 99f, 0);
         Host.RunSeconds(4.5f);
         Assert.InRange(Spawner.ornamentCount, 1, 4);
+        // Standing still only four places are far enough and clear of the others; walking brings new ones.
+        Host.HoldKey(Key.D);
         Host.RunSeconds(12f);
+        Host.ReleaseKey(Key.D);
         Assert.Equal(Spawner.ORNAMENT_CAP, Spawner.ornamentCount);
         Assert.All(Spawner.lstProps, o => Assert.Equal(Ornament.HEALTH, o.health));
     }
