@@ -70,10 +70,11 @@ public static class BattlePanelTemplate
         w.strength = TemplateKit.Label(TemplateKit.Node("Stamina", info.Transform, new Vector2(0f, 0.5f), new Vector2(140, 36), new Vector2(230, -22)),
             "0/0", 24, PanelColors.PALE, TextAnchor.MiddleLeft);
 
-        // Coins and kills under the level badge.
-        w.coin = Counter(root.Transform, "Coins", LookAtlases.Sprite(LookAtlases.ICONS, "icon_coin"), new Vector2(-170, -110));
+        // Coins and kills under the level badge, in its block: they fade and drop with it, so the level-up
+        // and pause titles that take the top of the screen stand alone.
+        w.coin = Counter(level.Transform, "Coins", LookAtlases.Sprite(LookAtlases.ICONS, "icon_coin"), new Vector2(-160, -83));
         w.coin.Transform.Parent!.Find("Icon")!.SceneObject.Name = WorldUI_Coin.ICON_NAME;
-        w.kills = Counter(root.Transform, "Kills", LookAtlases.Sprite(LookAtlases.ICONS, "icon_e_5001"), new Vector2(-170, -158));
+        w.kills = Counter(level.Transform, "Kills", LookAtlases.Sprite(LookAtlases.ICONS, "icon_e_5001"), new Vector2(-160, -131));
 
         // Slot rows, hidden at anchored x 0 like the player info.
         w.weapons = SlotRow(root.Transform, "Weapons", new Vector2(0, -200), WEAPON_SLOTS, w.weaponSlots);

@@ -33,7 +33,8 @@ public static class EquipDataPanelTemplate
         TemplateKit.KitImage(rarityTag, "badge_tag");
         Text rarity = TemplateKit.Label(TemplateKit.Node("Text", rarityTag.Transform, mid, new Vector2(86, 36), new Vector2(0, 1)), string.Empty, 22,
             PanelColors.CREAM);
-        SceneObject stars = BattleTemplateKit.Row("Stars", frame, topLeft, new Vector2(400, 36), new Vector2(400, -200), 2f);
+        // Under the name, from its left edge.
+        SceneObject stars = BattleTemplateKit.StarRow(frame, topLeft, new Vector2(400, 36), new Vector2(410, -196), 4f, TextAnchor.MiddleLeft);
         SceneObject star = BattleTemplateKit.Star(frame, 30f);
         star.SetActive(false);
 
