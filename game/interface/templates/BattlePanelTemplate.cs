@@ -71,7 +71,7 @@ public static class BattlePanelTemplate
             "0/0", 24, PanelColors.PALE, TextAnchor.MiddleLeft);
 
         // Coins and kills under the level badge, in its block: they fade and drop with it, so the level-up
-        // and pause titles that take the top of the screen stand alone.
+        // and pause screens that take the top of the screen stand alone.
         w.coin = Counter(level.Transform, "Coins", LookAtlases.Sprite(LookAtlases.ICONS, "icon_coin"), new Vector2(-160, -83));
         w.coin.Transform.Parent!.Find("Icon")!.SceneObject.Name = WorldUI_Coin.ICON_NAME;
         w.kills = Counter(level.Transform, "Kills", LookAtlases.Sprite(LookAtlases.ICONS, "icon_e_5001"), new Vector2(-160, -131));
@@ -91,8 +91,8 @@ public static class BattlePanelTemplate
         TemplateKit.Label(TemplateKit.Node("Caption", shaken.Transform, BattleTemplateKit.MID, new Vector2(70, 60), new Vector2(48, 2)),
             KILLS_CAPTION, 28, PanelColors.GOLD);
 
-        // Pause, at the right under the level badge.
-        SceneObject pauseObj = TemplateKit.Node("BtnPause", root.Transform, topRight, new Vector2(72, 72), new Vector2(-48, -110));
+        // Pause, at the right under the level badge, in its block too: it goes while the game stands still.
+        SceneObject pauseObj = TemplateKit.Node("BtnPause", level.Transform, topRight, new Vector2(72, 72), new Vector2(-38, -83));
         Image pauseImage = TemplateKit.KitImage(pauseObj, "btn_second", raycast: true);
         Button pauseButton = pauseObj.AddComponent<Button>();
         pauseButton.TargetGraphic = pauseImage;
