@@ -41,9 +41,10 @@ public static class BattlePanelTemplate
         SceneObject level = TemplateKit.Node("Level", root.Transform, topRight, new Vector2(120, 46), new Vector2(-70, -50));
         w.levelBlock = level.AddComponent<CanvasGroup>();
         TemplateKit.KitImage(level, "badge_tag");
-        w.level = TemplateKit.Label(TemplateKit.Node("Text", level.Transform, BattleTemplateKit.MID, new Vector2(110, 40), new Vector2(0, 2)),
+        // "Lv" inside the tag, dark on its gold, so it reads over any ground.
+        w.level = TemplateKit.Label(TemplateKit.Node("Text", level.Transform, BattleTemplateKit.MID, new Vector2(80, 40), new Vector2(16, 2)),
             "0", 28, PanelColors.CREAM);
-        TemplateKit.Label(TemplateKit.Node("Lv", level.Transform, new Vector2(0f, 0.5f), new Vector2(40, 40), new Vector2(-18, 2)), "Lv", 24, PanelColors.GOLD);
+        TemplateKit.Label(TemplateKit.Node("Lv", level.Transform, new Vector2(0f, 0.5f), new Vector2(40, 40), new Vector2(26, 2)), "Lv", 22, PanelColors.INK);
 
         SceneObject time = TemplateKit.Node("Time", root.Transform, top, new Vector2(200, 56), new Vector2(0, -62));
         w.timeBlock = time.AddComponent<CanvasGroup>();
