@@ -75,6 +75,13 @@ public static class BattleScreensSample
             // The battle runs on under the detail; held still so no level-up covers it before the screenshot.
             Engine.Timing.Time.TimeScale = 0f;
         });
+        // A passive's card, which has its own line at the level in place of the weapon stats.
+        Add("game-battle-detail-passive", ctrl =>
+        {
+            ctrl.player?.AddNewPassive(200001);
+            UIMgr.S.OpenPanel(UIID.EquipDataPanel, 200001, 1, ctrl.player?.data.savedata!, EquipDataPanel.TYPE_PASSIVE);
+            Engine.Timing.Time.TimeScale = 0f;
+        });
     }
 
     /// <summary>Opens the screen once the battle has run the given seconds (a busy HUD wants a few; fixtures open at once).</summary>

@@ -364,6 +364,21 @@ public sealed class BattleScreensTests : BattleTestBase
         Assert.Equal(coins + (int)TDPickupConfigTable.GetData(coinId)!.value, Ctrl.coins);
     }
 
+    /// <summary>Every text and the stars on show lie within the card's frame (the title on its plate stands over the edge).</summary>
+    private static void AssertCardHoldsItsContent(EquipDataPanel detail)
+    {
+        Engine.Rendering.Rect frame = Part<RectTransform>(detail, "Frame").WorldRect;
+        var shown = detail.SceneObject.GetComponentsInChildren<Text>().Where(t => t.Value.Length > 0 && t.SceneObject.Name != "Title")
+            .Select(t => (RectTransform)t.Transform)
+            .Append((RectTransform)detail.starRoot!);
+        foreach (RectTransform rt in shown)
+        {
+            Engine.Rendering.Rect r = rt.WorldRect;
+            Assert.True(r.XMin >= frame.XMin && r.XMax <= frame.XMax && r.YMin >= frame.YMin && r.YMax <= frame.YMax,
+                rt.SceneObject.Name + " leaves the card");
+        }
+    }
+
     [Fact]
     public void A_hud_slot_opens_its_detail_a_passive_slot_its_passive_and_the_battle_goes_on()
     {
@@ -375,6 +390,8 @@ public sealed class BattleScreensTests : BattleTestBase
         Assert.Equal(row.name, Part<Text>(detail, "Name").Value);
         Assert.Equal(row.maxLevel, detail.starRoot!.ChildCount);
         Assert.True(Part<RectTransform>(detail, "Stats").SceneObject.ActiveSelf);
+        AssertCardHoldsItsContent(detail);
+        float weaponCard = Part<RectTransform>(detail, "Frame").WorldRect.Height;
         Assert.Equal(1f, Time.TimeScale);
         TapOn(Part<Button>(detail, "BtnClose"));
         Assert.Null(Panel<EquipDataPanel>(UIID.EquipDataPanel));
@@ -386,6 +403,9 @@ public sealed class BattleScreensTests : BattleTestBase
         detail = Opened<EquipDataPanel>(UIID.EquipDataPanel);
         Assert.Equal(passive.name, Part<Text>(detail, "Name").Value);
         Assert.False(Part<RectTransform>(detail, "Stats").SceneObject.ActiveSelf);
+        // Without the grid the card ends sooner, and still holds what it shows.
+        AssertCardHoldsItsContent(detail);
+        Assert.True(Part<RectTransform>(detail, "Frame").WorldRect.Height < weaponCard - 100f);
     }
 
     [Theory]
