@@ -60,7 +60,19 @@ public sealed class RaylibAudio : IBackendModule, IAudioBackend
         }
         AudioOutput.Backend = this;
         AudioClip.Released += OnClipReleased;
+        unsafe { RL.AttachAudioMixedProcessor(&LimitMix); }
         PlatformLog.Info("audio: device ready");
+    }
+
+    // The device mixes in stereo floats and clips what passes full scale; several effects over the
+    // music can pass it, so the finished mix goes through a limiter first (on the audio thread).
+    private const int MIX_CHANNELS = 2;
+    private static readonly MasterLimiter s_limiter = new(48000);
+
+    [UnmanagedCallersOnly(CallConvs = new[] { typeof(System.Runtime.CompilerServices.CallConvCdecl) })]
+    private static unsafe void LimitMix(void* buffer, uint frames)
+    {
+        s_limiter.Process(new Span<float>(buffer, (int)frames * MIX_CHANNELS), MIX_CHANNELS);
     }
 
     public void OnFrame()
@@ -73,6 +85,7 @@ public sealed class RaylibAudio : IBackendModule, IAudioBackend
         if (!m_ready) return;
         if (AudioOutput.Backend == this) AudioOutput.Backend = null;
         AudioClip.Released -= OnClipReleased;
+        RL.DetachAudioMixedProcessor(&LimitMix);
         foreach (VoiceOut v in m_music.ToArray()) FreeMusic(v);
         m_music.Clear();
         foreach (AudioClip c in m_loadedClips)
