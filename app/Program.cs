@@ -15,7 +15,7 @@ if (options.Error != null)
 
 if (options.Headless) return RunHeadless(options);
 
-var host = new RaylibHost("Pallwick")
+var host = new RaylibHost(Boot.WindowTitle)
 {
     MaxFrames = options.Frames,
     ScreenshotPath = options.Screenshot,
