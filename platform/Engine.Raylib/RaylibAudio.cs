@@ -120,6 +120,9 @@ public sealed class RaylibAudio : IBackendModule, IAudioBackend
             var v = new VoiceOut { IsMusic = true, Music = m, Memory = mem };
             voice.BackendHandle = v;
             m_music.Add(v);
+            // Set before the play starts, so a fade-in does not begin with a blip at full volume.
+            RL.SetMusicVolume(m, voice.EffectiveVolume);
+            RL.SetMusicPitch(m, voice.Source.Pitch);
             RL.PlayMusicStream(m);
             // Music starts rarely (a scene or screen changes), so each start is worth a line.
             PlatformLog.Info("audio: streaming " + clip.Name + " (" + clip.Length.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture) + " s)");
@@ -133,6 +136,8 @@ public sealed class RaylibAudio : IBackendModule, IAudioBackend
         o.Alias = alias;
         o.Base = baseSound;
         voice.BackendHandle = o;
+        RL.SetSoundVolume(alias, voice.EffectiveVolume);
+        RL.SetSoundPitch(alias, voice.Source.Pitch);
         RL.PlaySound(alias);
     }
 

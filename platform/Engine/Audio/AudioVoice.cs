@@ -49,6 +49,9 @@ public sealed class AudioVoice
     /// <summary>True while the voice fades out on its own, no longer its source's main play.</summary>
     public bool FadingOut => m_stopAfterFade;
 
+    /// <summary>The volume the voice should sound at now (0..1): its source's, its own scale, its fade.</summary>
+    public float EffectiveVolume => Source.EffectiveVolume(this);
+
     /// <summary>Real seconds since the voice started.</summary>
     public float Age { get; internal set; }
 
