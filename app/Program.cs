@@ -19,6 +19,7 @@ var host = new RaylibHost(Boot.WindowTitle)
 {
     MaxFrames = options.Frames,
     ScreenshotPath = options.Screenshot,
+    ShotEvery = options.ShotEvery,
     FixedDelta = options.FixedDelta,
     IconPath = Path.Combine(Folders.StreamingAssets, "Resources", "Art", "AppIcon.png"),
 };
