@@ -221,6 +221,8 @@ public sealed class BattleScreensTests : BattleTestBase
         BattleResultPanel death = Opened<BattleResultPanel>(UIID.BattleResultPanel);
         Assert.Equal("复活次数：1", Part<Text>(death, "TxtRevive").Value);
         Assert.True(Part<Button>(death, "BtnRevive").SceneObject.ActiveInHierarchy);
+        // The panel's fallen copy lies where the player stood; the player's own figure does not stand behind it.
+        Assert.All(Player.skeleton!.Poses, p => Assert.False(p.Visible));
 
         // The HUD's pause button lies under the death screen: a tap there does nothing.
         TapOn(Part<Button>(hud, "BtnPause"));
@@ -233,6 +235,7 @@ public sealed class BattleScreensTests : BattleTestBase
         Assert.Equal(Data.maxHp * 0.5f, Data.hp, 1);
         Assert.Equal(1f, Time.TimeScale);
         Assert.Equal(0, Data.resurrection);
+        Assert.Contains(Player.skeleton!.Poses, p => p.Visible);
 
         Host.RunSeconds(3.5f);
         Player.Hit(1e6f);
