@@ -51,6 +51,7 @@ public static class SpawnPools
             made.Name = template.Name;
             item = new PoolItem(pool, made);
             state.Items[made] = item;
+            state.Made++;
         }
 
         SceneObject obj = item.Instance;
@@ -156,6 +157,12 @@ public static class SpawnPools
             return n;
         }
     }
+
+    /// <summary>
+    /// Instances every pool has made so far. A pool makes one only when it holds none to reuse, so this
+    /// stays put once the pools have grown to what the game keeps out at once.
+    /// </summary>
+    public static long MadeCount => State.Made;
 
     internal static void Forget(PoolItem item) => State.Items.Remove(item.Instance);
 }
