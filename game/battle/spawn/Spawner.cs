@@ -42,6 +42,8 @@ public sealed class Spawner : Behaviour, IOrnamentField
     // The ids the live count counted in (stage enemies and bosses): only they are counted out again.
     private readonly HashSet<long> m_Counted = new();
     private readonly List<int> m_EmptyStages = new();
+    // Lists of stages that emptied, kept at the size they grew to for the stages that follow.
+    private readonly Stack<List<Enemy>> m_SpareLists = new();
     private OnEvent? m_OnFreezeAll;
     private OnEvent? m_OnEnemyDead;
     private OnEvent? m_OnCrashOrnament;
@@ -157,7 +159,7 @@ public sealed class Spawner : Behaviour, IOrnamentField
     {
         if (m_DicEnemies.Count > 0) ClearOffScreen();
         m_Stage++;
-        if (!m_DicEnemies.ContainsKey(m_Stage)) m_DicEnemies[m_Stage] = new List<Enemy>();
+        if (!m_DicEnemies.ContainsKey(m_Stage)) m_DicEnemies[m_Stage] = NewStageList();
         m_LstEvnets.Clear();
         List<BattleEventData> events = m_LstConfigs[m_Stage].lstEvents;
         for (int i = 0; i < events.Count; i++) m_LstEvnets.Add(SpawnEventData.From(events[i]));
@@ -190,7 +192,7 @@ public sealed class Spawner : Behaviour, IOrnamentField
         m_EmptyStages.Clear();
         foreach (KeyValuePair<int, List<Enemy>> e in m_DicEnemies)
             if (e.Value.Count == 0) m_EmptyStages.Add(e.Key);
-        for (int i = 0; i < m_EmptyStages.Count; i++) m_DicEnemies.Remove(m_EmptyStages[i]);
+        for (int i = 0; i < m_EmptyStages.Count; i++) RemoveStage(m_EmptyStages[i]);
     }
 
     private void SpawnBosses()
@@ -253,7 +255,7 @@ public sealed class Spawner : Behaviour, IOrnamentField
     {
         if (!m_DicEnemies.TryGetValue(m_Stage, out List<Enemy>? list))
         {
-            list = new List<Enemy>();
+            list = NewStageList();
             m_DicEnemies[m_Stage] = list;
         }
         return list;
@@ -375,7 +377,7 @@ public sealed class Spawner : Behaviour, IOrnamentField
             if (e.Value.Count == 0 && e.Key != m_Stage) emptyStage = e.Key;
             break;
         }
-        if (emptyStage >= 0) m_DicEnemies.Remove(emptyStage);
+        if (emptyStage >= 0) RemoveStage(emptyStage);
         int boss = IndexOf(m_LstBossies, id);
         if (boss >= 0)
         {
@@ -407,6 +409,15 @@ public sealed class Spawner : Behaviour, IOrnamentField
     private void CountOut(long id)
     {
         if (m_Counted.Remove(id)) m_LiveCount--;
+    }
+
+    private List<Enemy> NewStageList() => m_SpareLists.Count > 0 ? m_SpareLists.Pop() : new List<Enemy>();
+
+    private void RemoveStage(int stage)
+    {
+        if (!m_DicEnemies.Remove(stage, out List<Enemy>? list)) return;
+        list.Clear();
+        m_SpareLists.Push(list);
     }
 
     private static int IndexOf(List<Enemy> list, long id)
