@@ -411,7 +411,8 @@ public sealed class Spawner : Behaviour, IOrnamentField
         if (m_Counted.Remove(id)) m_LiveCount--;
     }
 
-    private List<Enemy> NewStageList() => m_SpareLists.Count > 0 ? m_SpareLists.Pop() : new List<Enemy>();
+    // Made at its stage's entry with room for a full arena, so it does not grow while the stage fills up.
+    private List<Enemy> NewStageList() => m_SpareLists.Count > 0 ? m_SpareLists.Pop() : new List<Enemy>(LIVE_CAP + 1);
 
     private void RemoveStage(int stage)
     {
