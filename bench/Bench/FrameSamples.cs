@@ -57,6 +57,7 @@ public sealed class FrameSamples
         // A pool that has to make an object (the field fuller than ever before) allocates by design.
         long grownBytes = 0;
         int grown = 0, others = 0;
+        var list = new System.Text.StringBuilder();
         for (int i = 0; i < n; i++)
         {
             if (m_Grew[i])
@@ -66,9 +67,9 @@ public sealed class FrameSamples
             }
             else if (m_Bytes[i] > 0)
             {
-                others++;
+                if (++others <= 10) list.Append(" frame ").Append(i).Append(": ").Append(m_Bytes[i]).Append(" B;");
             }
         }
-        Console.WriteLine("  of those, {0} frames made new pooled objects ({1} bytes), {2} frames allocated without", grown, grownBytes, others);
+        Console.WriteLine("  of those, {0} frames made new pooled objects ({1} bytes), {2} frames allocated without{3}", grown, grownBytes, others, list);
     }
 }
