@@ -61,6 +61,9 @@ public sealed class RaylibHost : IFrameRenderer
 
     public Color ClearColor { get; set; } = new(24, 26, 34, 255);
 
+    /// <summary>A PNG shown as the window's icon; a missing or unreadable file is logged and the desktop's default kept.</summary>
+    public string? IconPath { get; set; }
+
     public int FramesRun { get; private set; }
 
     public void AddModule(IBackendModule module) => m_modules.Add(module);
@@ -77,6 +80,7 @@ public sealed class RaylibHost : IFrameRenderer
             return 2;
         }
         RL.SetExitKey(KeyboardKey.Null);
+        SetIcon();
         using PosixSignalRegistration? term = TryRegister(PosixSignal.SIGTERM);
         using PosixSignalRegistration? intr = TryRegister(PosixSignal.SIGINT);
 
@@ -343,6 +347,26 @@ public sealed class RaylibHost : IFrameRenderer
         {
             return null;
         }
+    }
+
+    private void SetIcon()
+    {
+        if (string.IsNullOrEmpty(IconPath)) return;
+        if (!File.Exists(IconPath))
+        {
+            PlatformLog.Warning("window: no icon at " + IconPath);
+            return;
+        }
+        Image icon = RL.LoadImage(IconPath);
+        if (icon.Width <= 0 || icon.Height <= 0)
+        {
+            PlatformLog.Warning("window: the icon " + IconPath + " could not be read");
+            return;
+        }
+        // The desktop takes 8-bit RGBA only.
+        RL.ImageFormat(ref icon, PixelFormat.UncompressedR8G8B8A8);
+        RL.SetWindowIcon(icon);
+        RL.UnloadImage(icon);
     }
 
     private static void Guarded(Action a)
