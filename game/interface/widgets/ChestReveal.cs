@@ -1,6 +1,6 @@
 using System.Numerics;
 using Engine.Scenes;
-using Engine.Tweening;
+using Engine.Timing;
 using Engine.UI;
 
 namespace Pallwick.Game;
@@ -17,6 +17,8 @@ public sealed class ChestReveal : Behaviour
     public const float LID_OPEN = 0.2f;
     public const float LID_LIFT = 46f;
     public const float LID_TILT = -14f;
+    public const float GLOW_FLASH = 0.5f;
+    public const float GLOW_SCALE = 1.25f;
 
     public RectTransform? m_Lid;
     public RectTransform? m_Glow;
@@ -25,40 +27,39 @@ public sealed class ChestReveal : Behaviour
 
     private readonly List<RectTransform> m_Items = new();
     private readonly List<Vector2> m_Homes = new();
+    private readonly List<float> m_Starts = new();
     private Vector2 m_LidHome;
     private bool m_Kept;
-
-    /// <summary>The rewards in the order they rise (the shown ones).</summary>
-    internal IReadOnlyList<RectTransform> items => m_Items;
+    private float m_Time = -1f;
+    private float m_End;
 
     protected override void OnEnable()
     {
         Keep();
-        Settle();
         float delay = 0f;
         for (int i = 0; i < m_Items.Count; i++)
         {
-            RectTransform item = m_Items[i];
-            if (!item.SceneObject.ActiveSelf) continue;
-            item.AnchoredPosition = m_From;
-            item.LocalScale = Vector3.Zero;
-            item.TweenAnchorPos(m_Homes[i], RISE).SetEase(Ease.CubicOut).SetDelay(delay).SetUpdate(true);
-            item.TweenScale(1f, RISE).SetEase(Ease.BackOut).SetDelay(delay).SetUpdate(true);
-            delay += TreasurePanel.PER_REWARD;
+            m_Starts[i] = delay;
+            if (m_Items[i].SceneObject.ActiveSelf) delay += TreasurePanel.PER_REWARD;
         }
-        if (m_Lid != null)
-        {
-            m_Lid.TweenAnchorPos(m_LidHome + new Vector2(0f, LID_LIFT), LID_OPEN).SetEase(Ease.BackOut).SetUpdate(true);
-            m_Lid.TweenLocalRotate(new Vector3(0f, 0f, LID_TILT), LID_OPEN).SetEase(Ease.CubicOut).SetUpdate(true);
-        }
-        if (m_Glow != null)
-        {
-            m_Glow.LocalScale = new Vector3(1.25f, 1.25f, 1f);
-            m_Glow.TweenScale(1f, 0.5f).SetEase(Ease.CubicOut).SetUpdate(true);
-        }
+        m_End = MathF.Max(delay - TreasurePanel.PER_REWARD + RISE, GLOW_FLASH);
+        m_Time = 0f;
+        Apply();
     }
 
-    protected override void OnDisable() => Settle();
+    protected override void OnUpdate()
+    {
+        if (m_Time < 0f) return;
+        m_Time += Time.UnscaledDeltaTime;
+        Apply();
+        if (m_Time >= m_End) m_Time = -1f;
+    }
+
+    protected override void OnDisable()
+    {
+        m_Time = -1f;
+        Settle();
+    }
 
     // The rewards' places and the closed lid, taken from the template's layout once.
     private void Keep()
@@ -70,8 +71,33 @@ public sealed class ChestReveal : Behaviour
             if (Transform.GetChild(i) is not RectTransform rt) continue;
             m_Items.Add(rt);
             m_Homes.Add(rt.AnchoredPosition);
+            m_Starts.Add(0f);
         }
         if (m_Lid != null) m_LidHome = m_Lid.AnchoredPosition;
+    }
+
+    private void Apply()
+    {
+        float t = MathF.Min(m_Time, m_End);
+        for (int i = 0; i < m_Items.Count; i++)
+        {
+            RectTransform item = m_Items[i];
+            float p = Math.Clamp((t - m_Starts[i]) / RISE, 0f, 1f);
+            item.AnchoredPosition = Vector2.Lerp(m_From, m_Homes[i], EaseOut(p));
+            item.LocalScale = Vector3.One * BackOut(p);
+        }
+        if (m_Lid != null)
+        {
+            float p = Math.Clamp(t / LID_OPEN, 0f, 1f);
+            m_Lid.AnchoredPosition = m_LidHome + new Vector2(0f, LID_LIFT * BackOut(p));
+            m_Lid.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, LID_TILT * EaseOut(p) * (MathF.PI / 180f));
+        }
+        if (m_Glow != null)
+        {
+            float p = Math.Clamp(t / GLOW_FLASH, 0f, 1f);
+            float s = GLOW_SCALE + (1f - GLOW_SCALE) * EaseOut(p);
+            m_Glow.LocalScale = new Vector3(s, s, 1f);
+        }
     }
 
     private void Settle()
@@ -79,22 +105,29 @@ public sealed class ChestReveal : Behaviour
         if (!m_Kept) return;
         for (int i = 0; i < m_Items.Count; i++)
         {
-            RectTransform item = m_Items[i];
-            if (!item.IsAlive) continue;
-            Tween.KillAll(item);
-            item.AnchoredPosition = m_Homes[i];
-            item.LocalScale = Vector3.One;
+            if (!m_Items[i].IsAlive) continue;
+            m_Items[i].AnchoredPosition = m_Homes[i];
+            m_Items[i].LocalScale = Vector3.One;
         }
         if (m_Lid != null && m_Lid.IsAlive)
         {
-            Tween.KillAll(m_Lid);
             m_Lid.AnchoredPosition = m_LidHome;
             m_Lid.LocalRotation = Quaternion.Identity;
         }
-        if (m_Glow != null && m_Glow.IsAlive)
-        {
-            Tween.KillAll(m_Glow);
-            m_Glow.LocalScale = Vector3.One;
-        }
+        if (m_Glow != null && m_Glow.IsAlive) m_Glow.LocalScale = Vector3.One;
+    }
+
+    private static float EaseOut(float p)
+    {
+        float q = 1f - p;
+        return 1f - q * q * q;
+    }
+
+    // Overshoots a little before settling, so a reward lands with a small bounce.
+    private static float BackOut(float p)
+    {
+        const float c = 1.70158f;
+        float q = p - 1f;
+        return 1f + (c + 1f) * q * q * q + c * q * q;
     }
 }
