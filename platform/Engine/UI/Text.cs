@@ -207,10 +207,9 @@ public class Text : Graphic, ILayoutElement
         m_engineUsed = engine;
         Rect r = RectTransform.Rect;
         if (m_text.Length == 0 || m_fontSize <= 0) return;
-        // No text has more glyphs than characters: room for them all, in powers of two from eight, so a
-        // label whose texts grow a little (a number gaining a digit) seldom grows its list again.
-        if (m_quads.Capacity < m_text.Length)
-            m_quads.Capacity = (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)Math.Max(m_text.Length, 8));
+        // No text has more glyphs than characters: room for them all, so a label whose texts grow a little
+        // (a number gaining a digit) seldom grows its list again.
+        Reserve(m_quads, m_text.Length);
         LastLayout = engine.Generate(m_text, GetSettings(r.Size), m_quads);
         m_sectionOpen = false;
         BuildGlyphMesh(mesh, r, m_quads);
@@ -222,11 +221,50 @@ public class Text : Graphic, ILayoutElement
     /// <summary>Turns the laid-out glyphs (relative to the rectangle's bottom-left) into the mesh; derived labels may place or replace them.</summary>
     protected virtual void BuildGlyphMesh(MeshBuilder mesh, Rect r, IReadOnlyList<GlyphQuad> quads)
     {
-        for (int i = 0; i < quads.Count; i++)
+        IReadOnlyList<int> order = ByPage(quads);
+        for (int k = 0; k < order.Count; k++)
         {
-            GlyphQuad q = quads[i];
+            GlyphQuad q = quads[order[k]];
             AddTexturedRect(mesh, q.Atlas, Rect.MinMax(r.XMin + q.Min.X, r.YMin + q.Min.Y, r.XMin + q.Max.X, r.YMin + q.Max.Y), q.UV, q.Color);
         }
+    }
+
+    // Shared by every text: meshes are built one at a time on the main thread, and each builder reads
+    // the order before it asks again.
+    private static readonly List<int> s_byPage = new();
+    private static readonly List<Texture?> s_pages = new();
+
+    /// <summary>
+    /// The glyphs' indices page by page: the pages in the order the text first uses them, the glyphs of
+    /// each page in text order. Once the shared glyph atlas has several pages (many screens of Chinese
+    /// text), one text's glyphs can alternate between them; drawn in text order that makes a texture
+    /// section per change, and a pooled label would grow its section list again and again.
+    /// </summary>
+    protected IReadOnlyList<int> ByPage(IReadOnlyList<GlyphQuad> quads)
+    {
+        s_byPage.Clear();
+        s_pages.Clear();
+        int n = quads.Count;
+        Reserve(s_byPage, n);
+        for (int i = 0; i < n; i++)
+        {
+            Texture? page = quads[i].Atlas;
+            if (!HasPage(page)) s_pages.Add(page);
+        }
+        for (int p = 0; p < s_pages.Count; p++)
+        {
+            Texture? page = s_pages[p];
+            for (int i = 0; i < n; i++)
+                if (ReferenceEquals(quads[i].Atlas, page)) s_byPage.Add(i);
+        }
+        return s_byPage;
+    }
+
+    private bool HasPage(Texture? page)
+    {
+        for (int i = 0; i < s_pages.Count; i++)
+            if (ReferenceEquals(s_pages[i], page)) return true;
+        return false;
     }
 
     /// <summary>Adds a rectangle drawn from <paramref name="texture"/>, opening a texture section when it changes.</summary>
@@ -237,7 +275,11 @@ public class Text : Graphic, ILayoutElement
             m_section = texture;
             m_sectionOpen = true;
             mesh.BeginTextureSection(texture);
-            if (texture != null && !HasAtlas(texture)) m_atlases.Add((texture, texture.Version, texture.Width, texture.Height));
+            if (texture != null && !HasAtlas(texture))
+            {
+                Reserve(m_atlases, m_atlases.Count + 1);
+                m_atlases.Add((texture, texture.Version, texture.Width, texture.Height));
+            }
         }
         mesh.AddRect(rect, uv, color);
     }

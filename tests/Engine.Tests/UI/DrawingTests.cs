@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Rendering;
 using Engine.Scenes;
+using Engine.Text;
 using Engine.UI;
 
 namespace Engine.Tests.UI;
@@ -314,5 +315,60 @@ public sealed class DrawingTests : HostTestBase
         t.Value = "Hi";
         Host.RunFrame();
         Assert.Equal(2, Queue.VertexCount / 4);
+    }
+
+    [Fact]
+    public void Labels_over_two_glyph_pages_draw_a_section_per_page_and_clones_allocate_nothing_once_shown()
+    {
+        // A font engine whose pages hold '0' on the first and '1' on a later one, as after many screens of Chinese text.
+        ITextEngine was = TextEngine.Current;
+        using FontEngine fonts = FontEngine.TryCreate()!;
+        TextEngine.Current = fonts;
+        try
+        {
+            var quads = new List<GlyphQuad>();
+            fonts.Generate("0", TextSettings.Default(40, new Vector2(300, 60)), quads);
+            Texture first = quads[0].Atlas!;
+            fonts.Generate(new string(Enumerable.Range(0x4E00, 40).Select(c => (char)c).ToArray()), TextSettings.Default(200, new Vector2(9000, 300)), new List<GlyphQuad>());
+            quads.Clear();
+            fonts.Generate("1", TextSettings.Default(40, new Vector2(300, 60)), quads);
+            Assert.NotSame(first, quads[0].Atlas);
+
+            // Labels cloned from a drawn template, as a pool makes them, first showing one-page texts.
+            Canvas c = UiBuilder.Canvas();
+            RectTransform rt = UiBuilder.Rect("Label", c.Transform, Vector2.Zero, new Vector2(300, 60));
+            Engine.UI.Text template = rt.SceneObject.AddComponent<Engine.UI.Text>();
+            template.FontSize = 40;
+            template.Value = "0";
+            Host.RunFrame();
+            var labels = new List<Engine.UI.Text>();
+            for (int i = 0; i < 6; i++)
+            {
+                SceneObject clone = SceneObject.Instantiate(rt.SceneObject, c.Transform);
+                ((RectTransform)clone.Transform).AnchoredPosition = new Vector2(0, 80 + i * 70); // apart, so the queue draws all in two runs
+                labels.Add(clone.GetComponent<Engine.UI.Text>()!);
+            }
+            string[] onePage = { "0000", "1111" }, twoPages = { "0101", "1010" };
+            foreach (Engine.UI.Text t in labels) t.Value = onePage[0];
+            template.Value = twoPages[0]; // the queue's runs at their working size
+            Host.RunFrames(2);
+
+            long bytes = 0;
+            for (int round = 0; round < 4; round++)
+            {
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                foreach (Engine.UI.Text t in labels) t.Value = (round % 2 == 0 ? twoPages : onePage)[round / 2 % 2];
+                Host.RunFrame();
+                bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+                if (round % 2 != 0) continue;
+                foreach (Engine.UI.Text t in labels)
+                {
+                    Assert.Equal(2, t.m_sections.Count);
+                    Assert.NotSame(t.m_sections[0].texture, t.m_sections[1].texture);
+                }
+            }
+            Assert.Equal(0, bytes);
+        }
+        finally { TextEngine.Current = was; }
     }
 }
