@@ -298,13 +298,20 @@ public sealed class DrawingTests : HostTestBase
         Assert.Equal(5000f, Area(), 0);
     }
 
+    /// <summary>A label on a canvas of its own.</summary>
+    private static Engine.UI.Text Label(Vector2 size, int fontSize)
+    {
+        Canvas c = UiBuilder.Canvas();
+        RectTransform rt = UiBuilder.Rect("Label", c.Transform, Vector2.Zero, size);
+        Engine.UI.Text t = rt.SceneObject.AddComponent<Engine.UI.Text>();
+        t.FontSize = fontSize;
+        return t;
+    }
+
     [Fact]
     public void Text_lays_out_through_the_text_engine_and_rebuilds_only_when_changed()
     {
-        Canvas c = UiBuilder.Canvas();
-        RectTransform rt = UiBuilder.Rect("Label", c.Transform, Vector2.Zero, new Vector2(300, 40));
-        Engine.UI.Text t = rt.SceneObject.AddComponent<Engine.UI.Text>();
-        t.FontSize = 20;
+        Engine.UI.Text t = Label(new Vector2(300, 40), 20);
         t.Color = B;
         t.Value = "Hi 你好";
         Host.RunFrame();
@@ -335,16 +342,14 @@ public sealed class DrawingTests : HostTestBase
             Assert.NotSame(first, quads[0].Atlas);
 
             // Labels cloned from a drawn template, as a pool makes them, first showing one-page texts.
-            Canvas c = UiBuilder.Canvas();
-            RectTransform rt = UiBuilder.Rect("Label", c.Transform, Vector2.Zero, new Vector2(300, 60));
-            Engine.UI.Text template = rt.SceneObject.AddComponent<Engine.UI.Text>();
-            template.FontSize = 40;
+            Engine.UI.Text template = Label(new Vector2(300, 60), 40);
+            Transform c = template.Transform.Parent!;
             template.Value = "0";
             Host.RunFrame();
             var labels = new List<Engine.UI.Text>();
             for (int i = 0; i < 6; i++)
             {
-                SceneObject clone = SceneObject.Instantiate(rt.SceneObject, c.Transform);
+                SceneObject clone = SceneObject.Instantiate(template.SceneObject, c);
                 ((RectTransform)clone.Transform).AnchoredPosition = new Vector2(0, 80 + i * 70); // apart, so the queue draws all in two runs
                 labels.Add(clone.GetComponent<Engine.UI.Text>()!);
             }
@@ -370,5 +375,36 @@ public sealed class DrawingTests : HostTestBase
             Assert.Equal(0, bytes);
         }
         finally { TextEngine.Current = was; }
+    }
+
+    [Fact]
+    public void A_number_or_characters_given_without_a_string_draw_as_their_text_and_change_with_no_allocation()
+    {
+        Engine.UI.Text t = Label(new Vector2(500, 40), 20);
+        foreach (long n in new[] { 0L, -42L, 1_234_567L, long.MinValue })
+        {
+            t.SetNumber(n);
+            Host.RunFrame();
+            string text = n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            Assert.Equal(text, new string(t.Glyphs.Select(g => g.Character).ToArray()));
+            Assert.Equal(text, t.Value);
+        }
+        t.SetChars("+7".AsSpan());
+        Assert.Equal("+7", t.Value);
+        t.Value = "x";
+        t.SetChars("x".AsSpan()); // the same text: nothing to rebuild
+        Assert.Equal("x", t.Value);
+
+        // A counter going up every frame, once its buffer and mesh have room for its digits.
+        t.SetNumber(1_000_000);
+        Host.RunFrames(2);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 1; i <= 120; i++)
+        {
+            t.SetNumber(1_000_000 + i * 7);
+            Host.RunFrame();
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("1000840", t.Value);
     }
 }
