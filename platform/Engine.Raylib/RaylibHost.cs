@@ -53,6 +53,12 @@ public sealed class RaylibHost : IFrameRenderer
     /// <summary>Write the last drawn frame here as PNG.</summary>
     public string? ScreenshotPath { get; set; }
 
+    /// <summary>
+    /// With a screenshot path: also write every this-many-th frame beside it as "name-FRAME.png", so one run
+    /// shows how something moves (a second run need not place random things the same way). 0: off.
+    /// </summary>
+    public int ShotEvery { get; set; }
+
     /// <summary>When set, every frame advances game time by exactly this many seconds.</summary>
     public float? FixedDelta { get; set; }
 
@@ -113,7 +119,7 @@ public sealed class RaylibHost : IFrameRenderer
 
             float dt = FixedDelta ?? RL.GetFrameTime();
             bool last = MaxFrames > 0 && FramesRun + 1 >= MaxFrames;
-            m_pendingScreenshot = last ? ScreenshotPath : null;
+            m_pendingScreenshot = last ? ScreenshotPath : SequenceShot(FramesRun + 1);
             EngineRuntime.RunFrame(dt, this);
             Present();
             FramesRun++;
@@ -230,6 +236,13 @@ public sealed class RaylibHost : IFrameRenderer
         {
             RL.UnloadImage(img);
         }
+    }
+
+    private string? SequenceShot(int frame)
+    {
+        if (ShotEvery <= 0 || ScreenshotPath == null || frame % ShotEvery != 0) return null;
+        string dir = Path.GetDirectoryName(ScreenshotPath) ?? string.Empty;
+        return Path.Combine(dir, Path.GetFileNameWithoutExtension(ScreenshotPath) + "-" + frame.ToString("D5", System.Globalization.CultureInfo.InvariantCulture) + ".png");
     }
 
     private void WriteScreenshot(string path)
