@@ -73,6 +73,13 @@ public sealed class BattleScreensTests : BattleTestBase
         Assert.Equal((int)Role.weaponBagCount, hud.weaponSlots.Count(s => s.SceneObject.ActiveSelf));
         Assert.Equal(100001, hud.weaponSlots[0].m_Id);
         Assert.False(Part<Text>(hud, "Stamina").Value.Length == 0);
+        // Counts past any the HUD once made texts for ahead; a jump of kills caps the streak badge.
+        Ctrl.deadEnemy = 123_456;
+        Ctrl.coins = 4_321;
+        Host.RunFrame();
+        Assert.Equal("123456", Part<Image>(hud, "Kills").SceneObject.GetComponentInChildren<Text>()!.Value);
+        Assert.Equal("4321", Part<Image>(hud, "Coins").SceneObject.GetComponentInChildren<Text>()!.Value);
+        Assert.Equal(BattlePanel.STREAK_CAP.ToString(), Part<Text>(hud, "Count").Value);
 
         WorldUIPanel labels = WorldUIPanel.S!;
         Assert.Same(labels, UIMgr.S.FindPanel(UIID.WorldUIPanel));
