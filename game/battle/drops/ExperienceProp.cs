@@ -22,4 +22,6 @@ public sealed class ExperienceProp : PickupPropBase
     protected override void DoAction() => BattleMgr.S.ctrl?.player?.AddExp(m_Value);
 
     protected override string arrivalSound => SOUND;
+
+    protected override bool comesInCrowds => true;
 }

@@ -99,15 +99,20 @@ public class PickupPropBase : Behaviour
     {
     }
 
-    // One voice per sound, restarted at most every few frames: a screenful of gems arriving together is a
-    // quick run of chimes, not a hundred restarts.
+    // One voice per sound. Gems come in crowds: theirs restarts at most every few frames, so a screenful
+    // arriving together is a quick run of chimes, not a hundred restarts.
     private void PlayArrival()
     {
-        double now = Time.RealTime;
-        if (now >= s_LastSound && now - s_LastSound < SOUND_GAP) return;
-        s_LastSound = now;
+        if (comesInCrowds)
+        {
+            double now = Time.RealTime;
+            if (now >= s_LastSound && now - s_LastSound < SOUND_GAP) return;
+            s_LastSound = now;
+        }
         AudioMgr.S.PlaySoundShoot(arrivalSound);
     }
+
+    protected virtual bool comesInCrowds => false;
 
     /// <summary>The sound played as the pick-up arrives.</summary>
     protected virtual string arrivalSound => PICKUP_SOUND;
