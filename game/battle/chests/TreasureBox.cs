@@ -1,4 +1,5 @@
 using System.Numerics;
+using Drussel;
 using Engine.Animation;
 using Engine.Physics;
 using Engine.Pooling;
@@ -17,6 +18,7 @@ namespace Pallwick.Game;
 public sealed class TreasureBox : Behaviour
 {
     public const float START_TIME = 1.5f;
+    public const string OPEN_SOUND = "audio_box_open";
     public const float OPEN_TIME = 1.5f;
     public const string OPEN_PARAM = "open";
 
@@ -78,6 +80,7 @@ public sealed class TreasureBox : Behaviour
             m_ParOpen.Play();
         }
         DropRandomMgr.S.OpenTreasure(m_TreasureData, m_Type);
+        AudioMgr.S.PlaySound(OPEN_SOUND);
         Transform.TweenScale(1f, OPEN_TIME).SetUpdate(true).OnComplete(m_OnOpened);
     }
 

@@ -17,5 +17,11 @@ public sealed class ExperienceProp : PickupPropBase
 
     public void RefreshExp(float addExp) => m_Value += addExp;
 
+    public const string SOUND = "audio_exp";
+
     protected override void DoAction() => BattleMgr.S.ctrl?.player?.AddExp(m_Value);
+
+    protected override string arrivalSound => SOUND;
+
+    protected override bool comesInCrowds => true;
 }

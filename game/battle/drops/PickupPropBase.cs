@@ -1,4 +1,5 @@
 using System.Numerics;
+using Drussel;
 using Engine.Physics;
 using Engine.Pooling;
 using Engine.Scenes;
@@ -17,6 +18,10 @@ public class PickupPropBase : Behaviour
     public const float HOP_SPEED = 5f;
     public const float FLY_SPEED = 5.2f;
     public const float ARRIVAL = 0.1f;
+    public const string PICKUP_SOUND = "audio_pickup";
+    public const float SOUND_GAP = 0.08f;
+
+    private static double s_LastSound = double.MinValue;
 
     protected Collider2D? m_Coll;
     protected Transform? m_Target;
@@ -81,6 +86,7 @@ public class PickupPropBase : Behaviour
         if (len < ARRIVAL)
         {
             DoAction();
+            PlayArrival();
             m_Target = null;
             SpawnPools.Despawn(SceneObject);
             return;
@@ -92,4 +98,22 @@ public class PickupPropBase : Behaviour
     protected virtual void DoAction()
     {
     }
+
+    // One voice per sound. Gems come in crowds: theirs restarts at most every few frames, so a screenful
+    // arriving together is a quick run of chimes, not a hundred restarts.
+    private void PlayArrival()
+    {
+        if (comesInCrowds)
+        {
+            double now = Time.RealTime;
+            if (now >= s_LastSound && now - s_LastSound < SOUND_GAP) return;
+            s_LastSound = now;
+        }
+        AudioMgr.S.PlaySoundShoot(arrivalSound);
+    }
+
+    protected virtual bool comesInCrowds => false;
+
+    /// <summary>The sound played as the pick-up arrives.</summary>
+    protected virtual string arrivalSound => PICKUP_SOUND;
 }
