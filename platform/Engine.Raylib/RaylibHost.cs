@@ -35,6 +35,8 @@ public sealed class RaylibHost : IFrameRenderer
     private bool m_minimised;
     private int m_appliedFps = int.MinValue;
     private string? m_pendingScreenshot;
+    private string? m_requestedScreenshot;
+    private bool m_skipDraw;
 
     public RaylibHost(string title = "Pallwick")
     {
@@ -62,6 +64,18 @@ public sealed class RaylibHost : IFrameRenderer
     public Color ClearColor { get; set; } = new(24, 26, 34, 255);
 
     public int FramesRun { get; private set; }
+
+    /// <summary>Scripted play (a bot): called every frame with the input just read from the window, before the frame sees it, and may change it.</summary>
+    public Action<InputFrame>? InputScript { get; set; }
+
+    /// <summary>
+    /// When set, a frame draws the scene only when this answers true; the other frames just clear the window,
+    /// so a long scripted run gets to the moments worth looking at quickly. A frame with a screenshot always draws.
+    /// </summary>
+    public Func<bool>? DrawWhen { get; set; }
+
+    /// <summary>Writes the next frame drawn to this path as PNG.</summary>
+    public void RequestScreenshot(string path) => m_requestedScreenshot = path;
 
     public void AddModule(IBackendModule module) => m_modules.Add(module);
 
@@ -109,7 +123,9 @@ public sealed class RaylibHost : IFrameRenderer
 
             float dt = FixedDelta ?? RL.GetFrameTime();
             bool last = MaxFrames > 0 && FramesRun + 1 >= MaxFrames;
-            m_pendingScreenshot = last ? ScreenshotPath : null;
+            m_pendingScreenshot = m_requestedScreenshot ?? (last ? ScreenshotPath : null);
+            m_requestedScreenshot = null;
+            m_skipDraw = m_pendingScreenshot == null && DrawWhen != null && !DrawWhen();
             EngineRuntime.RunFrame(dt, this);
             Present();
             FramesRun++;
@@ -129,6 +145,13 @@ public sealed class RaylibHost : IFrameRenderer
     /// <summary>Called by the frame loop in its draw stage.</summary>
     void IFrameRenderer.RenderFrame(Action guiPass)
     {
+        if (m_skipDraw)
+        {
+            RL.BeginDrawing();
+            m_drawing = true;
+            RL.ClearBackground(Color.Black);
+            return;
+        }
         if (m_direct) RenderDirect(guiPass);
         else RenderLetterboxed(guiPass);
     }
@@ -315,6 +338,11 @@ public sealed class RaylibHost : IFrameRenderer
         m_input.ScrollDelta = RL.GetMouseWheelMove();
         for (int c = RL.GetCharPressed(); c != 0; c = RL.GetCharPressed())
             if (c < 0x10000) m_input.TypedChars.Add((char)c);
+        if (InputScript != null)
+        {
+            try { InputScript(m_input); }
+            catch (Exception ex) { PlatformLog.Exception(ex); }
+        }
         InputState.BeginFrame(m_input);
     }
 
