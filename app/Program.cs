@@ -20,6 +20,7 @@ var host = new RaylibHost("Pallwick")
     MaxFrames = options.Frames,
     ScreenshotPath = options.Screenshot,
     FixedDelta = options.FixedDelta,
+    IconPath = Path.Combine(Folders.StreamingAssets, "Resources", "Art", "AppIcon.png"),
 };
 return host.Run(StartGame);
 

@@ -63,6 +63,9 @@ public sealed class RaylibHost : IFrameRenderer
 
     public Color ClearColor { get; set; } = new(24, 26, 34, 255);
 
+    /// <summary>A PNG shown as the window's icon; a missing or unreadable file is logged and the desktop's default kept.</summary>
+    public string? IconPath { get; set; }
+
     public int FramesRun { get; private set; }
 
     /// <summary>Scripted play (a bot): called every frame with the input just read from the window, before the frame sees it, and may change it.</summary>
@@ -91,6 +94,7 @@ public sealed class RaylibHost : IFrameRenderer
             return 2;
         }
         RL.SetExitKey(KeyboardKey.Null);
+        SetIcon();
         using PosixSignalRegistration? term = TryRegister(PosixSignal.SIGTERM);
         using PosixSignalRegistration? intr = TryRegister(PosixSignal.SIGINT);
 
@@ -371,6 +375,26 @@ public sealed class RaylibHost : IFrameRenderer
         {
             return null;
         }
+    }
+
+    private void SetIcon()
+    {
+        if (string.IsNullOrEmpty(IconPath)) return;
+        if (!File.Exists(IconPath))
+        {
+            PlatformLog.Warning("window: no icon at " + IconPath);
+            return;
+        }
+        Image icon = RL.LoadImage(IconPath);
+        if (icon.Width <= 0 || icon.Height <= 0)
+        {
+            PlatformLog.Warning("window: the icon " + IconPath + " could not be read");
+            return;
+        }
+        // The desktop takes 8-bit RGBA only.
+        RL.ImageFormat(ref icon, PixelFormat.UncompressedR8G8B8A8);
+        RL.SetWindowIcon(icon);
+        RL.UnloadImage(icon);
     }
 
     private static void Guarded(Action a)

@@ -9,7 +9,7 @@ namespace WindowSamples;
 /// <summary>
 /// The game in a real window, logged in, stopping on one of the home screens: the home panel, the level
 /// list, the disciple list, a disciple's details with its unlock grid, the low-stamina warning, the trait
-/// list, and the first disciple's creation (an empty roster at home).
+/// list, and the creation of the first disciple (an empty roster at home) or of a bought one.
 /// </summary>
 public static class HomePanelsSample
 {
@@ -22,6 +22,12 @@ public static class HomePanelsSample
         Add("game-tips", Roster, () => AtHome(() => UIMgr.S.OpenPanel(UIID.CharacterTipsPanel, null, EventSystem.emptyParam)));
         Add("game-traits", Roster, () => AtHome(() => UIMgr.S.OpenPanel(UIID.CharacterTraitsPanel, null, 0)));
         Add("game-create", null, null);
+        // A bought disciple, in the roster already as the list's create slot leaves it.
+        Add("game-create-bought", Roster, () => AtHome(() =>
+        {
+            RoleSaveData? bought = PlayerInfoMgr.data!.roleDatas!.AddNewRole(CharacterCreatePanel.Roll(false));
+            UIMgr.S.OpenPanel(UIID.CharacterCreatePanel, null, false, (int)bought!.id);
+        }));
     }
 
     /// <summary>Three disciples of different looks and stamina, one of them with a few unlocks, and some coins.</summary>

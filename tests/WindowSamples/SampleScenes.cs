@@ -19,7 +19,7 @@ public static class SampleScenes
         PlatformSamples.Register();
         InterfaceSample.Register();
         ServiceSamples.Register();
-        InterfaceSample.Register(); ShowcaseSample.Register();
+        ShowcaseSample.Register();
         PanelSample.Register();
         CommonPanelsSample.Register();
         GuideSample.Register();

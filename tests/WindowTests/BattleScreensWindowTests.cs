@@ -2,7 +2,8 @@ namespace WindowTests;
 
 /// <summary>
 /// The battle's screens in a real window over a running battle: the HUD, the level-up cards, the chest,
-/// the pause screen and the death screen, checked at the places their kit pieces are drawn.
+/// the pause screen, the give-up question, the death screen and the new unlocks, checked at the places
+/// their kit pieces are drawn.
 /// </summary>
 public sealed class BattleScreensWindowTests
 {
@@ -72,5 +73,23 @@ public sealed class BattleScreensWindowTests
         Assert.True(Count(px, 85, 810, 160, 40, Red) > 3000, "revive");
         Assert.True(Count(px, 295, 810, 160, 40, Teal) > 3000, "exit");
         Assert.True(Count(px, 70, 120, 400, 40, Red, 30) > 5000, "title plate");
+    }
+
+    [WindowFact]
+    public void The_give_up_question_stands_over_the_pause_panel()
+    {
+        ScreenshotPixels px = Sample("game-battle-giveup");
+        Assert.True(Count(px, 175, 550, 190, 40, Red) > 4000, "give-up button");
+        Assert.True(Count(px, 190, 305, 160, 36, Red, 30) > 2500, "title plate");
+        Assert.True(Count(px, 80, 370, 380, 150, Card, 20) > 25000, "frame");
+    }
+
+    [WindowFact]
+    public void The_new_unlocks_panel_shows_its_card_and_the_way_home()
+    {
+        ScreenshotPixels px = Sample("game-battle-unlocks");
+        Assert.True(Count(px, 170, 745, 200, 40, Red) > 4000, "next button");
+        Assert.True(Count(px, 60, 420, 420, 280, Card, 24) > 50000, "frame");
+        Assert.True(Count(px, 190, 105, 160, 36, Red, 30) > 2500, "title plate");
     }
 }

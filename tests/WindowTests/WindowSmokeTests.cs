@@ -27,6 +27,9 @@ public sealed class WindowSmokeTests
 
         r.AssertExitedCleanly();
         AssertInOrder(r.Output, START_LINES);
+        // The window's icon ships with the content and is read.
+        Assert.DoesNotContain("window: no icon", r.Output);
+        Assert.DoesNotContain("window: the icon", r.Output);
         (int w, int h) = Png.Size(shot);
         Assert.Equal((540, 960), (w, h));
         ScreenshotPixels px = ScreenshotPixels.Load(shot);

@@ -126,6 +126,32 @@ public static class Icons
         return x1 < x0 ? new SKRectI(0, 0, b.Width, b.Height) : new SKRectI(x0, y0, x1 + 1, y1 + 1);
     }
 
+    public const string APP_ICON = "Art/AppIcon.png";
+    public const int APP_ICON_SIZE = 256;
+
+    /// <summary>
+    /// The window's icon: the flying sword on the gold-ringed medallion, drawn at twice the cell so the
+    /// desktop can scale it down sharply.
+    /// </summary>
+    public static void DrawAppIcon(AtlasBuilder battle, string resourcesRoot)
+    {
+        using var bmp = new SKBitmap(APP_ICON_SIZE, APP_ICON_SIZE, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using (var c = new SKCanvas(bmp))
+        {
+            c.Clear(SKColors.Transparent);
+            c.Translate(APP_ICON_SIZE / 2f, APP_ICON_SIZE / 2f);
+            c.Scale(APP_ICON_SIZE / (float)CELL * 0.98f);
+            Medal(c, P.Navy, P.Gold.Base);
+            SKBitmap sword = battle.Bitmap("b_feijian");
+            float s = 116f / MathF.Max(sword.Width, sword.Height);
+            c.RotateDegrees(-45);
+            c.Scale(s);
+            using var paint = new SKPaint { IsAntialias = true };
+            c.DrawBitmap(sword, -sword.Width / 2f, -sword.Height / 2f, paint);
+        }
+        Output.WritePng(bmp, Path.Combine(resourcesRoot, APP_ICON));
+    }
+
     private static void Medal(SKCanvas c, Ramp r, SKColor? ring = null)
     {
         using SKPath m = Circle(0, 0, 58);

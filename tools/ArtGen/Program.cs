@@ -34,6 +34,7 @@ var icons = new AtlasBuilder(Icons.ATLAS, whiteCell: true);
 Icons.Draw(icons, battle, enemies, bosses, creatures);
 Report(icons, icons.Save(resources));
 Preview.Atlas(icons, resources);
+Icons.DrawAppIcon(battle, resources);
 
 var panel = new AtlasBuilder(PanelKit.ATLAS, whiteCell: true);
 PanelKit.Draw(panel);

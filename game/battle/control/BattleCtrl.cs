@@ -348,14 +348,18 @@ public sealed class BattleCtrl : Behaviour
         if (player != null && player.IsAlive) SceneObject.DestroyImmediate(player.SceneObject);
         SpawnPools.DespawnAll();
         if (IsAlive) SceneObject.DestroyImmediate(SceneObject);
-        BattleMgr.S.SetCtrl(null);
+        // A battle begun within the delay has its own controller by now.
+        if (BattleMgr.S.ctrl == this) BattleMgr.S.SetCtrl(null);
         // The new-unlocks panel takes the player home; without it the run must not strand the player here.
-        if (!changeScene && UIMgr.S.FindPanel(UIID.BattleResultNewItemPanel) == null)
+        // A player quick to press on may be home (or on the way) already: that needs no second change.
+        SceneLogicMgr scenes = SceneLogicMgr.S;
+        if (!changeScene && UIMgr.S.FindPanel(UIID.BattleResultNewItemPanel) == null
+            && scenes.CurSceneEnum == SceneEnum.Battle && !scenes.isLoading)
         {
             Log.w("BattleCtrl: the new-unlocks panel is not open; returning home");
             changeScene = true;
         }
-        if (changeScene) SceneLogicMgr.S.ChangeScene(SceneEnum.Home, false, EventSystem.emptyParam);
+        if (changeScene) scenes.ChangeScene(SceneEnum.Home, false, EventSystem.emptyParam);
         Time.TimeScale = 1f;
     }
 }

@@ -29,6 +29,8 @@ public sealed class EquipDataPanel : ModalPanel
     private Text? m_TxtName, m_TxtOffadd, m_TxtRarity, m_TxtEvoName, m_TxtDec;
     private Text? m_TxtDamage, m_TxtRange, m_TxtInterval, m_TxtCd, m_TxtAmount, m_TxtDuration, m_TxtPierce;
     private SceneObject? m_ObjStats;
+    private RectTransform? m_Frame;
+    private float m_WeaponHeight, m_PassiveHeight;
 
     internal void SetWidgets(Button close, Image icon, Transform stars, SceneObject star, Text[] texts, Text[] stats, SceneObject statsRoot)
     {
@@ -43,6 +45,19 @@ public sealed class EquipDataPanel : ModalPanel
     }
 
     internal Transform? starRoot => m_TrsLevelRoot;
+
+    /// <summary>The card's frame and its two heights: a passive's card has no stat grid, so it ends sooner.</summary>
+    internal void SetFrame(RectTransform frame, float weaponHeight, float passiveHeight)
+    {
+        m_Frame = frame;
+        m_WeaponHeight = weaponHeight;
+        m_PassiveHeight = passiveHeight;
+    }
+
+    private void FitFrame(bool passive)
+    {
+        if (m_Frame != null) m_Frame.SizeDelta = m_Frame.SizeDelta with { Y = passive ? m_PassiveHeight : m_WeaponHeight };
+    }
 
     protected override void OnUIInit()
     {
@@ -78,6 +93,7 @@ public sealed class EquipDataPanel : ModalPanel
         Set(m_TxtRarity, row.rarity == 0 ? RARE : COMMON);
         Partners(id, record);
         m_ObjStats?.SetActive(true);
+        FitFrame(passive: false);
         Set(m_TxtDamage, row.GetDamage(lv).ToString());
         Set(m_TxtRange, Fixed(row.GetArea(lv) * 100f, 0) + "%");
         Set(m_TxtInterval, Fixed(row.interval, 2) + "s");
@@ -107,6 +123,7 @@ public sealed class EquipDataPanel : ModalPanel
         Set(m_TxtRarity, COMMON);
         Partners(id, record);
         m_ObjStats?.SetActive(false);
+        FitFrame(passive: true);
     }
 
     private void Stars(int maxLevel, int best, int lv)

@@ -36,7 +36,7 @@ public sealed class CharacterTipsPanel : ModalPanel
             return;
         }
         chosen.ForceBattle();
+        // The battle start closes this panel with the other home screens.
         GameCoreTools.StartNormalBattle();
-        CloseSelfPanel();
     }
 }

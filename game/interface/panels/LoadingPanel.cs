@@ -17,6 +17,8 @@ public sealed class LoadingPanel : AbstractPanel
     private int m_TimerId;
     private Run<int>? m_OnRepeat;
     private OnEvent? m_OnSceneLoaded;
+    // The battle clear-up opens the panel and the scene change opens it again while it shows.
+    private bool m_ListensSceneLoaded;
 
     /// <summary>The root of the animated texts; set by the template.</summary>
     public Transform? rootTexts
@@ -45,7 +47,11 @@ public sealed class LoadingPanel : AbstractPanel
     protected override void OnPanelOpen(object[]? args)
     {
         base.OnPanelOpen(args);
-        RegisterEvent(EventID.OnSceneLoaded, m_OnSceneLoaded ??= OnSceneLoaded);
+        if (!m_ListensSceneLoaded)
+        {
+            RegisterEvent(EventID.OnSceneLoaded, m_OnSceneLoaded ??= OnSceneLoaded);
+            m_ListensSceneLoaded = true;
+        }
         CleanTimer();
         DOTextShow();
         m_TimerId = Timer.S.Post2Scale(m_OnRepeat ??= OnRepeat, m_TotalDelay, -1);
@@ -77,6 +83,8 @@ public sealed class LoadingPanel : AbstractPanel
     protected override void OnClose()
     {
         base.OnClose();
+        // Closing the page has dropped its registrations.
+        m_ListensSceneLoaded = false;
         for (int i = 0; i < m_LoadingTexts.Length; i++)
         {
             Text text = m_LoadingTexts[i];

@@ -41,9 +41,10 @@ public static class BattlePanelTemplate
         SceneObject level = TemplateKit.Node("Level", root.Transform, topRight, new Vector2(120, 46), new Vector2(-70, -50));
         w.levelBlock = level.AddComponent<CanvasGroup>();
         TemplateKit.KitImage(level, "badge_tag");
-        w.level = TemplateKit.Label(TemplateKit.Node("Text", level.Transform, BattleTemplateKit.MID, new Vector2(110, 40), new Vector2(0, 2)),
+        // "Lv" inside the tag, dark on its gold, so it reads over any ground.
+        w.level = TemplateKit.Label(TemplateKit.Node("Text", level.Transform, BattleTemplateKit.MID, new Vector2(80, 40), new Vector2(16, 2)),
             "0", 28, PanelColors.CREAM);
-        TemplateKit.Label(TemplateKit.Node("Lv", level.Transform, new Vector2(0f, 0.5f), new Vector2(40, 40), new Vector2(-18, 2)), "Lv", 24, PanelColors.GOLD);
+        TemplateKit.Label(TemplateKit.Node("Lv", level.Transform, new Vector2(0f, 0.5f), new Vector2(40, 40), new Vector2(26, 2)), "Lv", 22, PanelColors.INK);
 
         SceneObject time = TemplateKit.Node("Time", root.Transform, top, new Vector2(200, 56), new Vector2(0, -62));
         w.timeBlock = time.AddComponent<CanvasGroup>();
@@ -70,10 +71,11 @@ public static class BattlePanelTemplate
         w.strength = TemplateKit.Label(TemplateKit.Node("Stamina", info.Transform, new Vector2(0f, 0.5f), new Vector2(140, 36), new Vector2(230, -22)),
             "0/0", 24, PanelColors.PALE, TextAnchor.MiddleLeft);
 
-        // Coins and kills under the level badge.
-        w.coin = Counter(root.Transform, "Coins", LookAtlases.Sprite(LookAtlases.ICONS, "icon_coin"), new Vector2(-170, -110));
+        // Coins and kills under the level badge, in its block: they fade and drop with it, so the level-up
+        // and pause screens that take the top of the screen stand alone.
+        w.coin = Counter(level.Transform, "Coins", LookAtlases.Sprite(LookAtlases.ICONS, "icon_coin"), new Vector2(-160, -83));
         w.coin.Transform.Parent!.Find("Icon")!.SceneObject.Name = WorldUI_Coin.ICON_NAME;
-        w.kills = Counter(root.Transform, "Kills", LookAtlases.Sprite(LookAtlases.ICONS, "icon_e_5001"), new Vector2(-170, -158));
+        w.kills = Counter(level.Transform, "Kills", LookAtlases.Sprite(LookAtlases.ICONS, "icon_e_5001"), new Vector2(-160, -131));
 
         // Slot rows, hidden at anchored x 0 like the player info.
         w.weapons = SlotRow(root.Transform, "Weapons", new Vector2(0, -200), WEAPON_SLOTS, w.weaponSlots);
@@ -90,8 +92,8 @@ public static class BattlePanelTemplate
         TemplateKit.Label(TemplateKit.Node("Caption", shaken.Transform, BattleTemplateKit.MID, new Vector2(70, 60), new Vector2(48, 2)),
             KILLS_CAPTION, 28, PanelColors.GOLD);
 
-        // Pause, at the right under the level badge.
-        SceneObject pauseObj = TemplateKit.Node("BtnPause", root.Transform, topRight, new Vector2(72, 72), new Vector2(-48, -110));
+        // Pause, at the right under the level badge, in its block too: it goes while the game stands still.
+        SceneObject pauseObj = TemplateKit.Node("BtnPause", level.Transform, topRight, new Vector2(72, 72), new Vector2(-38, -83));
         Image pauseImage = TemplateKit.KitImage(pauseObj, "btn_second", raycast: true);
         Button pauseButton = pauseObj.AddComponent<Button>();
         pauseButton.TargetGraphic = pauseImage;

@@ -62,6 +62,19 @@ internal static class BattleTemplateKit
         return star;
     }
 
+    /// <summary>
+    /// The row the stars are made in, highest level first: it lays them out the other way round, so the
+    /// lowest level stands on the left and the filled stars lead.
+    /// </summary>
+    public static SceneObject StarRow(Transform parent, Vector2 anchor, Vector2 size, Vector2 position, float spacing, TextAnchor alignment)
+    {
+        SceneObject row = Row("Stars", parent, anchor, size, position, spacing);
+        HorizontalLayoutGroup layout = row.GetComponent<HorizontalLayoutGroup>()!;
+        layout.ReverseArrangement = true;
+        layout.ChildAlignment = alignment;
+        return row;
+    }
+
     /// <summary>A row that lays its children out left to right, centred.</summary>
     public static SceneObject Row(string name, Transform parent, Vector2 anchor, Vector2 size, Vector2 position, float spacing)
     {

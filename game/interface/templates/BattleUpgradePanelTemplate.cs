@@ -95,9 +95,10 @@ public static class BattleUpgradePanelTemplate
         item.m_ImgIcon = TemplateKit.Fill(TemplateKit.Node("Icon", slot.Transform, mid, new Vector2(96, 96), Vector2.Zero), Color.White);
         item.m_ObjWeapon = Tag(slot.Transform, "Weapon", WEAPON, PanelColors.RED);
         item.m_ObjPassive = Tag(slot.Transform, "Passive", PASSIVE, PanelColors.LINK);
-        SceneObject stars = BattleTemplateKit.Row("Stars", open.Transform, new Vector2(0f, 0f), new Vector2(160, 24), new Vector2(86, 22), 1f);
+        // Bottom right, where a new item's partners stand: a card shows one or the other.
+        SceneObject stars = BattleTemplateKit.StarRow(open.Transform, bottomRight, new Vector2(230, 30), new Vector2(-148, 30), 3f, TextAnchor.MiddleRight);
         item.m_TrsLevelRoot = stars.Transform;
-        SceneObject star = BattleTemplateKit.Star(open.Transform, 17f);
+        SceneObject star = BattleTemplateKit.Star(open.Transform, 24f);
         star.SetActive(false);
         item.m_ObjLevelItem = star;
 

@@ -13,6 +13,10 @@ public static class EquipDataPanelTemplate
     public const string TITLE = "详情";
     public const string EVO = "领悟";
 
+    // A weapon's card ends a margin below its stat grid, a passive's the same margin below its partners.
+    public const float WEAPON_HEIGHT = 800f;
+    public const float PASSIVE_HEIGHT = 580f;
+
     public static readonly string[] STATS = { "伤害", "范围", "间隔", "冷却", "数量", "持续", "穿透" };
 
     public static void Register() => Engine.Assets.Resources.RegisterTemplate(PATH, Build);
@@ -21,7 +25,7 @@ public static class EquipDataPanelTemplate
     {
         EquipDataPanel panel = TemplateKit.PanelRoot<EquipDataPanel>(root);
         Vector2 mid = BattleTemplateKit.MID, top = new(0.5f, 1f), topLeft = new(0f, 1f);
-        Transform frame = TemplateKit.Frame("Frame", root.Transform, new Vector2(640, 940), Vector2.Zero, TITLE).Transform;
+        Transform frame = TemplateKit.Frame("Frame", root.Transform, new Vector2(640, WEAPON_HEIGHT), Vector2.Zero, TITLE).Transform;
         Button close = TemplateKit.CloseButton(frame);
 
         SceneObject slot = TemplateKit.Node("Slot", frame, topLeft, new Vector2(140, 140), new Vector2(110, -170));
@@ -33,7 +37,8 @@ public static class EquipDataPanelTemplate
         TemplateKit.KitImage(rarityTag, "badge_tag");
         Text rarity = TemplateKit.Label(TemplateKit.Node("Text", rarityTag.Transform, mid, new Vector2(86, 36), new Vector2(0, 1)), string.Empty, 22,
             PanelColors.CREAM);
-        SceneObject stars = BattleTemplateKit.Row("Stars", frame, topLeft, new Vector2(400, 36), new Vector2(400, -200), 2f);
+        // Under the name, from its left edge.
+        SceneObject stars = BattleTemplateKit.StarRow(frame, topLeft, new Vector2(400, 36), new Vector2(410, -196), 4f, TextAnchor.MiddleLeft);
         SceneObject star = BattleTemplateKit.Star(frame, 30f);
         star.SetActive(false);
 
@@ -56,5 +61,6 @@ public static class EquipDataPanelTemplate
             values[i] = BattleTemplateKit.StatLine(statsRoot.Transform, STATS[i], top, new Vector2(col == 0 ? -140 : 140, -30 - row * 46), 250);
         }
         panel.SetWidgets(close, icon, stars.Transform, star, new[] { name, offadd, rarity, evo, dec }, values, statsRoot);
+        panel.SetFrame((RectTransform)frame, WEAPON_HEIGHT, PASSIVE_HEIGHT);
     }
 }

@@ -4,7 +4,7 @@ namespace Engine.Text;
 
 /// <summary>
 /// A font-free layout: every character is a box 0.55 em wide (1 em for wide characters), lines of
-/// 1.2 em. It measures and wraps like a real engine would, without glyph images.
+/// 1.2 em. It measures and wraps like a real engine would (same break rules), without glyph images.
 /// </summary>
 public sealed class BoxTextEngine : ITextEngine
 {
@@ -14,7 +14,7 @@ public sealed class BoxTextEngine : ITextEngine
         float lineH = size * 1.2f * (s.LineSpacing <= 0 ? 1f : s.LineSpacing);
         float maxW = s.HorizontalOverflow == HorizontalWrapMode.Wrap && s.Extents.X > 0 ? s.Extents.X : float.MaxValue;
         var lines = new List<(int start, int end, float width)>();
-        int lineStart = 0;
+        int lineStart = 0, breakAt = -1;
         float x = 0;
         for (int i = 0; i < text.Length; i++)
         {
@@ -23,15 +23,21 @@ public sealed class BoxTextEngine : ITextEngine
             {
                 lines.Add((lineStart, i, x));
                 lineStart = i + 1;
+                breakAt = -1;
                 x = 0;
                 continue;
             }
             float adv = Advance(c, size);
-            if (x + adv > maxW && i > lineStart)
+            if (i > lineStart && LineBreakRules.CanBreakBefore(text[i - 1], c)) breakAt = i;
+            if (!LineBreakRules.IsSpace(c) && x + adv > maxW && i > lineStart)
             {
-                lines.Add((lineStart, i, x));
-                lineStart = i;
-                x = 0;
+                // At the last place the rules allow; a run with none breaks where it overflows.
+                int at = breakAt > lineStart ? breakAt : i;
+                float carried = Width(text, at, i, size);
+                lines.Add((lineStart, at, x - carried));
+                lineStart = at;
+                breakAt = -1;
+                x = carried;
             }
             x += adv;
         }
@@ -75,6 +81,13 @@ public sealed class BoxTextEngine : ITextEngine
     {
         TextLayoutInfo info = Generate(text, s, null);
         return new Vector2(info.Width, info.Height);
+    }
+
+    private static float Width(string text, int from, int to, int size)
+    {
+        float w = 0;
+        for (int i = from; i < to; i++) w += Advance(text[i], size);
+        return w;
     }
 
     private static float Advance(char c, int size) => (c >= 0x2E80 ? 1f : 0.55f) * size;

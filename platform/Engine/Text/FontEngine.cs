@@ -163,7 +163,7 @@ public sealed class FontEngine : ITextEngine, IDisposable
             float scale = f.Scale(size);
             float adv = f.Advance(glyph, scale);
             if (face == prevFace && size == prevSize) adv += f.Kern(prevGlyph, glyph, scale);
-            if (i > start && BreakBefore(m_chars[i - 1].Codepoint, c.Codepoint)) breakAt = i;
+            if (i > start && LineBreakRules.CanBreakBefore(m_chars[i - 1].Codepoint, c.Codepoint)) breakAt = i;
             if (!IsSpace(c.Codepoint) && x + adv > maxW + 0.01f && i > start)
                 return breakAt > start ? (breakAt, breakAt, false) : (i, i, false);
             x += adv;
@@ -304,29 +304,7 @@ public sealed class FontEngine : ITextEngine, IDisposable
         return r;
     }
 
-    private static bool IsSpace(int cp) => cp == ' ' || cp == '\t' || cp == 0x3000 || cp == 0xA0;
-
-    /// <summary>Ideographs, kana, hangul and full-width forms: a line may break on either side of them.</summary>
-    internal static bool IsWide(int cp) =>
-        (cp >= 0x2E80 && cp <= 0x9FFF) || (cp >= 0xAC00 && cp <= 0xD7AF) || (cp >= 0xF900 && cp <= 0xFAFF)
-        || (cp >= 0xFF00 && cp <= 0xFFEF) || (cp >= 0x20000 && cp <= 0x2FFFF);
-
-    /// <summary>Punctuation that must not start a line.</summary>
-    private static bool NoLineStart(int cp) => cp switch
-    {
-        '，' or '。' or '、' or '！' or '？' or '；' or '：' or '）' or '」' or '』' or '》' or '】' or '〉' or '…' or '～'
-            or ',' or '.' or '!' or '?' or ';' or ':' or ')' or ']' or '}' => true,
-        _ => false,
-    };
-
-    /// <summary>Whether a line may start at <paramref name="cur"/> after <paramref name="prev"/>.</summary>
-    private static bool BreakBefore(int prev, int cur)
-    {
-        if (NoLineStart(cur)) return false;
-        if (IsSpace(prev) && !IsSpace(cur)) return true;
-        if (IsWide(cur) || IsWide(prev)) return !IsSpace(cur);
-        return false;
-    }
+    private static bool IsSpace(int cp) => LineBreakRules.IsSpace(cp);
 
     public void Dispose()
     {

@@ -14,6 +14,9 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
 
     public bool ChildControlHeight { get; set; } = true;
 
+    /// <summary>The last child comes first along the axis (a row then runs right to left).</summary>
+    public bool ReverseArrangement { get; set; }
+
     protected abstract bool IsVertical { get; }
 
     protected override void CalculateAlong(int axis)
@@ -83,7 +86,7 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
             minMaxLerp = Math.Clamp((size - GetTotalMinSize(axis)) / (GetTotalPreferredSize(axis) - GetTotalMinSize(axis)), 0f, 1f);
         for (int i = 0; i < m_rectChildren.Count; i++)
         {
-            RectTransform child = m_rectChildren[i];
+            RectTransform child = m_rectChildren[ReverseArrangement ? m_rectChildren.Count - 1 - i : i];
             GetChildSizes(child, axis, control, expand, out float min, out float preferred, out float flexible);
             float childSize = min + (preferred - min) * minMaxLerp + flexible * flexMultiplier;
             if (control) SetChildAlongAxis(child, axis, pos, childSize);

@@ -72,6 +72,48 @@ public sealed class FontEngineTests : HostTestBase
         Assert.InRange(five.Min.X, 0f, 5f);
     }
 
+    /// <summary>The lines the engine made, told apart by a glyph standing left of the one before it.</summary>
+    private static string[] WrappedLines(ITextEngine engine, string text, float width)
+    {
+        var quads = new List<GlyphQuad>();
+        engine.Generate(text, Box(width, 500), quads);
+        var lines = new List<string>();
+        var line = new System.Text.StringBuilder();
+        float lastX = float.NegativeInfinity;
+        foreach (GlyphQuad q in quads)
+        {
+            if (q.Min.X < lastX - 0.5f)
+            {
+                lines.Add(line.ToString());
+                line.Clear();
+            }
+            line.Append(q.Character);
+            lastX = q.Min.X;
+        }
+        lines.Add(line.ToString());
+        return lines.ToArray();
+    }
+
+    // Five ideographs fill a line of 101 px at 20 px.
+    [Theory]
+    [InlineData("一二三四五，六", "一二三四|五，六")]
+    [InlineData("一二三四五。」六", "一二三四|五。」六")]
+    [InlineData("一二三四五”六", "一二三四|五”六")]
+    [InlineData("一二三四五！六", "一二三四|五！六")]
+    [InlineData("一二三四五!六", "一二三四|五!六")]
+    [InlineData("一二三四五)六", "一二三四|五)六")]
+    [InlineData("一二三四「五六", "一二三四|「五六")]
+    [InlineData("一二三四《五》", "一二三四|《五》")]
+    [InlineData("一二三四(五六", "一二三四|(五六")]
+    [InlineData("一二三四“五”", "一二三四|“五”")]
+    // Nothing but punctuation leaves no allowed place: the line breaks where it overflows.
+    [InlineData("，，，，，，，", "，，，，，|，，")]
+    public void Closing_punctuation_never_starts_a_wrapped_line_nor_an_opening_bracket_ends_one(string text, string expected)
+    {
+        foreach (ITextEngine engine in new ITextEngine[] { Fonts, new BoxTextEngine() })
+            Assert.Equal(expected.Split('|'), WrappedLines(engine, text, 101));
+    }
+
     [Fact]
     public void Newlines_break_lines_and_vertical_truncation_drops_lines_that_do_not_fit()
     {

@@ -81,6 +81,12 @@ public sealed class LayoutTests : HostTestBase
         Assert.Equal(190f, Place(group, a).left, 3);
         Assert.Equal(250f, Place(group, b).left, 3);
         Assert.Equal(35f, Place(group, a).top, 3);
+
+        // Reversed, the last child leads and the row still ends at the right.
+        h.ReverseArrangement = true;
+        Host.RunFrame();
+        Assert.Equal(190f, Place(group, b).left, 3);
+        Assert.Equal(250f, Place(group, a).left, 3);
     }
 
     [Theory]

@@ -134,4 +134,31 @@ public sealed class BattleRunTests : BattleTestBase
         Assert.Equal(plays + 1, (int)Role.playCount);
         RunUntilHomeAgain();
     }
+
+    [Fact]
+    public void Battle_after_battle_in_one_session_goes_home_each_time_with_no_listener_registered_twice()
+    {
+        EnterBattle();
+        Ctrl.ExitBattle();
+        RunUntilHomeAgain();
+
+        for (int battle = 2; battle <= 3; battle++)
+        {
+            RoleSaveData role = Role;
+            role.strength = 100;
+            Assert.True(role.Battle());
+            // Logged in long ago: the login panel the home scene opens is not the player's way.
+            UIMgr.S.ClosePanelAsUIID(UIID.LoginPanel);
+            GameCoreTools.StartNormalBattle();
+            Assert.True(Host.RunUntil(() => CountOf("Enter Scene:Battle") == battle, 4000), "battle " + battle + " not reached");
+            Host.RunFrames(2);
+            Assert.True(Ctrl.isBattle);
+            Ctrl.ExitBattle();
+            RunUntilHomeAgain(battle + 1);
+        }
+        // The clear-up of the last battle ends at home too, without loading it again.
+        Host.RunSeconds(3f);
+        Assert.Equal(4, CountOf("Enter Scene:Home"));
+        Assert.DoesNotContain(TextsOf(LogKind.Warning), t => t.StartsWith("Already Register Same Event", StringComparison.Ordinal));
+    }
 }

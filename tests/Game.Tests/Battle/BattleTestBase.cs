@@ -41,13 +41,18 @@ public abstract class BattleTestBase : StartTestBase
         Assert.True(Ctrl.isBattle);
     }
 
-    /// <summary>Runs until the clear-up has returned home, through the new-unlocks panel when the run unlocked something.</summary>
-    protected void RunUntilHomeAgain()
+    /// <summary>Runs until the clear-up has returned home (the home scene entered <paramref name="homes"/> times in all), through the new-unlocks panel when the run unlocked something.</summary>
+    protected void RunUntilHomeAgain(int homes = 2)
     {
+        BattleResultNewItemPanel? pressed = null;
         bool home = Host.RunUntil(() =>
         {
-            if (UIMgr.S.FindPanel(UIID.BattleResultNewItemPanel) is BattleResultNewItemPanel unlocks) unlocks.OnClickClose();
-            return CountOf("Enter Scene:Home") == 2;
+            if (UIMgr.S.FindPanel(UIID.BattleResultNewItemPanel) is BattleResultNewItemPanel unlocks && unlocks != pressed)
+            {
+                pressed = unlocks;
+                unlocks.OnClickClose();
+            }
+            return CountOf("Enter Scene:Home") == homes;
         }, 4000);
         if (!home) System.IO.File.WriteAllLines("/tmp/battle_logs.txt", Lines.Select(l => l.frame + " " + l.kind + " " + l.text));
         Assert.True(home, "home not reached again");

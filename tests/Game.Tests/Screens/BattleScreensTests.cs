@@ -140,6 +140,79 @@ public sealed class BattleScreensTests : BattleTestBase
     }
 
     [Fact]
+    public void Pause_slides_the_hud_out_on_real_time_resume_slides_it_back_and_a_second_pause_turns_it_from_where_it_stood()
+    {
+        EnterRunningBattle();
+        BattlePanel hud = Panel<BattlePanel>(UIID.BattlePanel)!;
+        RectTransform[] sliding = { Part<RectTransform>(hud, "PlayerInfo"), Part<RectTransform>(hud, "Weapons"), Part<RectTransform>(hud, "Passives") };
+        CanvasGroup[] dropping = { Part<CanvasGroup>(hud, "Level"), Part<CanvasGroup>(hud, "Time") };
+        float[] shownX = sliding.Select(b => b.AnchoredPosition.X).ToArray();
+        float[] shownY = dropping.Select(g => ((RectTransform)g.Transform).AnchoredPosition.Y).ToArray();
+        Assert.All(shownX, x => Assert.True(x > 100f));
+
+        // Out over 0.2 s while the game stands still: halfway after 0.1 s, gone by 0.2 s.
+        TapOn(Part<Button>(hud, "BtnPause"));
+        Assert.Equal(0f, Time.TimeScale);
+        Host.RunSeconds(0.1f - 2f / 60f);
+        for (int i = 0; i < sliding.Length; i++) Assert.InRange(sliding[i].AnchoredPosition.X, shownX[i] * 0.3f, shownX[i] * 0.7f);
+        Assert.All(dropping, g => Assert.InRange(g.Alpha, 0.3f, 0.7f));
+        Host.RunSeconds(0.15f);
+        Assert.All(sliding, b => Assert.Equal(0f, b.AnchoredPosition.X, 2));
+        for (int i = 0; i < dropping.Length; i++)
+        {
+            Assert.Equal(0f, dropping[i].Alpha, 2);
+            Assert.Equal(shownY[i] - 50f, ((RectTransform)dropping[i].Transform).AnchoredPosition.Y, 2);
+        }
+
+        // Resumed: back in, and a pause half way in turns the blocks round from where they are.
+        BattlePausePanel pause = Opened<BattlePausePanel>(UIID.BattlePausePanel);
+        TapOn(Part<Button>(pause, "BtnClose"));
+        Host.RunSeconds(0.1f - 2f / 60f);
+        float[] halfway = sliding.Select(b => b.AnchoredPosition.X).ToArray();
+        for (int i = 0; i < sliding.Length; i++) Assert.InRange(halfway[i], shownX[i] * 0.3f, shownX[i] * 0.7f);
+        TapOn(Part<Button>(hud, "BtnPause"));
+        // No jump back home or out: a frame's step from where they stood, and on the way out.
+        float[] turned = sliding.Select(b => b.AnchoredPosition.X).ToArray();
+        for (int i = 0; i < sliding.Length; i++) Assert.InRange(turned[i], halfway[i] * 0.8f, halfway[i] * 1.2f);
+        Host.RunFrames(1);
+        for (int i = 0; i < sliding.Length; i++) Assert.True(sliding[i].AnchoredPosition.X < turned[i]);
+        Host.RunSeconds(0.2f);
+        Assert.All(sliding, b => Assert.Equal(0f, b.AnchoredPosition.X, 2));
+
+        pause = Opened<BattlePausePanel>(UIID.BattlePausePanel);
+        TapOn(Part<Button>(pause, "BtnClose"));
+        Host.RunSeconds(0.25f);
+        for (int i = 0; i < sliding.Length; i++) Assert.Equal(shownX[i], sliding[i].AnchoredPosition.X, 2);
+        for (int i = 0; i < dropping.Length; i++)
+        {
+            Assert.Equal(1f, dropping[i].Alpha, 2);
+            Assert.Equal(shownY[i], ((RectTransform)dropping[i].Transform).AnchoredPosition.Y, 2);
+        }
+    }
+
+    // The flying sword has 8 levels; the disciple's best is what the record keeps, the level the one shown.
+    [Theory]
+    [InlineData(2, 4, 5, 3)]
+    [InlineData(5, 2, 6, 6)]
+    [InlineData(0, 0, 1, 1)]
+    [InlineData(7, 7, 8, 8)]
+    public void The_detail_shows_stars_up_to_the_best_or_shown_level_and_fills_them_up_to_the_shown_one(int lv, int best, int shown, int filled)
+    {
+        EnterRunningBattle();
+        if (best > 0) Role.UpdateWeaponMaxLevel(100001, best);
+        UIMgr.S.OpenPanel(UIID.EquipDataPanel, null, 100001, lv, Role, 0);
+        EquipDataPanel detail = Opened<EquipDataPanel>(UIID.EquipDataPanel);
+        Transform root = detail.starRoot!;
+        Assert.Equal(TDWeaponConfigTable.GetData(100001)!.maxLevel, root.ChildCount);
+        var stars = Enumerable.Range(0, root.ChildCount).Select(i => root.GetChild(i).SceneObject).ToList();
+        Assert.Equal(shown, stars.Count(s => s.ActiveSelf));
+        Assert.Equal(filled, stars.Count(s => s.ActiveSelf && s.Transform.Find(BattleUpgradeItem.STAR_FILL)!.SceneObject.ActiveSelf));
+        // A row of stars reads from the lowest level on the left, filled first.
+        List<float> xs = stars.Where(s => s.ActiveSelf).Select(s => ((RectTransform)s.Transform).WorldRect.X).ToList();
+        Assert.Equal(xs.OrderByDescending(x => x), xs);
+    }
+
+    [Fact]
     public void Death_offers_revive_while_revives_last_then_exit_goes_home_and_nothing_below_can_be_pressed()
     {
         EnterRunningBattle();
@@ -291,6 +364,21 @@ public sealed class BattleScreensTests : BattleTestBase
         Assert.Equal(coins + (int)TDPickupConfigTable.GetData(coinId)!.value, Ctrl.coins);
     }
 
+    /// <summary>Every text and the stars on show lie within the card's frame (the title on its plate stands over the edge).</summary>
+    private static void AssertCardHoldsItsContent(EquipDataPanel detail)
+    {
+        Engine.Rendering.Rect frame = Part<RectTransform>(detail, "Frame").WorldRect;
+        var shown = detail.SceneObject.GetComponentsInChildren<Text>().Where(t => t.Value.Length > 0 && t.SceneObject.Name != "Title")
+            .Select(t => (RectTransform)t.Transform)
+            .Append((RectTransform)detail.starRoot!);
+        foreach (RectTransform rt in shown)
+        {
+            Engine.Rendering.Rect r = rt.WorldRect;
+            Assert.True(r.XMin >= frame.XMin && r.XMax <= frame.XMax && r.YMin >= frame.YMin && r.YMax <= frame.YMax,
+                rt.SceneObject.Name + " leaves the card");
+        }
+    }
+
     [Fact]
     public void A_hud_slot_opens_its_detail_a_passive_slot_its_passive_and_the_battle_goes_on()
     {
@@ -302,6 +390,8 @@ public sealed class BattleScreensTests : BattleTestBase
         Assert.Equal(row.name, Part<Text>(detail, "Name").Value);
         Assert.Equal(row.maxLevel, detail.starRoot!.ChildCount);
         Assert.True(Part<RectTransform>(detail, "Stats").SceneObject.ActiveSelf);
+        AssertCardHoldsItsContent(detail);
+        float weaponCard = Part<RectTransform>(detail, "Frame").WorldRect.Height;
         Assert.Equal(1f, Time.TimeScale);
         TapOn(Part<Button>(detail, "BtnClose"));
         Assert.Null(Panel<EquipDataPanel>(UIID.EquipDataPanel));
@@ -313,6 +403,9 @@ public sealed class BattleScreensTests : BattleTestBase
         detail = Opened<EquipDataPanel>(UIID.EquipDataPanel);
         Assert.Equal(passive.name, Part<Text>(detail, "Name").Value);
         Assert.False(Part<RectTransform>(detail, "Stats").SceneObject.ActiveSelf);
+        // Without the grid the card ends sooner, and still holds what it shows.
+        AssertCardHoldsItsContent(detail);
+        Assert.True(Part<RectTransform>(detail, "Frame").WorldRect.Height < weaponCard - 100f);
     }
 
     [Theory]

@@ -85,6 +85,37 @@ public sealed class CharacterPanelTests : HomeScreensTestBase
         Assert.Equal(1, SettingsStore.GetInt(RoleCreateMgr.FIRST_ROLE_KEY, 0));
         // Both the first disciple and the one it brought count as created but the first: the next costs 50.
         Assert.Equal(50, Roster.NextCreatePrice());
+        AssertBattleWithNoHomePanelLeft();
+    }
+
+    /// <summary>Panels of the home screens, none of which may stay over a battle.</summary>
+    private static readonly UIID[] HomeScreens =
+    {
+        UIID.HomePanel, UIID.LevelListPanel, UIID.CharacterListPanel, UIID.CharacterInfoPanel, UIID.CharacterCreatePanel,
+        UIID.CharacterTipsPanel, UIID.CharacterTraitsPanel, UIID.EquipDataPanel,
+    };
+
+    private void AssertBattleWithNoHomePanelLeft()
+    {
+        Assert.True(RunUntilLine("Enter Scene:Battle", 4000), "battle scene not reached");
+        Host.RunFrames(3);
+        Assert.All(HomeScreens, id => Assert.Null(UIMgr.S.FindPanel(id)));
+        Assert.NotNull(UIMgr.S.FindPanel(UIID.BattlePanel));
+    }
+
+    [Fact]
+    public void A_run_started_from_the_creation_panel_reaches_the_battle_with_no_home_panel_left_over_it()
+    {
+        Saved(d => d.AddCoin(new Drussel.BigInteger(100L)));
+        HomePanel home = ReachHome();
+        // The first disciple's creation opens by itself; closing it keeps the disciple.
+        Tap(OpenedPanel<CharacterCreatePanel>(UIID.CharacterCreatePanel), "BtnClose");
+        Assert.Null(Panel<CharacterCreatePanel>(UIID.CharacterCreatePanel));
+        // A bought one's creation, from the roster, starts the run.
+        CharacterListPanel list = OpenRoster(home);
+        Tap(list, "ObjCreate");
+        Tap(OpenedPanel<CharacterCreatePanel>(UIID.CharacterCreatePanel), "BtnStart");
+        AssertBattleWithNoHomePanelLeft();
     }
 
     [Fact]
