@@ -396,7 +396,8 @@ public sealed class BalanceBot
                 return v;
             }
             bool room = role == null || m_Player.dicWeapon.Count < role.weaponBagCount;
-            return room ? 90f + WeaponTaste(id) : 0f;
+            // A weapon that can evolve is the way to a super weapon from a chest.
+            return room ? 90f + WeaponTaste(id) + (FeedsSuper(id, role) ? 10f : 0f) : 0f;
         }
         TDPassiveConfig? p = TDPassiveConfigTable.GetData(id);
         if (p == null) return 0f;
