@@ -25,6 +25,7 @@ public interface IBotHands
 /// nearest gems. With nothing to fetch it circles round the crowd. Level-ups and chests are answered by
 /// tapping the panels' own buttons: new weapons until the bag is full, then what feeds a super weapon, the
 /// upgrades of the weapons held and the passives worth having; the offer is re-drawn once when it is poor.
+/// With BALANCE_DEBUG=1 in the environment it prints where it is, what it fetches and why, twice a second.
 /// </summary>
 public sealed class BalanceBot
 {
