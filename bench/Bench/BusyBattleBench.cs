@@ -12,13 +12,16 @@ namespace Bench;
 /// The level-0 run at its busiest stage: the clock moved to the stage of 1440 s, so the spawner has walked
 /// the stages before it (their bosses on the field), rolls two map events, places ornaments and fills the
 /// arena to its live cap, while the character walks a square with its three first weapons. Reports the
-/// median and 99th-percentile frame cost and the bytes allocated per frame, measured 30 s after the cap is reached.
+/// median and 99th-percentile frame cost and the bytes allocated per frame, measured 30 s after the cap is reached,
+/// over frames of the running battle (those paused by an offer or a chest are counted apart).
 /// </summary>
 public static class BusyBattleBench
 {
     public const float BUSY_TIME = 1445f;
     private const int FRAMES = 3600;
     private const int MAX_WARMUP_FRAMES = 3600;
+    // Frames a pause is held: past the offer panel's 0.2 s delay, so the panel is open when play goes on.
+    private const int PAUSE_HOLD = 30;
     private static readonly int[] s_Loadout = { 100003, 100006, 100007 };
     private static readonly Key[] s_Walk = { Key.D, Key.W, Key.A, Key.S };
 
@@ -40,11 +43,21 @@ public static class BusyBattleBench
             ctrl.gameTime = BUSY_TIME;
 
             var samples = new FrameSamples(FRAMES);
-            int warm = 0;
-            for (int f = -MAX_WARMUP_FRAMES; f < FRAMES; f++)
+            int warm = 0, held = 0, paused = 0;
+            long pausedBytes = 0;
+            for (int f = -MAX_WARMUP_FRAMES; f < FRAMES;)
             {
                 player.data.invincibleTime = 10f;
-                if (Time.TimeScale == 0f) Time.TimeScale = 1f;
+                // A level-up offer or an opened chest pauses the battle and opens its panel; the run stays
+                // paused until the panel is up, then plays on under it. Paused frames are the interface's,
+                // not the battle's: they are counted apart.
+                bool wasPaused = Time.TimeScale == 0f;
+                if (wasPaused && ++held > PAUSE_HOLD)
+                {
+                    Time.TimeScale = 1f;
+                    held = 0;
+                    wasPaused = false;
+                }
                 if (f % 120 == 0)
                 {
                     int leg = (f / 120) & 3;
@@ -55,11 +68,23 @@ public static class BusyBattleBench
                 if (f < 0 && spawner.liveCount >= Spawner.LIVE_CAP && ++warm > 1800) f = -1;
                 samples.Begin();
                 host.RunFrame();
-                if (!samples.End(f)) continue;
+                if (wasPaused || Time.TimeScale == 0f)
+                {
+                    long bytes = samples.Skip();
+                    if (f >= 0)
+                    {
+                        paused++;
+                        pausedBytes += bytes;
+                    }
+                    continue;
+                }
+                samples.End(f);
+                f++;
             }
             Console.WriteLine("Busy battle: {0} frames at 1/60 s in stage {1}, live count {2}, {3} enemies on the field, {4} bosses, {5} ornaments, {6} gems, {7} pooled objects out",
                 FRAMES, spawner.stage, spawner.liveCount, ctrl.enemyRoot!.ChildCount, spawner.lstBossies.Count, spawner.ornamentCount, ctrl.expRoot!.ChildCount, SpawnPools.SpawnedCount);
             samples.Report();
+            Console.WriteLine("  not counted: {0} frames with the battle paused by an offer or a chest, {1} bytes allocated in them", paused, pausedBytes);
         });
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Drussel;
 using Engine.Physics;
 using Engine.Pooling;
@@ -48,7 +49,6 @@ public class Bullet : Behaviour
 
     // Battle time gone by since the last sweep, so each sweep lowers the entries by what really passed.
     private float m_SinceSweep;
-    private readonly List<long> m_SweepKeys = new();
     private readonly List<ParticleSystem> m_Particles = new();
 
     public Bullet()
@@ -162,14 +162,13 @@ public class Bullet : Behaviour
         float passed = m_SinceSweep;
         m_SinceSweep = 0f;
         if (m_DicBulletHitDelay.Count == 0) return;
-        m_SweepKeys.Clear();
-        foreach (KeyValuePair<long, float> kv in m_DicBulletHitDelay) m_SweepKeys.Add(kv.Key);
-        for (int i = 0; i < m_SweepKeys.Count; i++)
+        // In place: removing while walking the map and writing through a reference leave the walk valid,
+        // and no copy of the keys has to grow with the crowd.
+        foreach (KeyValuePair<long, float> kv in m_DicBulletHitDelay)
         {
-            long key = m_SweepKeys[i];
-            float left = m_DicBulletHitDelay[key] - passed;
-            if (left <= 0f) m_DicBulletHitDelay.Remove(key);
-            else m_DicBulletHitDelay[key] = left;
+            float left = kv.Value - passed;
+            if (left <= 0f) m_DicBulletHitDelay.Remove(kv.Key);
+            else CollectionsMarshal.GetValueRefOrNullRef(m_DicBulletHitDelay, kv.Key) = left;
         }
     }
 

@@ -94,7 +94,7 @@ public class BulletRebound : Bullet
         speed = 0f;
         m_Coll.Enabled = false;
         if (m_Spriter != null) m_Spriter.Enabled = false;
-        m_Eff?.Transform.TweenScale(0f, 1f);
+        m_Eff?.Transform.TweenScale(0f, 1f).SetReuse();
     }
 
     /// <summary>After every bounce: every enemy may be hit again.</summary>

@@ -47,7 +47,7 @@ public class BulletThrowNoDmg : Bullet
         for (int i = 0; i < PATH_POINTS; i++) m_Path[i] = CustomExtensions.GetBezierPoint((i + 1) / (float)PATH_POINTS, s, c, t);
         flightTime = MathF.Max(Vector3.Distance(s, t) / THROW_SPEED, MIN_FLIGHT);
         Transform.KillTweens();
-        Transform.TweenPath(m_Path, flightTime, PathType.CatmullRom, resolution: 10).SetEase(Ease.Linear).OnComplete(m_OnLanded ??= CreateSecondBullet);
+        Transform.TweenPath(m_Path, flightTime, PathType.CatmullRom, resolution: 10).SetEase(Ease.Linear).OnComplete(m_OnLanded ??= CreateSecondBullet).SetReuse();
     }
 
     // No hit-delay sweep and no lifetime: the object leaves only by landing or when the battle is cleared.

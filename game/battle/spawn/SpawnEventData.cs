@@ -11,13 +11,17 @@ public sealed class SpawnEventData
     public int count;
     public TDBattleEventConfig? config;
 
-    public static SpawnEventData From(BattleEventData e) => new()
+    public static SpawnEventData From(BattleEventData e) => new SpawnEventData().Set(e);
+
+    /// <summary>Starts this event afresh from a stage row's entry.</summary>
+    public SpawnEventData Set(BattleEventData e)
     {
-        time = e.delay,
-        delayTime = e.delay,
-        liveTime = e.time,
-        rate = e.rate,
-        count = e.count,
-        config = TDBattleEventConfigTable.GetData(e.id),
-    };
+        time = e.delay;
+        delayTime = e.delay;
+        liveTime = e.time;
+        rate = e.rate;
+        count = e.count;
+        config = TDBattleEventConfigTable.GetData(e.id);
+        return this;
+    }
 }

@@ -18,6 +18,8 @@ public sealed class Spawner : Behaviour, IOrnamentField
     /// <summary>Stage enemies spawn only while the live count is not above this.</summary>
     public const int LIVE_CAP = 300;
     public const int ORNAMENT_CAP = 10;
+    /// <summary>Live-count entries beyond the cap: the spawn that reaches it and the bosses of every stage.</summary>
+    public const int COUNTED_SPARE = 64;
     public const float ORNAMENT_PERIOD = 1f;
     public const float VIEW_MARGIN = 1f;
     public const float ENEMY_JITTER = 1f;
@@ -37,11 +39,16 @@ public sealed class Spawner : Behaviour, IOrnamentField
     private readonly Dictionary<int, List<Enemy>> m_DicEnemies = new();
     private readonly List<Enemy> m_LstBossies = new();
     private readonly List<SpawnEventData> m_LstEvnets = new();
+    // Events of stages gone by, set afresh for the next stage's events.
+    private readonly List<SpawnEventData> m_SpareEvents = new();
     private float m_PropTimer;
     private readonly List<Ornament> m_LstProps = new();
     // The ids the live count counted in (stage enemies and bosses): only they are counted out again.
-    private readonly HashSet<long> m_Counted = new();
+    // Room for a full arena and its bosses from the start, so the set does not grow while the arena fills.
+    private readonly HashSet<long> m_Counted = new(LIVE_CAP + COUNTED_SPARE);
     private readonly List<int> m_EmptyStages = new();
+    // Lists of stages that emptied, kept at the size they grew to for the stages that follow.
+    private readonly Stack<List<Enemy>> m_SpareLists = new();
     private OnEvent? m_OnFreezeAll;
     private OnEvent? m_OnEnemyDead;
     private OnEvent? m_OnCrashOrnament;
@@ -157,10 +164,11 @@ public sealed class Spawner : Behaviour, IOrnamentField
     {
         if (m_DicEnemies.Count > 0) ClearOffScreen();
         m_Stage++;
-        if (!m_DicEnemies.ContainsKey(m_Stage)) m_DicEnemies[m_Stage] = new List<Enemy>();
+        if (!m_DicEnemies.ContainsKey(m_Stage)) m_DicEnemies[m_Stage] = NewStageList();
+        m_SpareEvents.AddRange(m_LstEvnets);
         m_LstEvnets.Clear();
         List<BattleEventData> events = m_LstConfigs[m_Stage].lstEvents;
-        for (int i = 0; i < events.Count; i++) m_LstEvnets.Add(SpawnEventData.From(events[i]));
+        for (int i = 0; i < events.Count; i++) m_LstEvnets.Add(NewEvent(events[i]));
     }
 
     /// <summary>Enemies of the stage lists outside the view (widened by 1) go back to the pool; bosses stay.</summary>
@@ -190,7 +198,7 @@ public sealed class Spawner : Behaviour, IOrnamentField
         m_EmptyStages.Clear();
         foreach (KeyValuePair<int, List<Enemy>> e in m_DicEnemies)
             if (e.Value.Count == 0) m_EmptyStages.Add(e.Key);
-        for (int i = 0; i < m_EmptyStages.Count; i++) m_DicEnemies.Remove(m_EmptyStages[i]);
+        for (int i = 0; i < m_EmptyStages.Count; i++) RemoveStage(m_EmptyStages[i]);
     }
 
     private void SpawnBosses()
@@ -253,7 +261,7 @@ public sealed class Spawner : Behaviour, IOrnamentField
     {
         if (!m_DicEnemies.TryGetValue(m_Stage, out List<Enemy>? list))
         {
-            list = new List<Enemy>();
+            list = NewStageList();
             m_DicEnemies[m_Stage] = list;
         }
         return list;
@@ -375,7 +383,7 @@ public sealed class Spawner : Behaviour, IOrnamentField
             if (e.Value.Count == 0 && e.Key != m_Stage) emptyStage = e.Key;
             break;
         }
-        if (emptyStage >= 0) m_DicEnemies.Remove(emptyStage);
+        if (emptyStage >= 0) RemoveStage(emptyStage);
         int boss = IndexOf(m_LstBossies, id);
         if (boss >= 0)
         {
@@ -407,6 +415,31 @@ public sealed class Spawner : Behaviour, IOrnamentField
     private void CountOut(long id)
     {
         if (m_Counted.Remove(id)) m_LiveCount--;
+    }
+
+    // Made at its stage's entry with room for a full arena, so it does not grow while the stage fills up.
+    private SpawnEventData NewEvent(BattleEventData e)
+    {
+        int last = m_SpareEvents.Count - 1;
+        if (last < 0) return SpawnEventData.From(e);
+        SpawnEventData spare = m_SpareEvents[last];
+        m_SpareEvents.RemoveAt(last);
+        return spare.Set(e);
+    }
+
+    // Made at its stage's entry with room for a full arena, so it does not grow while the stage fills up.
+    private List<Enemy> NewStageList()
+    {
+        List<Enemy> list = m_SpareLists.Count > 0 ? m_SpareLists.Pop() : new List<Enemy>(LIVE_CAP + 1);
+        list.EnsureCapacity(LIVE_CAP + 1);
+        return list;
+    }
+
+    private void RemoveStage(int stage)
+    {
+        if (!m_DicEnemies.Remove(stage, out List<Enemy>? list)) return;
+        list.Clear();
+        m_SpareLists.Push(list);
     }
 
     private static int IndexOf(List<Enemy> list, long id)

@@ -21,6 +21,8 @@ public sealed class BattlePanel : AbstractAnimPanel
     public const int STREAK_CAP = 999;
     public const float SLIDE_TIME = 0.2f;
     public const float PAUSE_DELAY = 0.2f;
+    /// <summary>Kill counts whose texts are made when the HUD opens, far beyond a run's usual count.</summary>
+    public const int KILL_TEXTS = 100_000;
 
     private List<SpriteAtlas> m_Atlas = new();
     private Button? m_BtnPause;
@@ -109,6 +111,7 @@ public sealed class BattlePanel : AbstractAnimPanel
     protected override void OnPanelOpen(object[]? args)
     {
         base.OnPanelOpen(args);
+        NumberLabel.Prefill(KILL_TEXTS);
         OnUpdateAllSkillUI(0, EventSystem.emptyParam);
         if (m_ObjKillTips != null) m_ObjKillTips.Alpha = 0f;
         PlayerData? data = BattleMgr.S.ctrl?.player?.data;
@@ -190,9 +193,25 @@ public sealed class BattlePanel : AbstractAnimPanel
     {
         int minutes = (int)MathF.Floor(seconds / 60f);
         int rest = (int)seconds % 60;
-        return minutes.ToString("00") + ":" + rest.ToString("00");
+        if (minutes >= 0 && minutes < CLOCK_MINUTES && rest >= 0) return Clocks()[minutes * 60 + rest];
+        return Clock(minutes, rest);
     }
 
+    // The clock changes every second of a run: its texts are made once, for the first hundred minutes.
+    private const int CLOCK_MINUTES = 100;
+    private static string[]? s_Clocks;
+
+    private static string[] Clocks()
+    {
+        if (s_Clocks != null) return s_Clocks;
+        var all = new string[CLOCK_MINUTES * 60];
+        for (int i = 0; i < all.Length; i++) all[i] = Clock(i / 60, i % 60);
+        return s_Clocks = all;
+    }
+
+    private static string Clock(int minutes, int rest) => minutes.ToString("00") + ":" + rest.ToString("00");
+
+    // Runs on nearly every frame of a fight: its tweens are handed back for reuse once they end.
     private void ShowStreak()
     {
         if (m_TxtKillTips != null)
@@ -201,19 +220,19 @@ public sealed class BattlePanel : AbstractAnimPanel
             Transform t = m_TxtKillTips.Transform;
             t.KillTweens();
             t.LocalScale = Vector3.One;
-            t.TweenScale(1.3f, 0.1f).SetLoops(2, LoopType.Yoyo);
+            t.TweenScale(1.3f, 0.1f).SetLoops(2, LoopType.Yoyo).SetReuse();
         }
         if (m_ObjKillTips != null)
         {
             m_ObjKillTips.Alpha = 1f;
             m_ObjKillTips.KillTweens();
-            m_ObjKillTips.TweenFade(0f, 2f);
+            m_ObjKillTips.TweenFade(0f, 2f).SetReuse();
         }
         if (m_TrsKill != null)
         {
             m_TrsKill.KillTweens();
             m_TrsKill.LocalPosition = Vector3.Zero;
-            m_TrsKill.TweenShakePosition(0.1f, 10f, 10, 90f, false, true);
+            m_TrsKill.TweenShakePosition(0.1f, 10f, 10, 90f, false, true).SetReuse();
         }
     }
 

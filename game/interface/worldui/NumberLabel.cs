@@ -27,6 +27,16 @@ public static class NumberLabel
         return s_Numbers[value] ??= value.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
+    /// <summary>
+    /// Makes the texts of 0 up to <paramref name="count"/> now: counters that only grow (the kills) would
+    /// otherwise make a new one on most frames of a fight.
+    /// </summary>
+    public static void Prefill(int count)
+    {
+        int n = Math.Min(count, CACHE);
+        for (int i = 0; i < n; i++) s_Numbers[i] ??= i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
     public static string Plus(int value)
     {
         if (value < 0 || value >= CACHE) return "+" + value.ToString(System.Globalization.CultureInfo.InvariantCulture);

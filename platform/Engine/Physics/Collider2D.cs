@@ -59,6 +59,9 @@ public abstract class Collider2D : Behaviour
         m_stay = null;
         m_end = null;
         m_receiverComponentCount = -1;
+        // The handler lists are made with the collider, not at its first step: a pooled object that
+        // steps for the first time long after it was made then allocates nothing.
+        RefreshReceivers();
     }
 
     protected override void OnEnable()

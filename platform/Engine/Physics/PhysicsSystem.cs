@@ -72,6 +72,9 @@ public sealed class PhysicsSystem : EngineSystem
         c.m_id = ++m_nextId;
         c.m_body = c.SceneObject.GetComponentInParent<Rigidbody2D>();
         m_colliders.Add(c);
+        // The lists a step fills hold at most every collider or body: sized with them, they never grow
+        // in the middle of a step.
+        if (m_newSinceStep.Capacity < m_colliders.Capacity) m_newSinceStep.Capacity = m_colliders.Capacity;
         m_newSinceStep.Add(c);
     }
 
@@ -93,6 +96,7 @@ public sealed class PhysicsSystem : EngineSystem
         if (b.m_index >= 0) return;
         b.m_index = m_bodies.Count;
         m_bodies.Add(b);
+        if (m_corrected.Capacity < m_bodies.Capacity) m_corrected.Capacity = m_bodies.Capacity;
         m_bodiesDirty = true;
     }
 

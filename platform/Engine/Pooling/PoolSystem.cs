@@ -13,6 +13,7 @@ public sealed class PoolSystem : EngineSystem
     internal readonly Dictionary<SceneObject, PoolItem> Items = new();
     private SceneObject? m_storage;
     internal long Serial;
+    internal long Made;
 
     public PoolSystem()
     {
@@ -80,6 +81,7 @@ public sealed class PoolSystem : EngineSystem
         m_pools.Clear();
         Items.Clear();
         m_storage = null;
+        Made = 0;
         if (s_instance == this) s_instance = null;
     }
 }

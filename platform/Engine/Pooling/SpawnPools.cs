@@ -47,10 +47,18 @@ public static class SpawnPools
         }
         if (item == null)
         {
-            SceneObject made = SceneObject.Instantiate(template, state.StorageOf(pool).Transform);
+            Transform storage = state.StorageOf(pool).Transform;
+            SceneObject made = SceneObject.Instantiate(template, storage);
             made.Name = template.Name;
             item = new PoolItem(pool, made);
             state.Items[made] = item;
+            state.Made++;
+            // Room for every instance, out or stored, is made now: when they all come back at once
+            // (a wave cleared, a volley of bombs gone off) the pool's lists need not grow.
+            int all = pool.m_spawned.Count + pool.m_stored.Count + 1;
+            pool.m_spawned.EnsureCapacity(all);
+            pool.m_stored.EnsureCapacity(all);
+            storage.m_children.EnsureCapacity(all);
         }
 
         SceneObject obj = item.Instance;
@@ -156,6 +164,12 @@ public static class SpawnPools
             return n;
         }
     }
+
+    /// <summary>
+    /// Instances every pool has made so far. A pool makes one only when it holds none to reuse, so this
+    /// stays put once the pools have grown to what the game keeps out at once.
+    /// </summary>
+    public static long MadeCount => State.Made;
 
     internal static void Forget(PoolItem item) => State.Items.Remove(item.Instance);
 }

@@ -148,13 +148,24 @@ public sealed class ParticleSystem : Renderer
     /// <summary>Advances by <paramref name="seconds"/> now, whatever the clock; starts playing first if <paramref name="restart"/>.</summary>
     public void Simulate(float seconds, bool withChildren = true, bool restart = false)
     {
-        List<ParticleSystem> list = withChildren ? GetComponentsInChildren<ParticleSystem>(true) : new List<ParticleSystem> { this };
-        foreach (ParticleSystem p in list)
+        if (!withChildren)
         {
-            if (restart) { p.m_count = 0; p.PlaySelf(); }
-            else if (!p.m_playing && !p.m_startedOnce) p.PlaySelf();
-            p.Advance(seconds);
+            SimulateSelf(seconds, restart);
+            return;
         }
+        // Panels simulate their particles every frame, so the subtree goes through the shared list.
+        List<ParticleSystem> list = s_subtree;
+        list.Clear();
+        SceneObject.GetComponentsInChildren(list, includeInactive: true);
+        for (int i = 0; i < list.Count; i++) list[i].SimulateSelf(seconds, restart);
+        list.Clear();
+    }
+
+    private void SimulateSelf(float seconds, bool restart)
+    {
+        if (restart) { m_count = 0; PlaySelf(); }
+        else if (!m_playing && !m_startedOnce) PlaySelf();
+        Advance(seconds);
     }
 
     /// <summary>The longest start delay plus lifetime, and duration, over this system and those below it.</summary>

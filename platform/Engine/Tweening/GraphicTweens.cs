@@ -6,6 +6,12 @@ namespace Engine.Tweening;
 /// <summary>Tweens of colour, alpha and anchored position. Each has the thing tweened as its target.</summary>
 public static class GraphicTweens
 {
+    // Shared by every fade and slide: the tween holds its target, so no delegates are made per tween.
+    private static readonly Func<object, float> s_ReadAlpha = static o => ((IAlphaTarget)o).Alpha;
+    private static readonly Action<object, float> s_WriteAlpha = static (o, a) => ((IAlphaTarget)o).Alpha = a;
+    private static readonly Func<object, Vector2> s_ReadAnchor = static o => ((IAnchoredPositionTarget)o).AnchoredPosition;
+    private static readonly Action<object, Vector2> s_WriteAnchor = static (o, v) => ((IAnchoredPositionTarget)o).AnchoredPosition = v;
+
     public static ColorTween TweenColor(this IColorTarget target, Color end, float duration)
     {
         ColorTween t = TweenSystem.Instance.Rent<ColorTween>();
@@ -25,7 +31,8 @@ public static class GraphicTweens
 
     public static FloatTween TweenFade(this IAlphaTarget target, float alpha, float duration)
     {
-        FloatTween t = Tween.To(() => target.Alpha, a => target.Alpha = a, alpha, duration);
+        FloatTween t = TweenSystem.Instance.Rent<FloatTween>();
+        t.Setup(target, s_ReadAlpha, s_WriteAlpha, alpha, duration);
         t.SetTargetInternal(target);
         return t;
     }
@@ -41,7 +48,8 @@ public static class GraphicTweens
 
     private static Vector2Tween Anchor(IAnchoredPositionTarget target, Vector2 end, float duration, AxisMask axes)
     {
-        Vector2Tween t = Tween.To(() => target.AnchoredPosition, v => target.AnchoredPosition = v, end, duration, axes);
+        Vector2Tween t = TweenSystem.Instance.Rent<Vector2Tween>();
+        t.Setup(target, s_ReadAnchor, s_WriteAnchor, end, duration, axes);
         t.SetTargetInternal(target);
         return t;
     }

@@ -152,6 +152,8 @@ public sealed class Sequence : Tween
             Tween s = m_steps[i];
             s.m_owner = null;
             s.m_killed = true;
+            // Steps belong to their sequence: they go where it goes.
+            s.m_reuse = true;
             system.Recycle(s);
         }
         m_steps.Clear();

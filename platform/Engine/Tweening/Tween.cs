@@ -21,6 +21,8 @@ public abstract partial class Tween
     internal bool m_realTime;
     internal bool m_relative;
     internal bool m_snapping;
+    // Goes back to the pool once it ends even with recycling off: its maker keeps no reference to it.
+    internal bool m_reuse;
     internal object? m_target;
     private Component? m_targetComponent;
     private SceneObject? m_targetObject;
@@ -274,6 +276,7 @@ public abstract partial class Tween
         m_realTime = false;
         m_relative = false;
         m_snapping = false;
+        m_reuse = false;
         SetTargetInternal(null);
         m_onStart = null;
         m_onUpdate = null;

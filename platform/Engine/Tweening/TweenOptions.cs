@@ -53,6 +53,16 @@ public static class TweenOptions
         return tween;
     }
 
+    /// <summary>
+    /// Once it ends (completed or killed) the tween object is reused for a later tween, even with recycling
+    /// off, so frequent fire-and-forget tweens allocate nothing. Only for tweens no one keeps a reference to.
+    /// </summary>
+    public static T SetReuse<T>(this T tween) where T : Tween
+    {
+        tween.m_reuse = true;
+        return tween;
+    }
+
     /// <summary>What the tween belongs to: kill-by-target finds it, and it is dropped once that object or component is destroyed.</summary>
     public static T SetTarget<T>(this T tween, object? target) where T : Tween
     {

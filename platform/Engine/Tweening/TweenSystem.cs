@@ -6,7 +6,8 @@ namespace Engine.Tweening;
 /// <summary>
 /// Advances every running tween once a frame, in the frame loop's tween stage (after the per-frame calls
 /// and routines). Tweens made during the stage join from the next frame. No allocation per frame: the
-/// running list is compacted in place and finished tweens go back to a pool when recycling is on.
+/// running list is compacted in place and finished tweens go back to a pool when recycling is on or
+/// when they were made for reuse.
 /// </summary>
 public sealed class TweenSystem : EngineSystem
 {
@@ -59,7 +60,8 @@ public sealed class TweenSystem : EngineSystem
     internal T Rent<T>() where T : Tween, new()
     {
         T t;
-        if (TweenSettings.Recycling && m_pool.TryGetValue(typeof(T), out Stack<Tween>? stack) && stack.Count > 0)
+        // Only ended tweens whose makers gave them up are pooled, so any pooled one may be handed out.
+        if (m_pool.TryGetValue(typeof(T), out Stack<Tween>? stack) && stack.Count > 0)
         {
             t = (T)stack.Pop();
             t.m_pooled = false;
@@ -122,7 +124,7 @@ public sealed class TweenSystem : EngineSystem
 
     internal void Recycle(Tween t)
     {
-        if (!TweenSettings.Recycling) return;
+        if (!TweenSettings.Recycling && !t.m_reuse) return;
         if (t is Sequence seq) seq.RecycleSteps(this);
         t.ResetAll();
         if (!m_pool.TryGetValue(t.GetType(), out Stack<Tween>? stack))

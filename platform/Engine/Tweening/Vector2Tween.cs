@@ -13,6 +13,12 @@ public sealed class Vector2Tween : ValueTween<Vector2>
         m_axes = axes;
     }
 
+    internal void Setup(object holder, Func<object, Vector2> read, Action<object, Vector2> write, Vector2 end, float duration, AxisMask axes)
+    {
+        Setup(holder, read, write, end, duration);
+        m_axes = axes;
+    }
+
     protected override Vector2 Add(Vector2 a, Vector2 b) => a + b;
 
     protected override Vector2 Change(Vector2 start, Vector2 end)

@@ -122,6 +122,18 @@ public class Graphic : Behaviour, IColorTarget
 
     private MeshVertex[] m_local = Array.Empty<MeshVertex>();
 
+    // A single quad keeps its exact size. Bigger meshes, texts above all, whose length follows what they
+    // show, grow in powers of two from room for eight quads: a pooled number label that shows a longer
+    // number than before seldom has to grow again.
+    private const int MIN_GROWN_QUADS = 8;
+
+    private static int Capacity(int need, int have, int perQuad)
+    {
+        int n = Math.Max(need, have * 2);
+        if (n <= perQuad) return n;
+        return (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)Math.Max(n, MIN_GROWN_QUADS * perQuad));
+    }
+
     private void Rebuild()
     {
         MeshBuilder mb = s_builder;
@@ -134,12 +146,12 @@ public class Graphic : Behaviour, IColorTarget
                 mod.ModifyMesh(mb);
         }
         int vc = mb.m_vertices.Count;
-        if (m_local.Length < vc) m_local = new MeshVertex[Math.Max(vc, m_local.Length * 2)];
+        if (m_local.Length < vc) m_local = new MeshVertex[Capacity(vc, m_local.Length, 4)];
         if (m_screenVertices.Length < vc) m_screenVertices = new DrawVertex[m_local.Length];
         mb.m_vertices.CopyTo(m_local);
         m_screenVertexCount = vc;
         int ic = mb.m_indices.Count;
-        if (m_indices.Length < ic) m_indices = new int[Math.Max(ic, m_indices.Length * 2)];
+        if (m_indices.Length < ic) m_indices = new int[Capacity(ic, m_indices.Length, 6)];
         int valid = 0;
         for (int i = 0; i + 2 < ic; i += 3)
         {

@@ -207,6 +207,10 @@ public class Text : Graphic, ILayoutElement
         m_engineUsed = engine;
         Rect r = RectTransform.Rect;
         if (m_text.Length == 0 || m_fontSize <= 0) return;
+        // No text has more glyphs than characters: room for them all, in powers of two from eight, so a
+        // label whose texts grow a little (a number gaining a digit) seldom grows its list again.
+        if (m_quads.Capacity < m_text.Length)
+            m_quads.Capacity = (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)Math.Max(m_text.Length, 8));
         LastLayout = engine.Generate(m_text, GetSettings(r.Size), m_quads);
         m_sectionOpen = false;
         BuildGlyphMesh(mesh, r, m_quads);

@@ -317,6 +317,50 @@ public class TweenTests : HostTestBase
         _ = again;
     }
 
+    [Fact]
+    public void With_recycling_off_only_tweens_made_for_reuse_are_handed_out_again_and_then_allocate_nothing()
+    {
+        var o = new SceneObject("Reused");
+        TransformTween kept = o.Transform.TweenScale(2f, 0.05f);
+        Host.RunFrames(5);
+        Assert.True(kept.IsComplete);
+        Assert.Equal(0, TweenSystem.Instance.PooledCount);
+        TransformTween given = o.Transform.TweenScale(1f, 0.05f).SetReuse();
+        Host.RunFrames(5);
+        Assert.Equal(1, TweenSystem.Instance.PooledCount);
+        TransformTween next = o.Transform.TweenScale(3f, 0.05f);
+        Assert.Same(given, next);
+        Assert.False(next.IsComplete);
+        Assert.True(kept.IsComplete);
+        Host.RunFrames(5);
+        Assert.Equal(new Vector3(3f), o.Transform.LocalScale);
+        // Handed out without the flag, it is kept like any other tween once it ends.
+        Assert.Equal(0, TweenSystem.Instance.PooledCount);
+
+        // Restarted on every frame, as a kill streak does: once the pool holds enough, nothing is made.
+        var group = new Faded { Alpha = 1f };
+        var shaken = new SceneObject("Shaken");
+        long bytes = 0;
+        for (int round = 0; round < 2; round++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 60; i++)
+            {
+                o.Transform.KillTweens();
+                group.KillTweens();
+                shaken.Transform.KillTweens();
+                o.Transform.TweenScale(1.3f, 0.1f).SetLoops(2, LoopType.Yoyo).SetReuse();
+                group.TweenFade(0f, 2f).SetReuse();
+                shaken.Transform.TweenShakePosition(0.1f, 10f).SetReuse();
+                Host.RunFrame();
+            }
+            bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Assert.Equal(0, bytes);
+        // Each fade starts from where the last one was stopped and still moves the target itself.
+        Assert.InRange(group.Alpha, 0f, 0.01f);
+    }
+
     private sealed class Tinted : Behaviour, IColorTarget
     {
         public Color Color { get; set; } = Color.White;
