@@ -109,6 +109,8 @@ public static class BalanceWatch
         public bool Draw()
         {
             if (m_Ctrl == null || m_Shot >= m_At.Count) return true;
+            // The panels a level-up or a chest opens are laid out as they are drawn, so the taps find their buttons.
+            if (Engine.Timing.Time.TimeScale == 0f) return true;
             return m_Ctrl.gameTime >= m_At[m_Shot] - LEAD;
         }
 

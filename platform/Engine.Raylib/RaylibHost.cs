@@ -72,8 +72,9 @@ public sealed class RaylibHost : IFrameRenderer
     public Action<InputFrame>? InputScript { get; set; }
 
     /// <summary>
-    /// When set, a frame draws the scene only when this answers true; the other frames just clear the window,
-    /// so a long scripted run gets to the moments worth looking at quickly. A frame with a screenshot always draws.
+    /// When set, a frame is drawn only when this answers true; the other frames run without drawing and the
+    /// window keeps its last picture, so a long scripted run gets to the moments worth looking at quickly.
+    /// A frame with a screenshot always draws.
     /// </summary>
     public Func<bool>? DrawWhen { get; set; }
 
@@ -130,7 +131,9 @@ public sealed class RaylibHost : IFrameRenderer
             m_pendingScreenshot = m_requestedScreenshot ?? (last ? ScreenshotPath : null);
             m_requestedScreenshot = null;
             m_skipDraw = m_pendingScreenshot == null && DrawWhen != null && !DrawWhen();
-            EngineRuntime.RunFrame(dt, this);
+            // A frame not drawn leaves the window as it was; its events are still taken in.
+            if (m_skipDraw) RL.PollInputEvents();
+            EngineRuntime.RunFrame(dt, m_skipDraw ? null : this);
             Present();
             FramesRun++;
             if (last) Application.Quit();
@@ -149,13 +152,6 @@ public sealed class RaylibHost : IFrameRenderer
     /// <summary>Called by the frame loop in its draw stage.</summary>
     void IFrameRenderer.RenderFrame(Action guiPass)
     {
-        if (m_skipDraw)
-        {
-            RL.BeginDrawing();
-            m_drawing = true;
-            RL.ClearBackground(Color.Black);
-            return;
-        }
         if (m_direct) RenderDirect(guiPass);
         else RenderLetterboxed(guiPass);
     }
