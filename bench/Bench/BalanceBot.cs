@@ -348,6 +348,9 @@ public sealed class BalanceBot
     {
         Button? close = FindButton(panel.SceneObject, "BtnClose");
         if (close == null || !close.SceneObject.ActiveInHierarchy) return;
+        // After a tap, a moment for the panel to close before tapping again.
+        m_PanelWait += Time.UnscaledDeltaTime;
+        if (m_PanelWait < -9.5f) return;
         if (m_PanelWait >= 0f)
         {
             chests++;

@@ -102,6 +102,8 @@ public static class BalanceWatch
 
         public void Tap(Vector2 screenPoint)
         {
+            // A tap runs to its release before the next: pressed again every frame, the pointer would never lift.
+            if (m_Tap != null) return;
             m_Tap = screenPoint;
             m_TapFrame = 0;
         }
