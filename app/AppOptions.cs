@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Pallwick.App;
 
-/// <summary>The command line: --frames N, --screenshot FILE, --fixed-dt S, --headless.</summary>
+/// <summary>The command line: --frames N, --screenshot FILE, --shot-every K, --fixed-dt S, --headless.</summary>
 public sealed class AppOptions
 {
     public int Frames { get; private set; }
@@ -10,6 +10,9 @@ public sealed class AppOptions
     public string? Screenshot { get; private set; }
 
     public float? FixedDelta { get; private set; }
+
+    /// <summary>With --screenshot: also every K-th frame, beside it (0: only the last).</summary>
+    public int ShotEvery { get; private set; }
 
     public bool Headless { get; private set; }
 
@@ -33,6 +36,11 @@ public sealed class AppOptions
                     o.Screenshot = Next();
                     if (string.IsNullOrWhiteSpace(o.Screenshot)) o.Error = "--screenshot needs a file name";
                     break;
+                case "--shot-every":
+                    if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int k) || k < 1)
+                        o.Error = "--shot-every needs a whole number of frames above 0";
+                    else o.ShotEvery = k;
+                    break;
                 case "--fixed-dt":
                     if (!float.TryParse(Next(), NumberStyles.Float, CultureInfo.InvariantCulture, out float dt) || !float.IsFinite(dt) || dt <= 0f || dt > 1f)
                         o.Error = "--fixed-dt needs seconds per frame, above 0 and at most 1";
@@ -49,5 +57,5 @@ public sealed class AppOptions
         return o;
     }
 
-    public const string Usage = "usage: Pallwick [--frames N] [--screenshot FILE] [--fixed-dt S] [--headless]";
+    public const string Usage = "usage: Pallwick [--frames N] [--screenshot FILE] [--shot-every K] [--fixed-dt S] [--headless]";
 }

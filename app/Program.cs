@@ -15,10 +15,11 @@ if (options.Error != null)
 
 if (options.Headless) return RunHeadless(options);
 
-var host = new RaylibHost("Pallwick")
+var host = new RaylibHost(Boot.WindowTitle)
 {
     MaxFrames = options.Frames,
     ScreenshotPath = options.Screenshot,
+    ShotEvery = options.ShotEvery,
     FixedDelta = options.FixedDelta,
     IconPath = Path.Combine(Folders.StreamingAssets, "Resources", "Art", "AppIcon.png"),
 };

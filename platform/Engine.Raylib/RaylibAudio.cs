@@ -60,7 +60,19 @@ public sealed class RaylibAudio : IBackendModule, IAudioBackend
         }
         AudioOutput.Backend = this;
         AudioClip.Released += OnClipReleased;
+        unsafe { RL.AttachAudioMixedProcessor(&LimitMix); }
         PlatformLog.Info("audio: device ready");
+    }
+
+    // The device mixes in stereo floats and clips what passes full scale; several effects over the
+    // music can pass it, so the finished mix goes through a limiter first (on the audio thread).
+    private const int MIX_CHANNELS = 2;
+    private static readonly MasterLimiter s_limiter = new(48000);
+
+    [UnmanagedCallersOnly(CallConvs = new[] { typeof(System.Runtime.CompilerServices.CallConvCdecl) })]
+    private static unsafe void LimitMix(void* buffer, uint frames)
+    {
+        s_limiter.Process(new Span<float>(buffer, (int)frames * MIX_CHANNELS), MIX_CHANNELS);
     }
 
     public void OnFrame()
@@ -73,6 +85,7 @@ public sealed class RaylibAudio : IBackendModule, IAudioBackend
         if (!m_ready) return;
         if (AudioOutput.Backend == this) AudioOutput.Backend = null;
         AudioClip.Released -= OnClipReleased;
+        RL.DetachAudioMixedProcessor(&LimitMix);
         foreach (VoiceOut v in m_music.ToArray()) FreeMusic(v);
         m_music.Clear();
         foreach (AudioClip c in m_loadedClips)
@@ -107,6 +120,9 @@ public sealed class RaylibAudio : IBackendModule, IAudioBackend
             var v = new VoiceOut { IsMusic = true, Music = m, Memory = mem };
             voice.BackendHandle = v;
             m_music.Add(v);
+            // Set before the play starts, so a fade-in does not begin with a blip at full volume.
+            RL.SetMusicVolume(m, voice.EffectiveVolume);
+            RL.SetMusicPitch(m, voice.Source.Pitch);
             RL.PlayMusicStream(m);
             // Music starts rarely (a scene or screen changes), so each start is worth a line.
             PlatformLog.Info("audio: streaming " + clip.Name + " (" + clip.Length.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture) + " s)");
@@ -120,6 +136,8 @@ public sealed class RaylibAudio : IBackendModule, IAudioBackend
         o.Alias = alias;
         o.Base = baseSound;
         voice.BackendHandle = o;
+        RL.SetSoundVolume(alias, voice.EffectiveVolume);
+        RL.SetSoundPitch(alias, voice.Source.Pitch);
         RL.PlaySound(alias);
     }
 

@@ -55,6 +55,12 @@ public sealed class RaylibHost : IFrameRenderer
     /// <summary>Write the last drawn frame here as PNG.</summary>
     public string? ScreenshotPath { get; set; }
 
+    /// <summary>
+    /// With a screenshot path: also write every this-many-th frame beside it as "name-FRAME.png", so one run
+    /// shows how something moves (a second run need not place random things the same way). 0: off.
+    /// </summary>
+    public int ShotEvery { get; set; }
+
     /// <summary>When set, every frame advances game time by exactly this many seconds.</summary>
     public float? FixedDelta { get; set; }
 
@@ -128,7 +134,7 @@ public sealed class RaylibHost : IFrameRenderer
 
             float dt = FixedDelta ?? RL.GetFrameTime();
             bool last = MaxFrames > 0 && FramesRun + 1 >= MaxFrames;
-            m_pendingScreenshot = m_requestedScreenshot ?? (last ? ScreenshotPath : null);
+            m_pendingScreenshot = m_requestedScreenshot ?? (last ? ScreenshotPath : SequenceShot(FramesRun + 1));
             m_requestedScreenshot = null;
             m_skipDraw = m_pendingScreenshot == null && DrawWhen != null && !DrawWhen();
             // A frame not drawn leaves the window as it was; its events are still taken in.
@@ -249,6 +255,13 @@ public sealed class RaylibHost : IFrameRenderer
         {
             RL.UnloadImage(img);
         }
+    }
+
+    private string? SequenceShot(int frame)
+    {
+        if (ShotEvery <= 0 || ScreenshotPath == null || frame % ShotEvery != 0) return null;
+        string dir = Path.GetDirectoryName(ScreenshotPath) ?? string.Empty;
+        return Path.Combine(dir, Path.GetFileNameWithoutExtension(ScreenshotPath) + "-" + frame.ToString("D5", System.Globalization.CultureInfo.InvariantCulture) + ".png");
     }
 
     private void WriteScreenshot(string path)

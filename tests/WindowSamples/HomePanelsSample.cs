@@ -18,6 +18,8 @@ public static class HomePanelsSample
         Add("game-home", Roster, null);
         Add("game-levels", Roster, () => AtHome(() => UIMgr.S.OpenPanel(UIID.LevelListPanel, null, EventSystem.emptyParam)));
         Add("game-roster", Roster, () => AtHome(() => UIMgr.S.OpenPanel(UIID.CharacterListPanel, null, false)));
+        // More disciples than the list shows, so it scrolls.
+        Add("game-roster-full", FullRoster, () => AtHome(() => UIMgr.S.OpenPanel(UIID.CharacterListPanel, null, false)));
         Add("game-details", Roster, () => AtHome(() => UIMgr.S.OpenPanel(UIID.CharacterInfoPanel, null, 0, true)));
         Add("game-tips", Roster, () => AtHome(() => UIMgr.S.OpenPanel(UIID.CharacterTipsPanel, null, EventSystem.emptyParam)));
         Add("game-traits", Roster, () => AtHome(() => UIMgr.S.OpenPanel(UIID.CharacterTraitsPanel, null, 0)));
@@ -43,6 +45,14 @@ public static class HomePanelsSample
         first.strength = 64;
         roster.AddNewRole(Config("欧阳", "铁柱", "good_3", "tou_4", 100003, 1000001))!.strength = 21.5;
         roster.AddNewRole(Config("苏", "婉", "good_2", "tou_1", 100006));
+    }
+
+    private static void FullRoster(GameData data)
+    {
+        Roster(data);
+        string[] names = { "明", "玄", "青", "岚", "墨", "云", "霜", "岳", "雪" };
+        for (int i = 0; i < names.Length; i++)
+            data.roleDatas!.AddNewRole(Config("王", names[i], "good_" + (i % 5 + 1), "tou_" + (i % 4 + 1), 100001 + i % 7));
     }
 
     private static RoleTraitsData Config(string family, string name, string body, string head, int weapon, params int[] traits)

@@ -3,10 +3,10 @@ using Engine.Raylib;
 using Engine.Scenes;
 using WindowSamples;
 
-// Hosts one named sample scene in a real window: WindowSamples SCENE [--frames N] [--screenshot FILE] [--fixed-dt S]
+// Hosts one named sample scene in a real window: WindowSamples SCENE [--frames N] [--screenshot FILE] [--fixed-dt S] [--shot-every K]
 if (args.Length == 0 || !SampleScenes.TryGet(args[0], out Action<Scene> build))
 {
-    Console.Error.WriteLine("usage: WindowSamples SCENE [--frames N] [--screenshot FILE] [--fixed-dt S]; scenes: " + string.Join(", ", SampleScenes.Names));
+    Console.Error.WriteLine("usage: WindowSamples SCENE [--frames N] [--screenshot FILE] [--fixed-dt S] [--shot-every K]; scenes: " + string.Join(", ", SampleScenes.Names));
     return 64;
 }
 
@@ -18,6 +18,7 @@ for (int i = 1; i < args.Length - 1; i++)
         case "--frames": host.MaxFrames = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
         case "--screenshot": host.ScreenshotPath = args[++i]; break;
         case "--fixed-dt": host.FixedDelta = float.Parse(args[++i], CultureInfo.InvariantCulture); break;
+        case "--shot-every": host.ShotEvery = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
     }
 }
 return host.Run(() =>

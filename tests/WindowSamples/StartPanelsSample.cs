@@ -79,7 +79,8 @@ public static class StartPanelsSample
         {
             if (m_Done || step == null || !step()) return;
             m_Done = true;
-            PlatformLog.Info("sample: panel opened");
+            // The frame lets a frame sequence of the opening be taken from it.
+            PlatformLog.Info("sample: panel opened at frame " + Engine.Timing.Time.FrameCount);
         }
     }
 }

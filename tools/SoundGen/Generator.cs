@@ -75,12 +75,16 @@ public sealed class Generator
         return ok;
     }
 
-    /// <summary>Each piece with how loud its loudest three seconds should be: the music sits under the effects, the battle a little forward.</summary>
+    /// <summary>
+    /// Each piece with how loud its loudest three seconds should be: the music sits some 6 dB under the
+    /// effects' loudest tenth of a second (-11.5 to -16 dB), so a kill or a click is heard over it; the
+    /// battle a little forward.
+    /// </summary>
     public static IEnumerable<(string name, Func<Song> build, double loudnessDb)> Pieces()
     {
-        yield return ("主界面BGM", HomeTheme.Build, -16.5);
-        yield return ("BGM", BattleTheme.Build, -15.5);
-        yield return ("停留死亡界面超过3秒开始循环这个", DeathTheme.Build, -17.5);
+        yield return ("主界面BGM", HomeTheme.Build, -21.5);
+        yield return ("BGM", BattleTheme.Build, -20.5);
+        yield return ("停留死亡界面超过3秒开始循环这个", DeathTheme.Build, -22.5);
     }
 
     /// <summary>Brings a loop to its loudness; peaks that would then pass the ceiling are limited rather than the whole piece turned down.</summary>

@@ -129,9 +129,10 @@ public class EmojiText : Text
         if (offset.LengthSquared() >= 1e-10f)
         {
             // Off the pixel grid the text is drawn as it stands, moved onto it; tags stay text.
-            for (int i = 0; i < quads.Count; i++)
+            IReadOnlyList<int> order = ByPage(quads);
+            for (int k = 0; k < order.Count; k++)
             {
-                GlyphQuad q = quads[i];
+                GlyphQuad q = quads[order[k]];
                 AddTexturedRect(mesh, q.Atlas, Rect.MinMax(r.XMin + q.Min.X + offset.X, r.YMin + q.Min.Y + offset.Y, r.XMin + q.Max.X + offset.X, r.YMin + q.Max.Y + offset.Y), q.UV, q.Color);
             }
             return;

@@ -20,6 +20,9 @@ public sealed partial class AudioMgr : TMonoSingleton<AudioMgr>
 
     public const string HOLDER_LOADER_NAME = "AudioHolder";
 
+    /// <summary>Music changes cross-fade over this many real seconds rather than cutting.</summary>
+    public const float MUSIC_FADE_TIME = 0.8f;
+
     private bool m_IsSoundEnable = true;
     private bool m_IsMusicEnable = true;
     private int m_MaxCacheSoundCount = 5;
@@ -45,6 +48,7 @@ public sealed partial class AudioMgr : TMonoSingleton<AudioMgr>
         ObjectPool<AudioUnit>.S.Init(m_MaxCacheSoundCount, 1);
         m_MainUnit = ObjectPool<AudioUnit>.S.Allocate() ?? new AudioUnit();
         m_MainUnit.usedCache = false;
+        m_MainUnit.fadeTime = MUSIC_FADE_TIME;
     }
 
     public bool isSoundEnable

@@ -37,6 +37,11 @@ public sealed partial class AudioMgr
         private float m_LeftDelayTime = -1f;
         private int m_PlayCount;
         private int m_CustomEventID = -1;
+        private float m_FadeTime;
+        private bool m_FadedOut;
+        // A play that dies away still reads its clip: its loader lets go only once the fade is over.
+        private readonly Queue<ResLoader> m_FadingLoaders = new();
+        private readonly Run<int> m_OnFadeDone;
         private AudioMgr? m_Manager;
 
         private readonly Run<bool, IRes> m_OnLoadFinish;
@@ -48,6 +53,7 @@ public sealed partial class AudioMgr
             m_OnLoadFinish = OnResLoadFinish;
             m_OnPlayEnd = OnResPlayFinish;
             m_OnResumedEnd = OnResumedPlayFinish;
+            m_OnFadeDone = OnFadeDone;
             s_Reset.Ensure();
         }
 
@@ -75,6 +81,13 @@ public sealed partial class AudioMgr
         {
             get => m_IsCache;
             set => m_IsCache = value;
+        }
+
+        /// <summary>Real seconds over which a play rises at its start and dies away at its end (0: cut).</summary>
+        public float fadeTime
+        {
+            get => m_FadeTime;
+            set => m_FadeTime = value > 0f ? value : 0f;
         }
 
         public int customEventID
@@ -128,11 +141,7 @@ public sealed partial class AudioMgr
             m_IsLoop = loop;
             m_Name = name;
             loader.Add2Load(name, m_OnLoadFinish);
-            if (oldLoader != null)
-            {
-                oldLoader.ReleaseAllRes();
-                oldLoader.Recycle2Cache();
-            }
+            if (oldLoader != null) LetGo(oldLoader);
             // A clip that was loaded already may have finished (or failed) inside Add2Load.
             if (m_Loader == loader) loader.LoadAsync();
         }
@@ -167,7 +176,7 @@ public sealed partial class AudioMgr
             m_Source.Loop = m_IsLoop;
             m_TimeItemID = Timer.S.Post2Really(m_OnPlayEnd, m_AudioClip.Length + END_MARGIN, m_IsLoop ? -1 : 1);
             // A switched-off source stays silent, but its ends are still reported on time.
-            if (m_Source.Enabled) m_Source.Play();
+            if (m_Source.Enabled) m_Source.Play(m_FadeTime);
         }
 
         private void OnResPlayFinish(int tick)
@@ -243,12 +252,13 @@ public sealed partial class AudioMgr
         {
             if (m_Source == null || !m_Source.IsAlive || m_Source.Enabled == enable) return;
             m_Source.Enabled = enable;
-            if (enable && m_IsLoop && !m_IsPause && m_AudioClip != null && m_Source.Clip == m_AudioClip) m_Source.Play();
+            if (enable && m_IsLoop && !m_IsPause && m_AudioClip != null && m_Source.Clip == m_AudioClip) m_Source.Play(m_FadeTime);
         }
 
         /// <summary>Ends the play: stop listener, id dropped, timer cancelled, source cleared, loader released.</summary>
         public void CleanResources()
         {
+            m_FadedOut = false;
             if (m_ID != -1)
             {
                 OptionalCall.Run(m_OnStopListener, m_ID);
@@ -271,7 +281,16 @@ public sealed partial class AudioMgr
             {
                 if (m_AudioClip != null && m_Source.Clip == m_AudioClip)
                 {
-                    if (m_Source.Enabled) m_Source.Stop();
+                    if (m_Source.Enabled)
+                    {
+                        // A fading play lets go of the source, so the next play can start under it.
+                        if (m_FadeTime > 0f)
+                        {
+                            m_Source.FadeOut(m_FadeTime);
+                            m_FadedOut = true;
+                        }
+                        else m_Source.Stop();
+                    }
                     m_Source.Clip = null;
                 }
                 m_Source.Volume = 1f;
@@ -282,9 +301,29 @@ public sealed partial class AudioMgr
             {
                 ResLoader loader = m_Loader;
                 m_Loader = null;
-                loader.ReleaseAllRes();
-                loader.Recycle2Cache();
+                LetGo(loader);
             }
+        }
+
+        private void LetGo(ResLoader loader)
+        {
+            if (m_FadedOut && !MonoSingleton.isApplicationQuit)
+            {
+                m_FadedOut = false;
+                m_FadingLoaders.Enqueue(loader);
+                Timer.S.Post2Really(m_OnFadeDone, m_FadeTime, 1);
+                return;
+            }
+            loader.ReleaseAllRes();
+            loader.Recycle2Cache();
+        }
+
+        private void OnFadeDone(int tick)
+        {
+            if (m_FadingLoaders.Count == 0) return;
+            ResLoader loader = m_FadingLoaders.Dequeue();
+            loader.ReleaseAllRes();
+            loader.Recycle2Cache();
         }
 
         /// <summary>Cleans the unit and gives it back to the pool; a full pool drops it with its source.</summary>

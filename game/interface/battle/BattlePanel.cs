@@ -21,8 +21,6 @@ public sealed class BattlePanel : AbstractAnimPanel
     public const int STREAK_CAP = 999;
     public const float SLIDE_TIME = 0.2f;
     public const float PAUSE_DELAY = 0.2f;
-    /// <summary>Kill counts whose texts are made when the HUD opens, far beyond a run's usual count.</summary>
-    public const int KILL_TEXTS = 100_000;
 
     private List<SpriteAtlas> m_Atlas = new();
     private Button? m_BtnPause;
@@ -111,7 +109,6 @@ public sealed class BattlePanel : AbstractAnimPanel
     protected override void OnPanelOpen(object[]? args)
     {
         base.OnPanelOpen(args);
-        NumberLabel.Prefill(KILL_TEXTS);
         OnUpdateAllSkillUI(0, EventSystem.emptyParam);
         if (m_ObjKillTips != null) m_ObjKillTips.Alpha = 0f;
         PlayerData? data = BattleMgr.S.ctrl?.player?.data;
@@ -157,22 +154,24 @@ public sealed class BattlePanel : AbstractAnimPanel
         if (ctrl == null || !ctrl.isBattle || ctrl.player == null) return;
         PlayerData data = ctrl.player.data;
         int second = (int)ctrl.gameTime;
-        // Texts change only when their value does, so a steady HUD makes no strings.
+        // Texts change only when their value does, and numbers are written into the labels' own buffers,
+        // so the HUD makes no strings.
         if (second != m_ShownSecond && m_TxtTime != null)
         {
             m_ShownSecond = second;
-            m_TxtTime.Value = ClockText(ctrl.gameTime);
+            Span<char> clock = stackalloc char[CLOCK_CHARS];
+            m_TxtTime.SetChars(clock[..WriteClock(clock, ctrl.gameTime)]);
         }
         if (data.lv != m_ShownLevel && m_TxtLevel != null)
         {
             m_ShownLevel = data.lv;
-            m_TxtLevel.Value = NumberLabel.Number(data.lv);
+            m_TxtLevel.SetNumber(data.lv);
         }
         if (m_ImgExpFill != null) m_ImgExpFill.FillAmount = data.exp / data.maxExp;
         if (ctrl.coins != m_ShownCoins && m_TextCoin != null)
         {
             m_ShownCoins = ctrl.coins;
-            m_TextCoin.Value = NumberLabel.Number(ctrl.coins);
+            m_TextCoin.SetNumber(ctrl.coins);
         }
         m_CleanSeriesKillTime -= Time.DeltaTime;
         long kills = ctrl.deadEnemy;
@@ -180,8 +179,7 @@ public sealed class BattlePanel : AbstractAnimPanel
         {
             long added = kills - m_KillEnemyCount;
             m_KillEnemyCount = kills;
-            if (m_TextDeadEnemies != null)
-                m_TextDeadEnemies.Value = kills < int.MaxValue ? NumberLabel.Number((int)kills) : kills.ToString();
+            m_TextDeadEnemies?.SetNumber(kills);
             m_CleanSeriesKillTime = STREAK_TIME;
             m_SeriesKillCount = (int)Math.Min(m_SeriesKillCount + added, STREAK_CAP);
             if (m_SeriesKillCount >= 2) ShowStreak();
@@ -189,34 +187,32 @@ public sealed class BattlePanel : AbstractAnimPanel
         if (m_CleanSeriesKillTime <= 0f) m_SeriesKillCount = 0;
     }
 
+    /// <summary>The clock as the HUD shows it: minutes and seconds, two digits each at least.</summary>
     public static string ClockText(float seconds)
+    {
+        Span<char> clock = stackalloc char[CLOCK_CHARS];
+        return new string(clock[..WriteClock(clock, seconds)]);
+    }
+
+    // A minus sign and ten digits for the minutes, the colon, a minus sign and two digits for the seconds.
+    private const int CLOCK_CHARS = 16;
+
+    private static int WriteClock(Span<char> into, float seconds)
     {
         int minutes = (int)MathF.Floor(seconds / 60f);
         int rest = (int)seconds % 60;
-        if (minutes >= 0 && minutes < CLOCK_MINUTES && rest >= 0) return Clocks()[minutes * 60 + rest];
-        return Clock(minutes, rest);
+        minutes.TryFormat(into, out int n, "00");
+        into[n++] = ':';
+        rest.TryFormat(into[n..], out int m, "00");
+        return n + m;
     }
-
-    // The clock changes every second of a run: its texts are made once, for the first hundred minutes.
-    private const int CLOCK_MINUTES = 100;
-    private static string[]? s_Clocks;
-
-    private static string[] Clocks()
-    {
-        if (s_Clocks != null) return s_Clocks;
-        var all = new string[CLOCK_MINUTES * 60];
-        for (int i = 0; i < all.Length; i++) all[i] = Clock(i / 60, i % 60);
-        return s_Clocks = all;
-    }
-
-    private static string Clock(int minutes, int rest) => minutes.ToString("00") + ":" + rest.ToString("00");
 
     // Runs on nearly every frame of a fight: its tweens are handed back for reuse once they end.
     private void ShowStreak()
     {
         if (m_TxtKillTips != null)
         {
-            m_TxtKillTips.Value = NumberLabel.Number(m_SeriesKillCount);
+            m_TxtKillTips.SetNumber(m_SeriesKillCount);
             Transform t = m_TxtKillTips.Transform;
             t.KillTweens();
             t.LocalScale = Vector3.One;

@@ -32,6 +32,9 @@ public sealed class BattleResultPanel : AbstractPanel
     private FigureGraphic? m_SgEnemy2;
     private SceneObject? m_ObjBloodEft;
     private int m_Timer = -1;
+    // The player's own figure, hidden while the fallen copy lies in its place.
+    private Skeleton? m_HiddenSkeleton;
+    private Color m_HiddenColor;
 
     internal void SetWidgets(Button revive, Button retry, Text reviveText, Text title, Text spcDec, FigureGraphic player,
         FigureGraphic enemy1, FigureGraphic enemy2, SceneObject blood)
@@ -91,6 +94,7 @@ public sealed class BattleResultPanel : AbstractPanel
             m_SgPlayer.AnimationState?.SetAnimation(0, "tumble", true);
             m_SgPlayer.TimeScale = 1f;
             m_SgPlayer.Material.SetFloat(FigureBase.FillPhaseProperty, 1f);
+            HidePlayerFigure(look?.Skeleton);
             bool notR18 = SettingsStore.GetInt(Player.NOT_R18_KEY, 0) != 0;
             if (notR18) m_SgPlayer.Material.SetColor(FigureBase.FillColorProperty, new Color(0.5f, 0.5f, 0.5f, 1f));
             m_ObjBloodEft?.SetActive(!notR18);
@@ -118,6 +122,23 @@ public sealed class BattleResultPanel : AbstractPanel
         if (m_TxtSpcDec != null) m_TxtSpcDec.Value = row.spcDec;
         if (m_TxtTitle != null) m_TxtTitle.Value = string.Format(string.IsNullOrEmpty(row.spcDec) ? KNOCKED : SENT, row.name);
         if (!string.IsNullOrEmpty(row.killSound)) AudioMgr.S.PlaySound(row.killSound, false);
+    }
+
+    // The copy on this panel falls over where the player stood: the player's own figure would go on
+    // standing behind it, so it is hidden until the panel closes (a revive brings it back).
+    private void HidePlayerFigure(Skeleton? skeleton)
+    {
+        ShowPlayerFigure();
+        if (skeleton == null) return;
+        m_HiddenSkeleton = skeleton;
+        m_HiddenColor = skeleton.Color;
+        skeleton.Color = m_HiddenColor with { A = 0f };
+    }
+
+    private void ShowPlayerFigure()
+    {
+        if (m_HiddenSkeleton != null) m_HiddenSkeleton.Color = m_HiddenColor;
+        m_HiddenSkeleton = null;
     }
 
     // The fall plays a moment, freezes, then goes on slowly while the white flash fades.
@@ -156,6 +177,7 @@ public sealed class BattleResultPanel : AbstractPanel
     protected override void OnClose()
     {
         base.OnClose();
+        ShowPlayerFigure();
         if (m_SgPlayer != null) Tween.KillAll(m_SgPlayer);
         if (m_Timer != -1) Drussel.Timer.S.Cancel(m_Timer);
         m_Timer = -1;

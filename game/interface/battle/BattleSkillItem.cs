@@ -26,7 +26,11 @@ public sealed class BattleSkillItem : Behaviour
         m_Lv = lv;
         m_Id = id;
         if (m_ImgIcon != null) m_ImgIcon.Sprite = sprite;
-        if (m_TxtLevel != null) m_TxtLevel.Value = lv < maxLv - 1 ? NumberLabel.Number(lv + 1) : FULL;
+        if (m_TxtLevel != null)
+        {
+            if (lv < maxLv - 1) m_TxtLevel.SetNumber(lv + 1);
+            else m_TxtLevel.Value = FULL;
+        }
         if (m_TxtName != null) m_TxtName.Value = name;
         ShowInfo();
         if (m_BtnInfo != null && !m_Bound)

@@ -36,7 +36,7 @@ public static class SettingPanelTemplate
         anim.HideDuration = 0.2f;
         SettingPanel panel = root.AddComponent<SettingPanel>();
 
-        Transform frame = TemplateKit.Frame("Frame", root.Transform, new Vector2(620, 640), Vector2.Zero, TITLE).Transform;
+        Transform frame = TemplateKit.Frame("Frame", root.Transform, new Vector2(620, 640), Vector2.Zero, TITLE, pop: false).Transform;
         Button close = TemplateKit.CloseButton(frame);
         // Kept in the template, hidden by the panel: it has no action yet.
         SceneObject warnObj = TemplateKit.Node("BtnWarn", frame, new Vector2(0f, 1f), new Vector2(56, 56), new Vector2(60, -60));

@@ -112,11 +112,13 @@ internal static class TemplateKit
         return image;
     }
 
-    /// <summary>The kit's cream frame with its red title plate across the top edge; children go on the frame.</summary>
-    public static Image Frame(string name, Transform parent, Vector2 size, Vector2 position, string title)
+    /// <summary>The kit's cream frame with its red title plate across the top edge; children go on the frame, which pops in when shown.</summary>
+    public static Image Frame(string name, Transform parent, Vector2 size, Vector2 position, string title, bool pop = true)
     {
         SceneObject obj = Node(name, parent, new Vector2(0.5f, 0.5f), size, position);
         Image frame = KitImage(obj, "panel_frame", raycast: true);
+        // A panel that animates itself (the settings) does not pop its frame as well.
+        if (pop) obj.AddComponent<OpenPop>();
         float width = Math.Max(300f, title.Length * 42f + 130f);
         SceneObject plate = Node("TitlePlate", obj.Transform, new Vector2(0.5f, 1f), new Vector2(width, 84f), new Vector2(0, -6f));
         KitImage(plate, "panel_title");

@@ -6,7 +6,7 @@ using Engine.UI;
 
 namespace Pallwick.Game;
 
-/// <summary>The chest: the open box with its glow, five reward places in an arc, revealed after a moment, and the take button.</summary>
+/// <summary>The chest: the box with its glow, five reward places in an arc that rise out of it after a moment, and the take button.</summary>
 public static class TreasurePanelTemplate
 {
     public const string PATH = "UI/Panels/GamePanel/BattlePanel/TreasurePanel";
@@ -42,6 +42,11 @@ public static class TreasurePanelTemplate
             slots.Add(BattleTemplateKit.WithoutLevelTag(
                 BattleTemplateKit.Slot("Slot" + i, show.Transform, mid, 100f, new Vector2(xs[i], ys[i]), info: false, withName: false)));
         }
+        ChestReveal reveal = show.AddComponent<ChestReveal>();
+        reveal.m_Lid = (RectTransform)lid.Transform;
+        reveal.m_Glow = (RectTransform)glow.Transform;
+        // The rewards rise from just above the open box.
+        reveal.m_From = new Vector2(0, -110 - 140 + 40);
         Button take = TemplateKit.MakeButton("BtnClose", frame, new Vector2(0.5f, 0f), new Vector2(320, 100), new Vector2(0, 90), TAKE, 38);
         panel.SetWidgets(take, slots, show);
     }

@@ -18,10 +18,11 @@ public sealed class ShadowText : Text
 
     protected override void BuildGlyphMesh(MeshBuilder mesh, Rect r, IReadOnlyList<GlyphQuad> quads)
     {
-        // Every shadow first, so no glyph's shadow falls over its neighbour.
-        for (int i = 0; i < quads.Count; i++)
+        // Every shadow first, so no glyph's shadow falls over its neighbour; page by page, as the glyphs.
+        IReadOnlyList<int> order = ByPage(quads);
+        for (int k = 0; k < order.Count; k++)
         {
-            GlyphQuad q = quads[i];
+            GlyphQuad q = quads[order[k]];
             Color c = new(ShadowColor.R, ShadowColor.G, ShadowColor.B, ShadowColor.A * q.Color.A);
             AddTexturedRect(mesh, q.Atlas, Rect.MinMax(r.XMin + q.Min.X + ShadowOffset.X, r.YMin + q.Min.Y + ShadowOffset.Y,
                 r.XMin + q.Max.X + ShadowOffset.X, r.YMin + q.Max.Y + ShadowOffset.Y), q.UV, c);

@@ -12,51 +12,47 @@ namespace Pallwick.Game;
 
 /// <summary>
 /// A number that pops up over a fixed point of the scene, shrinks and goes back to its pool. The anchor is
-/// taken once; the label is re-placed every frame so it stays over that point while the camera moves.
+/// taken once; the label is re-placed every frame so it stays over that point while the camera moves. Labels
+/// write their digits into their own buffer: hits show thousands of numbers, none of which becomes a string.
 /// </summary>
 public static class NumberLabel
 {
-    /// <summary>Decimal texts of small numbers, made once: hits show thousands of them.</summary>
-    private const int CACHE = 100_000;
-    private static readonly string?[] s_Numbers = new string?[CACHE];
-    private static readonly string?[] s_Plus = new string?[CACHE];
-
-    public static string Number(int value)
-    {
-        if (value < 0 || value >= CACHE) return value.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        return s_Numbers[value] ??= value.ToString(System.Globalization.CultureInfo.InvariantCulture);
-    }
-
-    /// <summary>
-    /// Makes the texts of 0 up to <paramref name="count"/> now: counters that only grow (the kills) would
-    /// otherwise make a new one on most frames of a fight.
-    /// </summary>
-    public static void Prefill(int count)
-    {
-        int n = Math.Min(count, CACHE);
-        for (int i = 0; i < n; i++) s_Numbers[i] ??= i.ToString(System.Globalization.CultureInfo.InvariantCulture);
-    }
-
-    public static string Plus(int value)
-    {
-        if (value < 0 || value >= CACHE) return "+" + value.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        return s_Plus[value] ??= "+" + value.ToString(System.Globalization.CultureInfo.InvariantCulture);
-    }
-
-    public static string Plus(BigInteger value) =>
-        value >= 0 && value < CACHE ? Plus((int)value) : "+" + value.ToString(System.Globalization.CultureInfo.InvariantCulture);
-
     public static Vector3 Anchor(Transform position) =>
         position.Position + position.Up * RandomHelper.Range(0.4f, 0.8f) + position.Right * RandomHelper.Range(-0.3f, 0.3f);
 
-    /// <summary>Shows the text at full alpha and starts the pop from nothing.</summary>
-    public static void Start(Transform label, Text? text, string value, ref NumberPop pop)
+    /// <summary>Shows the number at full alpha and starts the pop from nothing.</summary>
+    public static void Start(Transform label, Text? text, long value, ref NumberPop pop)
+    {
+        text?.SetNumber(value);
+        Pop(label, text, ref pop);
+    }
+
+    /// <summary>Shows "+" and the number at full alpha and starts the pop from nothing.</summary>
+    public static void StartPlus(Transform label, Text? text, BigInteger value, ref NumberPop pop)
+    {
+        if (text != null)
+        {
+            if (value >= long.MinValue && value <= long.MaxValue)
+            {
+                Span<char> chars = stackalloc char[21];
+                chars[0] = '+';
+                ((long)value).TryFormat(chars[1..], out int n, default, System.Globalization.CultureInfo.InvariantCulture);
+                text.SetChars(chars[..(n + 1)]);
+            }
+            else
+            {
+                text.Value = "+" + value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            }
+        }
+        Pop(label, text, ref pop);
+    }
+
+    private static void Pop(Transform label, Text? text, ref NumberPop pop)
     {
         if (text != null)
         {
             Color c = text.Color;
             text.Color = new Color(c.R, c.G, c.B, 1f);
-            text.Value = value;
             text.Transform.LocalPosition = Vector3.Zero;
         }
         label.KillTweens();

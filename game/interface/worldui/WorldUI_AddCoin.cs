@@ -6,5 +6,5 @@ namespace Pallwick.Game;
 /// <summary>The coins just picked up, over the player.</summary>
 public sealed class WorldUI_AddCoin : WorldUI_PopNumber
 {
-    public void SetValue(Transform position, BigInteger value) => Show(position, NumberLabel.Plus(value));
+    public void SetValue(Transform position, BigInteger value) => Show(position, value);
 }

@@ -20,7 +20,7 @@ public sealed class WorldUI_Damage : Behaviour
     {
         m_TargetPos = NumberLabel.Anchor(position);
         int shown = Math.Max(1, value + Drussel.RandomHelper.Range(-5, 5));
-        NumberLabel.Start(Transform, m_Label, NumberLabel.Number(shown), ref m_Pop);
+        NumberLabel.Start(Transform, m_Label, shown, ref m_Pop);
         NumberLabel.Place(Transform, m_TargetPos);
     }
 

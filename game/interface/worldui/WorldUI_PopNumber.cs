@@ -1,4 +1,5 @@
 using System.Numerics;
+using BigInteger = System.Numerics.BigInteger;
 using Drussel;
 using Engine.Scenes;
 using Engine.UI;
@@ -17,10 +18,11 @@ public abstract class WorldUI_PopNumber : WorldUIBindTransform
         Transform.LocalScale = Vector3.Zero;
     }
 
-    protected void Show(Transform position, string value)
+    /// <summary>Pops "+" and the amount.</summary>
+    protected void Show(Transform position, BigInteger amount)
     {
         m_TargetPos = NumberLabel.Anchor(position);
-        NumberLabel.Start(Transform, m_Label, value, ref m_Pop);
+        NumberLabel.StartPlus(Transform, m_Label, amount, ref m_Pop);
         NumberLabel.Place(Transform, m_TargetPos);
     }
 

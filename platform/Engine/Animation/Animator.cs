@@ -86,6 +86,16 @@ public sealed class Animator : Behaviour
         Enter(s);
     }
 
+    /// <summary>
+    /// Shows the current state's clip again on the player: a figure that rebuilt its skeleton has lost the
+    /// animation it was told to play, while the state machine stays where it was.
+    /// </summary>
+    internal void ReplayState(IAnimationPlayer player)
+    {
+        if (m_state == null || (m_playerLooked && m_player != player)) return;
+        player.PlayAnimation(m_state.Clip, m_state.Loop);
+    }
+
     /// <summary>Enters the named state at a point of its clip (0 its start, 1 its end).</summary>
     public void Play(string stateName, float normalizedTime)
     {

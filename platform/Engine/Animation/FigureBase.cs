@@ -123,6 +123,7 @@ public abstract class FigureBase : Behaviour, IAnimationPlayer
         ApplySkin();
         AllocatePoses(data);
         if (!string.IsNullOrEmpty(StartingAnimation)) AnimationState.SetAnimation(0, StartingAnimation, StartingLoop);
+        GetComponent<Animator>()?.ReplayState(this);
         PartSink ??= SinkFactory?.Invoke(this);
         ComputePoses();
     }

@@ -45,7 +45,10 @@ public sealed class AudioSource : Behaviour
     public float Time => m_main?.Position ?? 0f;
 
     /// <summary>Starts the clip from its start (a play already running restarts).</summary>
-    public void Play()
+    public void Play() => Play(0f);
+
+    /// <summary>Starts the clip from its start, rising from silence over <paramref name="fadeIn"/> real seconds.</summary>
+    public void Play(float fadeIn)
     {
         if (!IsActiveAndEnabled)
         {
@@ -59,7 +62,26 @@ public sealed class AudioSource : Behaviour
         }
         AudioSystem sys = EngineSystems.Get<AudioSystem>();
         if (m_main != null) sys.Stop(m_main);
-        m_main = sys.Start(this, Clip, Loop, 1f, oneShot: false);
+        m_main = sys.Start(this, Clip, Loop, 1f, oneShot: false, fadeIn);
+    }
+
+    /// <summary>
+    /// Lets the main play die away over <paramref name="seconds"/> real seconds on its own, so the source is
+    /// free at once for its next play; a paused play, or no fade time, stops at once. One-shots go on.
+    /// </summary>
+    public void FadeOut(float seconds)
+    {
+        AudioVoice? v = m_main;
+        if (v == null) return;
+        AudioSystem sys = EngineSystems.Get<AudioSystem>();
+        if (seconds <= 0f || v.Paused)
+        {
+            sys.Stop(v);
+            return;
+        }
+        m_main = null;
+        v.m_heldVolume = m_volume;
+        v.FadeTo(v.FadeGain, 0f, seconds * v.FadeGain, stopAfter: true);
     }
 
     /// <summary>Plays a clip once on top of whatever plays, without touching the main play.</summary>
@@ -85,7 +107,8 @@ public sealed class AudioSource : Behaviour
     public void UnPause() => Resume();
 
     /// <summary>The volume the backend should use for a play of this source.</summary>
-    internal float EffectiveVolume(AudioVoice v) => Mute ? 0f : m_volume * v.VolumeScale;
+    internal float EffectiveVolume(AudioVoice v) =>
+        Mute ? 0f : (v.m_heldVolume >= 0f ? v.m_heldVolume : m_volume) * v.VolumeScale * v.FadeGain;
 
     protected override void OnDisable() => Stop();
 

@@ -8,25 +8,50 @@ namespace Engine.Audio;
 /// Keeps every play's time: at the start of each frame plays move on by the real frame time times
 /// their pitch, plays that reached their clip's end finish (looping ones wrap), and volume or pitch
 /// changes go to the backend. The timing is the same with or without a backend.
+/// A clip that many objects fire at once (a wave of deaths, a volley) is held to a few copies: a start
+/// within <see cref="MIN_RESTART_GAP"/> of the clip's last start is dropped, and beyond
+/// <see cref="MAX_VOICES_PER_CLIP"/> copies the oldest gives way. Looping plays are not limited.
 /// </summary>
 internal sealed class AudioSystem : EngineSystem
 {
     private readonly List<AudioVoice> m_voices = new();
     private readonly Stack<AudioVoice> m_free = new();
 
+    public const int MAX_VOICES_PER_CLIP = 4;
+    public const float MIN_RESTART_GAP = 0.05f;
+
     public override int Order => -80;
 
     public int VoiceCount => m_voices.Count;
 
-    public AudioVoice Start(AudioSource source, AudioClip clip, bool loop, float volumeScale, bool oneShot)
+    /// <summary>Starts a play; null when the clip was started a moment ago and this start is dropped.</summary>
+    public AudioVoice? Start(AudioSource source, AudioClip clip, bool loop, float volumeScale, bool oneShot, float fadeIn = 0f)
     {
+        if (!loop && !Admit(clip)) return null;
         AudioVoice v = m_free.Count > 0 ? m_free.Pop() : new AudioVoice();
         v.Begin(source, clip, loop, volumeScale, oneShot);
+        if (fadeIn > 0f) v.FadeTo(0f, 1f, fadeIn, stopAfter: false);
         m_voices.Add(v);
         if (oneShot) source.m_oneShots++;
         Send(Op.Start, v);
         Push(v);
         return v;
+    }
+
+    private bool Admit(AudioClip clip)
+    {
+        int count = 0;
+        AudioVoice? oldest = null;
+        for (int i = 0; i < m_voices.Count; i++)
+        {
+            AudioVoice v = m_voices[i];
+            if (v.Clip != clip || v.Loop) continue;
+            if (v.Age < MIN_RESTART_GAP) return false;
+            count++;
+            if (oldest == null || v.Age > oldest.Age) oldest = v;
+        }
+        if (count >= MAX_VOICES_PER_CLIP && oldest != null) Stop(oldest);
+        return true;
     }
 
     public void Stop(AudioVoice v)
@@ -73,7 +98,26 @@ internal sealed class AudioSystem : EngineSystem
                 m_voices.RemoveAt(i);
                 continue;
             }
-            if (!v.Paused) v.Position += dt * v.Source.Pitch;
+            v.Age += dt;
+            if (!v.Paused)
+            {
+                v.Position += dt * v.Source.Pitch;
+                if (v.m_fadeLength > 0f)
+                {
+                    v.m_fadeTime += dt;
+                    if (v.m_fadeTime >= v.m_fadeLength)
+                    {
+                        if (v.m_stopAfterFade)
+                        {
+                            Finish(v);
+                            m_voices.RemoveAt(i);
+                            continue;
+                        }
+                        v.m_fadeFrom = v.m_fadeTo;
+                        v.m_fadeLength = 0f;
+                    }
+                }
+            }
             float len = v.Clip.Length;
             if (v.Position >= len)
             {

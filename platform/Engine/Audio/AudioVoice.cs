@@ -23,7 +23,37 @@ public sealed class AudioVoice
         BackendHandle = null;
         m_sentVolume = -1f;
         m_sentPitch = -1f;
+        Age = 0f;
+        m_fadeFrom = 1f;
+        m_fadeTo = 1f;
+        m_fadeTime = 0f;
+        m_fadeLength = 0f;
+        m_stopAfterFade = false;
+        m_heldVolume = -1f;
     }
+
+    /// <summary>Starts a volume ramp from the current gain to <paramref name="to"/> over <paramref name="seconds"/> of real time.</summary>
+    internal void FadeTo(float from, float to, float seconds, bool stopAfter)
+    {
+        m_fadeFrom = from;
+        m_fadeTo = to;
+        m_fadeTime = 0f;
+        m_fadeLength = seconds > 0f ? seconds : 0f;
+        m_stopAfterFade = stopAfter;
+    }
+
+    /// <summary>The fade's share of the volume now (1 when none runs).</summary>
+    public float FadeGain =>
+        m_fadeLength <= 0f ? m_fadeTo : m_fadeFrom + (m_fadeTo - m_fadeFrom) * Math.Clamp(m_fadeTime / m_fadeLength, 0f, 1f);
+
+    /// <summary>True while the voice fades out on its own, no longer its source's main play.</summary>
+    public bool FadingOut => m_stopAfterFade;
+
+    /// <summary>The volume the voice should sound at now (0..1): its source's, its own scale, its fade.</summary>
+    public float EffectiveVolume => Source.EffectiveVolume(this);
+
+    /// <summary>Real seconds since the voice started.</summary>
+    public float Age { get; internal set; }
 
     public AudioSource Source { get; private set; } = null!;
 
@@ -47,4 +77,11 @@ public sealed class AudioVoice
 
     internal float m_sentVolume = -1f;
     internal float m_sentPitch = -1f;
+    internal float m_fadeFrom = 1f;
+    internal float m_fadeTo = 1f;
+    internal float m_fadeTime;
+    internal float m_fadeLength;
+    internal bool m_stopAfterFade;
+    // A voice let go by its source keeps the volume it had, so the source's next play may set its own.
+    internal float m_heldVolume = -1f;
 }

@@ -8,7 +8,7 @@ namespace Engine.Text;
 /// </summary>
 public sealed class BoxTextEngine : ITextEngine
 {
-    public TextLayoutInfo Generate(string text, in TextSettings s, List<GlyphQuad>? into)
+    public TextLayoutInfo Generate(ReadOnlySpan<char> text, in TextSettings s, List<GlyphQuad>? into)
     {
         int size = Math.Max(1, s.FontSize);
         float lineH = size * 1.2f * (s.LineSpacing <= 0 ? 1f : s.LineSpacing);
@@ -77,13 +77,13 @@ public sealed class BoxTextEngine : ITextEngine
         return new TextLayoutInfo(size, width, height, lines.Count);
     }
 
-    public Vector2 PreferredSize(string text, in TextSettings s)
+    public Vector2 PreferredSize(ReadOnlySpan<char> text, in TextSettings s)
     {
         TextLayoutInfo info = Generate(text, s, null);
         return new Vector2(info.Width, info.Height);
     }
 
-    private static float Width(string text, int from, int to, int size)
+    private static float Width(ReadOnlySpan<char> text, int from, int to, int size)
     {
         float w = 0;
         for (int i = from; i < to; i++) w += Advance(text[i], size);

@@ -69,9 +69,8 @@ public sealed class FontEngine : ITextEngine, IDisposable
     /// <summary>Whether any of the fonts has the character.</summary>
     public bool HasCharacter(int codepoint) => Resolve(codepoint).glyph != 0;
 
-    public TextLayoutInfo Generate(string text, in TextSettings s, List<GlyphQuad>? into)
+    public TextLayoutInfo Generate(ReadOnlySpan<char> text, in TextSettings s, List<GlyphQuad>? into)
     {
-        text ??= string.Empty;
         RichTextParser.Parse(text, s.RichText, s.Color, 0, m_chars, m_colorStack, m_sizeStack);
         int size = Math.Max(1, s.FontSize);
         bool wrap = s.HorizontalOverflow == HorizontalWrapMode.Wrap && s.Extents.X > 0;
@@ -84,9 +83,8 @@ public sealed class FontEngine : ITextEngine, IDisposable
         return new TextLayoutInfo(size, width, height, lineCount);
     }
 
-    public Vector2 PreferredSize(string text, in TextSettings s)
+    public Vector2 PreferredSize(ReadOnlySpan<char> text, in TextSettings s)
     {
-        text ??= string.Empty;
         RichTextParser.Parse(text, s.RichText, s.Color, 0, m_chars, m_colorStack, m_sizeStack);
         int size = Math.Max(1, s.FontSize);
         (float width, _) = Layout(size, s.LineSpacing, float.PositiveInfinity);

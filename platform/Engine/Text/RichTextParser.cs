@@ -20,7 +20,7 @@ internal static class RichTextParser
     };
 
     /// <summary>Fills <paramref name="into"/> with the visible characters; a colour tag replaces the base colour.</summary>
-    public static void Parse(string text, bool rich, Color baseColor, int baseSize, List<RichTextChar> into,
+    public static void Parse(ReadOnlySpan<char> text, bool rich, Color baseColor, int baseSize, List<RichTextChar> into,
         List<Color> colorStack, List<int> sizeStack)
     {
         into.Clear();
@@ -46,12 +46,13 @@ internal static class RichTextParser
         }
     }
 
-    private static bool TryTag(string text, int start, ref Color color, ref int size, Color baseColor, int baseSize,
+    private static bool TryTag(ReadOnlySpan<char> text, int start, ref Color color, ref int size, Color baseColor, int baseSize,
         List<Color> colorStack, List<int> sizeStack, out int end)
     {
-        end = text.IndexOf('>', start + 1);
+        end = text[(start + 1)..].IndexOf('>');
         if (end < 0) return false;
-        ReadOnlySpan<char> tag = text.AsSpan(start + 1, end - start - 1);
+        end += start + 1;
+        ReadOnlySpan<char> tag = text.Slice(start + 1, end - start - 1);
         if (tag.Equals("b", StringComparison.OrdinalIgnoreCase) || tag.Equals("/b", StringComparison.OrdinalIgnoreCase)
             || tag.Equals("i", StringComparison.OrdinalIgnoreCase) || tag.Equals("/i", StringComparison.OrdinalIgnoreCase))
             return true;

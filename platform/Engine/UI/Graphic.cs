@@ -134,6 +134,17 @@ public class Graphic : Behaviour, IColorTarget
         return (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)Math.Max(n, MIN_GROWN_QUADS * perQuad));
     }
 
+    /// <summary>
+    /// Makes room in a list that follows what the graphic shows (glyphs, texture sections, atlases): at
+    /// least eight, in powers of two, so a pooled label whose later texts need a little more seldom grows
+    /// again. A clone's lists come with just the room its template used.
+    /// </summary>
+    private protected static void Reserve<T>(List<T> list, int need)
+    {
+        need = Math.Max(need, 8);
+        if (list.Capacity < need) list.Capacity = (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)need);
+    }
+
     private void Rebuild()
     {
         MeshBuilder mb = s_builder;
@@ -163,6 +174,8 @@ public class Graphic : Behaviour, IColorTarget
         }
         m_indexCount = valid;
         m_sections.Clear();
+        // Texts draw a section per glyph page they use: one text on one page, the next over two.
+        if (mb.m_sections.Count > 0) Reserve(m_sections, mb.m_sections.Count);
         m_sections.AddRange(mb.m_sections);
         OnGeometryUpdated();
     }

@@ -31,10 +31,61 @@ public class Text : Graphic, ILayoutElement
     private float m_prefHeightFor = float.NaN;
     private float m_prefHeight;
 
+    // Characters given by SetChars or SetNumber: shown as they stand, made into a string only when Value is read.
+    private char[] m_chars = Array.Empty<char>();
+    private int m_charCount;
+    private bool m_fromChars;
+
+    /// <summary>What the label shows.</summary>
+    private ReadOnlySpan<char> Shown => m_fromChars ? m_chars.AsSpan(0, m_charCount) : m_text.AsSpan();
+
     public string Value
     {
-        get => m_text;
-        set { string v = value ?? string.Empty; if (m_text != v) { m_text = v; Changed(); } }
+        get
+        {
+            if (m_fromChars)
+            {
+                m_text = new string(m_chars, 0, m_charCount);
+                m_fromChars = false;
+            }
+            return m_text;
+        }
+        set
+        {
+            string v = value ?? string.Empty;
+            if (m_fromChars)
+            {
+                bool same = Shown.SequenceEqual(v);
+                m_fromChars = false;
+                m_text = v;
+                if (!same) Changed();
+                return;
+            }
+            if (m_text != v) { m_text = v; Changed(); }
+        }
+    }
+
+    /// <summary>
+    /// Shows a copy of <paramref name="chars"/> without making a string: for counters that change on most
+    /// frames of a fight. The label keeps one buffer and grows it only for a longer text.
+    /// </summary>
+    public void SetChars(ReadOnlySpan<char> chars)
+    {
+        if (Shown.SequenceEqual(chars)) return;
+        if (m_chars.Length < chars.Length)
+            m_chars = new char[(int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)Math.Max(chars.Length, 16))];
+        chars.CopyTo(m_chars);
+        m_charCount = chars.Length;
+        m_fromChars = true;
+        Changed();
+    }
+
+    /// <summary>Shows a whole number in plain digits (a minus sign below zero), without making a string.</summary>
+    public void SetNumber(long value)
+    {
+        Span<char> digits = stackalloc char[20];
+        value.TryFormat(digits, out int n, default, System.Globalization.CultureInfo.InvariantCulture);
+        SetChars(digits[..n]);
     }
 
     /// <summary>Font name under the content's fonts; null for the default fallback chain.</summary>
@@ -138,7 +189,7 @@ public class Text : Graphic, ILayoutElement
             TextSettings s = GetSettings(Vector2.Zero);
             s.HorizontalOverflow = HorizontalWrapMode.Overflow;
             s.BestFit = false;
-            m_prefWidth = TextEngine.Current.PreferredSize(m_text, s).X;
+            m_prefWidth = TextEngine.Current.PreferredSize(Shown, s).X;
             m_prefWidthValid = true;
             return m_prefWidth;
         }
@@ -157,7 +208,7 @@ public class Text : Graphic, ILayoutElement
             if (width == m_prefHeightFor) return m_prefHeight;
             TextSettings s = GetSettings(new Vector2(width, 0f));
             s.BestFit = false;
-            m_prefHeight = TextEngine.Current.PreferredSize(m_text, s).Y;
+            m_prefHeight = TextEngine.Current.PreferredSize(Shown, s).Y;
             m_prefHeightFor = width;
             return m_prefHeight;
         }
@@ -206,12 +257,12 @@ public class Text : Graphic, ILayoutElement
         ITextEngine engine = TextEngine.Current;
         m_engineUsed = engine;
         Rect r = RectTransform.Rect;
-        if (m_text.Length == 0 || m_fontSize <= 0) return;
-        // No text has more glyphs than characters: room for them all, in powers of two from eight, so a
-        // label whose texts grow a little (a number gaining a digit) seldom grows its list again.
-        if (m_quads.Capacity < m_text.Length)
-            m_quads.Capacity = (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)Math.Max(m_text.Length, 8));
-        LastLayout = engine.Generate(m_text, GetSettings(r.Size), m_quads);
+        ReadOnlySpan<char> shown = Shown;
+        if (shown.Length == 0 || m_fontSize <= 0) return;
+        // No text has more glyphs than characters: room for them all, so a label whose texts grow a little
+        // (a number gaining a digit) seldom grows its list again.
+        Reserve(m_quads, shown.Length);
+        LastLayout = engine.Generate(shown, GetSettings(r.Size), m_quads);
         m_sectionOpen = false;
         BuildGlyphMesh(mesh, r, m_quads);
     }
@@ -222,11 +273,50 @@ public class Text : Graphic, ILayoutElement
     /// <summary>Turns the laid-out glyphs (relative to the rectangle's bottom-left) into the mesh; derived labels may place or replace them.</summary>
     protected virtual void BuildGlyphMesh(MeshBuilder mesh, Rect r, IReadOnlyList<GlyphQuad> quads)
     {
-        for (int i = 0; i < quads.Count; i++)
+        IReadOnlyList<int> order = ByPage(quads);
+        for (int k = 0; k < order.Count; k++)
         {
-            GlyphQuad q = quads[i];
+            GlyphQuad q = quads[order[k]];
             AddTexturedRect(mesh, q.Atlas, Rect.MinMax(r.XMin + q.Min.X, r.YMin + q.Min.Y, r.XMin + q.Max.X, r.YMin + q.Max.Y), q.UV, q.Color);
         }
+    }
+
+    // Shared by every text: meshes are built one at a time on the main thread, and each builder reads
+    // the order before it asks again.
+    private static readonly List<int> s_byPage = new();
+    private static readonly List<Texture?> s_pages = new();
+
+    /// <summary>
+    /// The glyphs' indices page by page: the pages in the order the text first uses them, the glyphs of
+    /// each page in text order. Once the shared glyph atlas has several pages (many screens of Chinese
+    /// text), one text's glyphs can alternate between them; drawn in text order that makes a texture
+    /// section per change, and a pooled label would grow its section list again and again.
+    /// </summary>
+    protected IReadOnlyList<int> ByPage(IReadOnlyList<GlyphQuad> quads)
+    {
+        s_byPage.Clear();
+        s_pages.Clear();
+        int n = quads.Count;
+        Reserve(s_byPage, n);
+        for (int i = 0; i < n; i++)
+        {
+            Texture? page = quads[i].Atlas;
+            if (!HasPage(page)) s_pages.Add(page);
+        }
+        for (int p = 0; p < s_pages.Count; p++)
+        {
+            Texture? page = s_pages[p];
+            for (int i = 0; i < n; i++)
+                if (ReferenceEquals(quads[i].Atlas, page)) s_byPage.Add(i);
+        }
+        return s_byPage;
+    }
+
+    private bool HasPage(Texture? page)
+    {
+        for (int i = 0; i < s_pages.Count; i++)
+            if (ReferenceEquals(s_pages[i], page)) return true;
+        return false;
     }
 
     /// <summary>Adds a rectangle drawn from <paramref name="texture"/>, opening a texture section when it changes.</summary>
@@ -237,7 +327,11 @@ public class Text : Graphic, ILayoutElement
             m_section = texture;
             m_sectionOpen = true;
             mesh.BeginTextureSection(texture);
-            if (texture != null && !HasAtlas(texture)) m_atlases.Add((texture, texture.Version, texture.Width, texture.Height));
+            if (texture != null && !HasAtlas(texture))
+            {
+                Reserve(m_atlases, m_atlases.Count + 1);
+                m_atlases.Add((texture, texture.Version, texture.Width, texture.Height));
+            }
         }
         mesh.AddRect(rect, uv, color);
     }

@@ -158,4 +158,114 @@ public sealed class AudioTests : HostTestBase
             AudioOutput.Backend = null;
         }
     }
+
+    [Fact]
+    public void Copies_of_one_effect_are_held_to_a_few_with_a_gap_between_starts()
+    {
+        var backend = new RecordingBackend();
+        AudioOutput.Backend = backend;
+        try
+        {
+            AudioClip death = Clip("death", 1f), coin = Clip("coin", 1f);
+            var sources = new List<AudioSource>();
+            for (int i = 0; i < 12; i++) sources.Add(Source(new SceneObject("Enemy" + i), death));
+
+            // A wave of kills in one frame sounds once; another clip in the same frame is not held back.
+            foreach (AudioSource s in sources) s.Play();
+            Source(new SceneObject("Chest"), coin).PlayOneShot(coin);
+            Assert.Equal(new[] { "start death", "start coin once" }, backend.Calls);
+            Assert.Single(sources, s => s.IsPlaying && s.Clip == death);
+
+            // Kills spread over frames: never more than four copies, the oldest gives way.
+            for (int i = 1; i < 8; i++)
+            {
+                Host.RunSeconds(AudioSystem.MIN_RESTART_GAP + 0.01f);
+                sources[i].Play();
+            }
+            AudioSystem sys = EngineSystems.Find<AudioSystem>()!;
+            Assert.Equal(AudioSystem.MAX_VOICES_PER_CLIP + 1, sys.VoiceCount); // four deaths and the coin
+            Assert.Equal(8, backend.Calls.Count(c => c == "start death"));
+            Assert.Equal(4, backend.Calls.Count(c => c == "stop death"));
+            Assert.Equal(new[] { false, false, false, false, true, true, true, true }, sources.Take(8).Select(s => s.IsPlaying));
+
+            // Music is never cut by the limit.
+            AudioClip bgm = Clip("bgm", 2f);
+            for (int i = 0; i < 6; i++) Source(new SceneObject("Music" + i), bgm, loop: true).Play();
+            Assert.Equal(6, backend.Calls.Count(c => c == "start bgm"));
+        }
+        finally
+        {
+            AudioOutput.Backend = null;
+        }
+    }
+
+    [Fact]
+    public void A_play_can_rise_from_silence_and_die_away_on_its_own_while_the_source_plays_on()
+    {
+        var backend = new RecordingBackend();
+        AudioOutput.Backend = backend;
+        try
+        {
+            AudioClip home = Clip("home", 5f), battle = Clip("battle", 5f);
+            AudioSource s = Source(new SceneObject("Music"), home, loop: true);
+            s.Volume = 0.5f;
+            s.Play(1f);
+            AudioVoice first = backend.Volume.Keys.Single();
+            Assert.Equal(0f, backend.Volume[first]);
+            Host.RunSeconds(0.5f);
+            Assert.InRange(backend.Volume[first], 0.2f, 0.3f);
+            Host.RunSeconds(0.6f);
+            Assert.Equal(0.5f, backend.Volume[first]);
+
+            // Fading out frees the source: the next play starts under the old one, whose volume stays its own.
+            s.FadeOut(1f);
+            Assert.False(s.IsPlaying);
+            s.Clip = battle;
+            s.Volume = 1f;
+            s.Play(1f);
+            Host.RunSeconds(0.5f);
+            AudioVoice second = backend.Volume.Keys.Single(v => v.Clip == battle);
+            Assert.InRange(backend.Volume[first], 0.2f, 0.3f);
+            Assert.InRange(backend.Volume[second], 0.45f, 0.55f);
+            Assert.DoesNotContain("stop home", backend.Calls);
+            Host.RunSeconds(0.6f);
+            Assert.Equal(1, backend.Calls.Count(c => c == "stop home"));
+            Assert.Equal(1f, backend.Volume[second]);
+            Assert.True(s.IsPlaying);
+
+            // Switching the source off silences everything it plays, fading or not, at once.
+            s.FadeOut(1f);
+            s.Enabled = false;
+            Assert.Equal(1, backend.Calls.Count(c => c == "stop battle"));
+            Assert.Equal(0, EngineSystems.Find<AudioSystem>()!.VoiceCount);
+        }
+        finally
+        {
+            AudioOutput.Backend = null;
+        }
+    }
+
+    [Theory]
+    [InlineData(0.4f, 1, 0.4f)]     // under the ceiling: untouched
+    [InlineData(2.5f, 2, 0.89f)]    // three loud voices summed: held at the ceiling
+    [InlineData(float.NaN, 2, 0f)]  // a broken sample is dropped
+    public void The_master_limiter_holds_the_mix_under_full_scale(float level, int channels, float expectedPeak)
+    {
+        var limiter = new MasterLimiter(48000);
+        var buf = new float[4800 * channels];
+        for (int i = 0; i < buf.Length; i++) buf[i] = level * MathF.Sin(i / (float)channels * 0.06f);
+        limiter.Process(buf, channels);
+        float peak = buf.Max(MathF.Abs);
+        Assert.InRange(peak, expectedPeak * 0.95f, expectedPeak * 1.001f);
+        if (level > 1f && float.IsFinite(level))
+        {
+            // The gain recovers once the burst is over, without jumping back at once.
+            var quiet = new float[48000 * channels];
+            Array.Fill(quiet, 0.1f);
+            limiter.Process(quiet.AsSpan(0, 480 * channels), channels);
+            Assert.InRange(quiet[0], 0.1f * MasterLimiter.CEILING / level * 0.95f, 0.05f);
+            limiter.Process(quiet.AsSpan(480 * channels), channels);
+            Assert.InRange(limiter.Gain, 0.97f, 1f);
+        }
+    }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Rendering;
 using Engine.Scenes;
+using Engine.Text;
 using Engine.UI;
 
 namespace Engine.Tests.UI;
@@ -297,13 +298,20 @@ public sealed class DrawingTests : HostTestBase
         Assert.Equal(5000f, Area(), 0);
     }
 
+    /// <summary>A label on a canvas of its own.</summary>
+    private static Engine.UI.Text Label(Vector2 size, int fontSize)
+    {
+        Canvas c = UiBuilder.Canvas();
+        RectTransform rt = UiBuilder.Rect("Label", c.Transform, Vector2.Zero, size);
+        Engine.UI.Text t = rt.SceneObject.AddComponent<Engine.UI.Text>();
+        t.FontSize = fontSize;
+        return t;
+    }
+
     [Fact]
     public void Text_lays_out_through_the_text_engine_and_rebuilds_only_when_changed()
     {
-        Canvas c = UiBuilder.Canvas();
-        RectTransform rt = UiBuilder.Rect("Label", c.Transform, Vector2.Zero, new Vector2(300, 40));
-        Engine.UI.Text t = rt.SceneObject.AddComponent<Engine.UI.Text>();
-        t.FontSize = 20;
+        Engine.UI.Text t = Label(new Vector2(300, 40), 20);
         t.Color = B;
         t.Value = "Hi 你好";
         Host.RunFrame();
@@ -314,5 +322,89 @@ public sealed class DrawingTests : HostTestBase
         t.Value = "Hi";
         Host.RunFrame();
         Assert.Equal(2, Queue.VertexCount / 4);
+    }
+
+    [Fact]
+    public void Labels_over_two_glyph_pages_draw_a_section_per_page_and_clones_allocate_nothing_once_shown()
+    {
+        // A font engine whose pages hold '0' on the first and '1' on a later one, as after many screens of Chinese text.
+        ITextEngine was = TextEngine.Current;
+        using FontEngine fonts = FontEngine.TryCreate()!;
+        TextEngine.Current = fonts;
+        try
+        {
+            var quads = new List<GlyphQuad>();
+            fonts.Generate("0", TextSettings.Default(40, new Vector2(300, 60)), quads);
+            Texture first = quads[0].Atlas!;
+            fonts.Generate(new string(Enumerable.Range(0x4E00, 40).Select(c => (char)c).ToArray()), TextSettings.Default(200, new Vector2(9000, 300)), new List<GlyphQuad>());
+            quads.Clear();
+            fonts.Generate("1", TextSettings.Default(40, new Vector2(300, 60)), quads);
+            Assert.NotSame(first, quads[0].Atlas);
+
+            // Labels cloned from a drawn template, as a pool makes them, first showing one-page texts.
+            Engine.UI.Text template = Label(new Vector2(300, 60), 40);
+            Transform c = template.Transform.Parent!;
+            template.Value = "0";
+            Host.RunFrame();
+            var labels = new List<Engine.UI.Text>();
+            for (int i = 0; i < 6; i++)
+            {
+                SceneObject clone = SceneObject.Instantiate(template.SceneObject, c);
+                ((RectTransform)clone.Transform).AnchoredPosition = new Vector2(0, 80 + i * 70); // apart, so the queue draws all in two runs
+                labels.Add(clone.GetComponent<Engine.UI.Text>()!);
+            }
+            string[] onePage = { "0000", "1111" }, twoPages = { "0101", "1010" };
+            foreach (Engine.UI.Text t in labels) t.Value = onePage[0];
+            template.Value = twoPages[0]; // the queue's runs at their working size
+            Host.RunFrames(2);
+
+            long bytes = 0;
+            for (int round = 0; round < 4; round++)
+            {
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                foreach (Engine.UI.Text t in labels) t.Value = (round % 2 == 0 ? twoPages : onePage)[round / 2 % 2];
+                Host.RunFrame();
+                bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+                if (round % 2 != 0) continue;
+                foreach (Engine.UI.Text t in labels)
+                {
+                    Assert.Equal(2, t.m_sections.Count);
+                    Assert.NotSame(t.m_sections[0].texture, t.m_sections[1].texture);
+                }
+            }
+            Assert.Equal(0, bytes);
+        }
+        finally { TextEngine.Current = was; }
+    }
+
+    [Fact]
+    public void A_number_or_characters_given_without_a_string_draw_as_their_text_and_change_with_no_allocation()
+    {
+        Engine.UI.Text t = Label(new Vector2(500, 40), 20);
+        foreach (long n in new[] { 0L, -42L, 1_234_567L, long.MinValue })
+        {
+            t.SetNumber(n);
+            Host.RunFrame();
+            string text = n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            Assert.Equal(text, new string(t.Glyphs.Select(g => g.Character).ToArray()));
+            Assert.Equal(text, t.Value);
+        }
+        t.SetChars("+7".AsSpan());
+        Assert.Equal("+7", t.Value);
+        t.Value = "x";
+        t.SetChars("x".AsSpan()); // the same text: nothing to rebuild
+        Assert.Equal("x", t.Value);
+
+        // A counter going up every frame, once its buffer and mesh have room for its digits.
+        t.SetNumber(1_000_000);
+        Host.RunFrames(2);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 1; i <= 120; i++)
+        {
+            t.SetNumber(1_000_000 + i * 7);
+            Host.RunFrame();
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("1000840", t.Value);
     }
 }

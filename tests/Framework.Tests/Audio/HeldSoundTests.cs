@@ -52,6 +52,12 @@ public sealed class HeldSoundTests : ResTestBase
         AudioClip clip = PlayUntilLoaded(way, name, out int id);
         Assert.True(AudioMgr.S.Stop(id));
         Host.RunFrames(2);
+        if (way == Way.Music)
+        {
+            // Stopped music dies away first, reading its clip till the end of the fade.
+            Assert.True(clip.IsAlive);
+            Host.RunSeconds(AudioMgr.MUSIC_FADE_TIME + 0.05f);
+        }
 
         Assert.Equal(held, clip.IsAlive);
         Assert.Equal(held, ResMgr.S.GetRes(name) != null);

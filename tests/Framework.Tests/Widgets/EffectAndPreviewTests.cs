@@ -68,9 +68,9 @@ public sealed class EffectAndPreviewTests : FrameworkTestBase
     {
         private readonly BoxTextEngine m_Box = new();
 
-        public TextLayoutInfo Generate(string text, in TextSettings settings, List<GlyphQuad>? into) => m_Box.Generate(text, settings, into);
+        public TextLayoutInfo Generate(ReadOnlySpan<char> text, in TextSettings settings, List<GlyphQuad>? into) => m_Box.Generate(text, settings, into);
 
-        public Vector2 PreferredSize(string text, in TextSettings settings) => m_Box.PreferredSize(text, settings);
+        public Vector2 PreferredSize(ReadOnlySpan<char> text, in TextSettings settings) => m_Box.PreferredSize(text, settings);
 
         public float LineHeight(string? fontName, int fontSize) => fontName == "digits" ? 32f : fontSize * 1.2f;
 

@@ -58,6 +58,11 @@ public sealed class HomeSceneTests : StartTestBase
         Assert.Contains("tou_3", shown);
         Assert.Equal("tou_1", roles[1].figure!.Skeleton!.Skin!.Name);
         Assert.Equal("idle", roles[1].SceneObject.GetComponent<Animator>()!.CurrentStateName);
+        // Its skeleton is built a moment after the animator chose the state, and still breathes through the idle.
+        Assert.Equal("idle", roles[1].figure!.AnimationState!.GetCurrent(0)?.Animation.Name);
+        Vector2[] before = roles[1].figure!.Poses.Select(p => p.Position).ToArray();
+        Host.RunSeconds(0.35f);
+        Assert.NotEqual(before, roles[1].figure!.Poses.Select(p => p.Position).ToArray());
         // A look the art does not have: logged, nothing drawn, the others are built as usual.
         Assert.False(roles[2].figure!.IsValid);
         Assert.Contains(TextsOf(Engine.Logging.LogKind.Error), t => t.Contains("good_9_SkeletonData", StringComparison.Ordinal));

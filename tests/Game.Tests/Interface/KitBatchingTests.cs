@@ -65,7 +65,8 @@ public sealed class KitBatchingTests : GameTestBase
             TemplateKit.Label(label, "第" + (i + 1) + "名  Row " + i, 30, PanelColors.INK);
         }
         TemplateKit.MakeButton("Close", frame.Transform, new Vector2(0.5f, 0f), new Vector2(240, 90), new Vector2(0, 70), "关闭", 32);
-        Host.RunFrames(2);
+        // Once the frame has popped in, its colours are drawn whole.
+        Host.RunSeconds(OpenPop.DURATION + 0.05f);
 
         Texture kit = frame.Sprite!.Texture;
         Assert.Equal(2, Queue.Items.Count);

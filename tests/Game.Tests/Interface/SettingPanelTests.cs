@@ -3,6 +3,7 @@ using Engine.App;
 using Engine.Hosting;
 using Engine.Scenes;
 using Engine.Storage;
+using Engine.Timing;
 using Engine.UI;
 using Pallwick.Game;
 
@@ -132,5 +133,41 @@ public sealed class SettingPanelTests : StartPanelTestBase
         Tap(rate, "BtnClose");
         Assert.Null(Panel<RatePanel>(EngineUI.RatePanel));
         Assert.Null(UIMgr.S.FindPanel(EngineUI.MaskPanel));
+    }
+
+    [Fact]
+    public void A_framed_panel_pops_in_on_real_time_while_the_game_stands_still_and_again_when_reopened()
+    {
+        Agreed();
+        StartAndReachHome();
+        Assert.True(Host.RunUntil(() => UIMgr.S.FindPanel(UIID.LoadingPanel) == null, 600));
+        Time.TimeScale = 0f;
+        for (int visit = 0; visit < 2; visit++)
+        {
+            UIMgr.S.OpenTopPanel(EngineUI.RatePanel, null, EventSystem.emptyParam);
+            Assert.True(Host.RunUntil(() => Panel<RatePanel>(EngineUI.RatePanel)?.IsActiveAndEnabled == true, 60));
+            RatePanel rate = Panel<RatePanel>(EngineUI.RatePanel)!;
+            Transform frame = Part<RectTransform>(rate, "Frame").Transform;
+            CanvasGroup group = frame.SceneObject.GetComponent<CanvasGroup>()!;
+            Assert.NotNull(group);
+            var seen = new List<(float alpha, float scale)>();
+            for (int i = 0; i < 14; i++)
+            {
+                seen.Add((group.Alpha, frame.LocalScale.X));
+                Host.RunFrames(1);
+            }
+            Assert.InRange(seen[0].alpha, 0f, 0.5f);
+            Assert.InRange(seen[0].scale, OpenPop.FROM_SCALE, 0.97f);
+            for (int i = 1; i < seen.Count; i++)
+            {
+                Assert.True(seen[i].alpha >= seen[i - 1].alpha && seen[i].scale >= seen[i - 1].scale, "frame " + i + " went back");
+                // No jump: each frame moves it less than half the way.
+                Assert.True(seen[i].alpha - seen[i - 1].alpha < 0.5f, "frame " + i + " jumped");
+            }
+            Assert.Equal((1f, 1f), (group.Alpha, frame.LocalScale.X));
+            Tap(rate, "BtnClose");
+            Assert.Null(Panel<RatePanel>(EngineUI.RatePanel));
+        }
+        Time.TimeScale = 1f;
     }
 }

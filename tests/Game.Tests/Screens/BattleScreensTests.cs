@@ -73,6 +73,13 @@ public sealed class BattleScreensTests : BattleTestBase
         Assert.Equal((int)Role.weaponBagCount, hud.weaponSlots.Count(s => s.SceneObject.ActiveSelf));
         Assert.Equal(100001, hud.weaponSlots[0].m_Id);
         Assert.False(Part<Text>(hud, "Stamina").Value.Length == 0);
+        // Counts past any the HUD once made texts for ahead; a jump of kills caps the streak badge.
+        Ctrl.deadEnemy = 123_456;
+        Ctrl.coins = 4_321;
+        Host.RunFrame();
+        Assert.Equal("123456", Part<Image>(hud, "Kills").SceneObject.GetComponentInChildren<Text>()!.Value);
+        Assert.Equal("4321", Part<Image>(hud, "Coins").SceneObject.GetComponentInChildren<Text>()!.Value);
+        Assert.Equal(BattlePanel.STREAK_CAP.ToString(), Part<Text>(hud, "Count").Value);
 
         WorldUIPanel labels = WorldUIPanel.S!;
         Assert.Same(labels, UIMgr.S.FindPanel(UIID.WorldUIPanel));
@@ -221,6 +228,8 @@ public sealed class BattleScreensTests : BattleTestBase
         BattleResultPanel death = Opened<BattleResultPanel>(UIID.BattleResultPanel);
         Assert.Equal("复活次数：1", Part<Text>(death, "TxtRevive").Value);
         Assert.True(Part<Button>(death, "BtnRevive").SceneObject.ActiveInHierarchy);
+        // The panel's fallen copy lies where the player stood; the player's own figure does not stand behind it.
+        Assert.All(Player.skeleton!.Poses, p => Assert.False(p.Visible));
 
         // The HUD's pause button lies under the death screen: a tap there does nothing.
         TapOn(Part<Button>(hud, "BtnPause"));
@@ -233,6 +242,7 @@ public sealed class BattleScreensTests : BattleTestBase
         Assert.Equal(Data.maxHp * 0.5f, Data.hp, 1);
         Assert.Equal(1f, Time.TimeScale);
         Assert.Equal(0, Data.resurrection);
+        Assert.Contains(Player.skeleton!.Poses, p => p.Visible);
 
         Host.RunSeconds(3.5f);
         Player.Hit(1e6f);
@@ -350,11 +360,25 @@ public sealed class BattleScreensTests : BattleTestBase
         Button close = Part<Button>(chest, "BtnClose");
         Assert.False(close.SceneObject.ActiveSelf);
         Assert.False(Part<RectTransform>(chest, "Show").SceneObject.ActiveSelf);
+        RectTransform[] slots = chest.slots.Select(x => (RectTransform)x.Transform).ToArray();
+        Vector2[] homes = slots.Select(x => x.AnchoredPosition).ToArray();
+        RectTransform lid = Part<RectTransform>(chest, "Lid");
+        float closed = lid.AnchoredPosition.Y;
         Host.RunSeconds(1.6f);
         Assert.True(Part<RectTransform>(chest, "Show").SceneObject.ActiveSelf);
         Assert.False(close.SceneObject.ActiveSelf);
+        // The lid springs open and the rewards rise one after another, while the game stands still.
+        Assert.InRange(slots[0].LocalScale.X, 0.05f, 1.2f);
+        Assert.NotEqual(homes[0], slots[0].AnchoredPosition);
+        Assert.Equal(0f, slots[1].LocalScale.X);
+        Assert.True(lid.AnchoredPosition.Y > closed + 10f);
         Host.RunSeconds(0.9f);
         Assert.True(close.SceneObject.ActiveSelf);
+        for (int i = 0; i < 3; i++)
+        {
+            Assert.Equal(1f, slots[i].LocalScale.X, 3);
+            Assert.Equal(homes[i], slots[i].AnchoredPosition);
+        }
 
         TapOn(close);
         Host.RunFrames(2);
