@@ -39,13 +39,22 @@ public static class BenchBattle
     /// <summary>
     /// The new disciple gets the usual bags unless <paramref name="defaultBags"/> is off; then it keeps
     /// the one-slot bags its bare traits give, for benches that hand out their loadout themselves.
+    /// The start-up seeds the random source from the clock; a <paramref name="seed"/> given is set just before
+    /// the battle starts, so the whole battle replays.
     /// </summary>
-    public static bool Enter(HeadlessHost host, int level, int weapon, bool defaultBags = true)
+    public static bool Enter(HeadlessHost host, int level, int weapon, bool defaultBags = true, int? seed = null, Action? prepare = null)
     {
         GameScenes.Register();
         SceneManager.LoadScene(nameof(SceneEnum.Boots));
         if (!host.RunUntil(() => SceneLogicMgr.S.CurSceneEnum == SceneEnum.Home, 200000)) return false;
         host.RunSeconds(2.1f);
+        StartBattle(level, weapon, defaultBags, seed, prepare);
+        return host.RunUntil(() => BattleMgr.S.ctrl != null && BattleMgr.S.ctrl.isBattle, 20000);
+    }
+
+    /// <summary>From home: a new disciple with that first weapon is chosen and enters the level (the battle begins loading).</summary>
+    public static void StartBattle(int level, int weapon, bool defaultBags = true, int? seed = null, Action? prepare = null)
+    {
         GameData data = PlayerInfoMgr.data!;
         RoleSaveData role = data.roleDatas!.AddNewRole(new RoleTraitsData { body = "good_2", head = "tou_3", weapon = weapon })!;
         if (defaultBags)
@@ -58,7 +67,10 @@ public static class BenchBattle
         role.Battle();
         UIMgr.S.ClosePanelAsUIID(SDKUI.PrivacyPanel);
         UIMgr.S.ClosePanelAsUIID(UIID.LoginPanel);
+        // A first start opens the creation of a disciple over home; the one made here answers it.
+        UIMgr.S.ClosePanelAsUIID(UIID.CharacterCreatePanel);
+        prepare?.Invoke();
+        if (seed.HasValue) RandomHelper.seed = seed.Value;
         GameCoreTools.StartNormalBattle();
-        return host.RunUntil(() => BattleMgr.S.ctrl != null && BattleMgr.S.ctrl.isBattle, 20000);
     }
 }

@@ -35,6 +35,8 @@ public sealed class RaylibHost : IFrameRenderer
     private bool m_minimised;
     private int m_appliedFps = int.MinValue;
     private string? m_pendingScreenshot;
+    private string? m_requestedScreenshot;
+    private bool m_skipDraw;
 
     public RaylibHost(string title = "Pallwick")
     {
@@ -71,6 +73,19 @@ public sealed class RaylibHost : IFrameRenderer
     public string? IconPath { get; set; }
 
     public int FramesRun { get; private set; }
+
+    /// <summary>Scripted play (a bot): called every frame with the input just read from the window, before the frame sees it, and may change it.</summary>
+    public Action<InputFrame>? InputScript { get; set; }
+
+    /// <summary>
+    /// When set, a frame is drawn only when this answers true; the other frames run without drawing and the
+    /// window keeps its last picture, so a long scripted run gets to the moments worth looking at quickly.
+    /// A frame with a screenshot always draws.
+    /// </summary>
+    public Func<bool>? DrawWhen { get; set; }
+
+    /// <summary>Writes the next frame drawn to this path as PNG.</summary>
+    public void RequestScreenshot(string path) => m_requestedScreenshot = path;
 
     public void AddModule(IBackendModule module) => m_modules.Add(module);
 
@@ -119,8 +134,12 @@ public sealed class RaylibHost : IFrameRenderer
 
             float dt = FixedDelta ?? RL.GetFrameTime();
             bool last = MaxFrames > 0 && FramesRun + 1 >= MaxFrames;
-            m_pendingScreenshot = last ? ScreenshotPath : SequenceShot(FramesRun + 1);
-            EngineRuntime.RunFrame(dt, this);
+            m_pendingScreenshot = m_requestedScreenshot ?? (last ? ScreenshotPath : SequenceShot(FramesRun + 1));
+            m_requestedScreenshot = null;
+            m_skipDraw = m_pendingScreenshot == null && DrawWhen != null && !DrawWhen();
+            // A frame not drawn leaves the window as it was; its events are still taken in.
+            if (m_skipDraw) RL.PollInputEvents();
+            EngineRuntime.RunFrame(dt, m_skipDraw ? null : this);
             Present();
             FramesRun++;
             if (last) Application.Quit();
@@ -332,6 +351,11 @@ public sealed class RaylibHost : IFrameRenderer
         m_input.ScrollDelta = RL.GetMouseWheelMove();
         for (int c = RL.GetCharPressed(); c != 0; c = RL.GetCharPressed())
             if (c < 0x10000) m_input.TypedChars.Add((char)c);
+        if (InputScript != null)
+        {
+            try { InputScript(m_input); }
+            catch (Exception ex) { PlatformLog.Exception(ex); }
+        }
         InputState.BeginFrame(m_input);
     }
 

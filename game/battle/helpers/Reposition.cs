@@ -19,6 +19,8 @@ public sealed class Reposition : Behaviour, IContactEndHandler
 
     private Collider2D? m_Coll;
 
+    private static float Step(float towardsCharacter) => towardsCharacter > 0f ? GROUND_STEP : -GROUND_STEP;
+
     protected override void OnCreate() => m_Coll = GetComponent<Collider2D>();
 
     public void OnContactEnd(Collider2D other)
@@ -32,10 +34,13 @@ public sealed class Reposition : Behaviour, IContactEndHandler
         string tag = SceneObject.Tag;
         if (tag == BattleDefine.TAG_GROUND)
         {
+            // Towards the side the character is on: that is the way it moves whenever a piece falls behind on the
+            // axis it moves along, and a piece left behind on the other axis (walking straight down past a
+            // piece already far to the side) must not jump away from it and leave a hole in the ground.
             Vector3 me = Transform.Position;
-            if (MathF.Abs(p.X - me.X) > GROUND_LIMIT) Transform.Translate(new Vector3(v.X >= 0f ? GROUND_STEP : -GROUND_STEP, 0f, 0f));
+            if (MathF.Abs(p.X - me.X) > GROUND_LIMIT) Transform.Translate(new Vector3(Step(p.X - me.X), 0f, 0f));
             me = Transform.Position;
-            if (MathF.Abs(p.Y - me.Y) > GROUND_LIMIT) Transform.Translate(new Vector3(0f, v.Y >= 0f ? GROUND_STEP : -GROUND_STEP, 0f));
+            if (MathF.Abs(p.Y - me.Y) > GROUND_LIMIT) Transform.Translate(new Vector3(0f, Step(p.Y - me.Y), 0f));
         }
         else if (tag == BattleDefine.TAG_ENEMY)
         {

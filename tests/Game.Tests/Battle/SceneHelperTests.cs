@@ -43,14 +43,14 @@ public sealed class SceneHelperTests : BattleTestBase
         Reposition ahead = Piece(BattleDefine.TAG_GROUND, Player.GetPos(), out _);
         Reposition exact = Piece(BattleDefine.TAG_GROUND, Player.GetPos(), out _);
         Host.RunFrames(2);
-        // Left 25 behind a character moving left: 40 further left.
+        // Left 25 behind a character moving left: 40 to the left, ahead of it.
         Host.HoldKey(Key.A);
         Host.RunFrames(2);
         Vector3 p = Player.GetPos();
-        left.Transform.Position = p + new Vector3(-25f, 0f, 0f);
+        left.Transform.Position = p + new Vector3(25f, 0f, 0f);
         Host.RunFrames(2);
         Host.ReleaseKey(Key.A);
-        Assert.Equal(p.X - 25f - Reposition.GROUND_STEP, left.Transform.Position.X, 3);
+        Assert.Equal(p.X + 25f - Reposition.GROUND_STEP, left.Transform.Position.X, 3);
 
         // Standing still (no input): a piece that must move jumps +40; one exactly 20 away does not move.
         Host.RunFrames(2);
@@ -60,6 +60,36 @@ public sealed class SceneHelperTests : BattleTestBase
         Host.RunFrames(2);
         Assert.Equal(p.X - 25f + Reposition.GROUND_STEP, ahead.Transform.Position.X, 3);
         Assert.Equal(p + new Vector3(0f, -20f, 0f), exact.Transform.Position);
+    }
+
+    /// <summary>
+    /// The level's four ground pieces under a walk that leaves pieces behind on the other axis than the one it
+    /// walks along: left first, then straight down and straight right. The ground must stay under the camera's whole view.
+    /// </summary>
+    [Fact]
+    public void The_ground_stays_under_the_view_when_pieces_are_left_behind_across_the_walk()
+    {
+        EnterQuiet();
+        List<Transform> pieces = SceneObject.FindAllOfType<Reposition>().Where(r => r.SceneObject.Tag == BattleDefine.TAG_GROUND)
+            .Select(r => r.Transform).ToList();
+        Assert.Equal(4, pieces.Count);
+        Host.FrameDelta = 0.05f;
+        foreach ((Key key, float seconds) in new[] { (Key.A, 4f), (Key.S, 12f), (Key.D, 12f), (Key.W, 6f) })
+        {
+            Host.HoldKey(key);
+            for (float t = 0f; t < seconds; t += Host.FrameDelta)
+            {
+                Host.RunFrame();
+                Engine.Rendering.Rect view = CameraFit.ScreenRect(Engine.Rendering.Camera.Main);
+                foreach (Vector2 at in new[] { new Vector2(view.X, view.Y), new Vector2(view.X + view.Width, view.Y),
+                    new Vector2(view.X, view.Y + view.Height), new Vector2(view.X + view.Width, view.Y + view.Height) })
+                {
+                    bool covered = pieces.Any(g => MathF.Abs(g.Position.X - at.X) <= MapLook.PIECE_SIZE / 2f && MathF.Abs(g.Position.Y - at.Y) <= MapLook.PIECE_SIZE / 2f);
+                    Assert.True(covered, $"no ground at {at} after {key} for {t:F2} s; pieces at {string.Join(" ", pieces.Select(g => g.Position))}");
+                }
+            }
+            Host.ReleaseKey(key);
+        }
     }
 
     [Fact]

@@ -20,11 +20,13 @@ public sealed class EnemyTests : FightTestBase
     public void An_enemy_walks_at_the_player_at_its_speed_and_faces_it()
     {
         EnterBattle();
-        Enemy e = Spawn(5001, Away(4f)); // speed 70: 0.7 a second
+        Enemy e = Spawn(5001, Away(4f));
+        // The row's speed is in hundredths of a unit a second.
+        float speed = TDEnemyConfigTable.GetData(5001)!.speed * 0.01f;
         Host.RunSeconds(1f);
-        Assert.Equal(3.3f, e.Transform.Position.X - Player.GetPos().X, 1);
+        Assert.Equal(4f - speed, e.Transform.Position.X - Player.GetPos().X, 1);
         Assert.Equal(1f, e.skeleton!.Skeleton!.ScaleX); // the player is to its left
-        Assert.Equal(0.7f, e.speed, 4);
+        Assert.Equal(speed, e.speed, 4);
     }
 
     [Fact]
