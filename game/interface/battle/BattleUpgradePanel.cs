@@ -77,11 +77,12 @@ public sealed class BattleUpgradePanel : ModalPanel
         PlaceParticles();
         m_BtnCloseForget?.SceneObject.SetActive(false);
         m_Refreshing = false;
+        bool isRefresh = false;
         if (args != null && args.Length > 2)
         {
             m_RandomWeaponData = args[0] as List<RandomWeaponData>;
             m_More = args[1] is bool more && more;
-            bool isRefresh = args[2] is bool r && r;
+            isRefresh = args[2] is bool r && r;
             if (isRefresh)
             {
                 CleanItemAnim();
@@ -92,7 +93,8 @@ public sealed class BattleUpgradePanel : ModalPanel
                 RefreshItem();
             }
         }
-        RegisterEvent(EventID.OnCloseBattleUpdate, m_OnCloseBattleUpdate ??= OnCloseBattleUpdate);
+        // A re-draw opens the panel again while it is open: its listener is registered already.
+        if (!isRefresh) RegisterEvent(EventID.OnCloseBattleUpdate, m_OnCloseBattleUpdate ??= OnCloseBattleUpdate);
         Drussel.Timer.S.Post2Really(_ => PlaceParticles(), 0.1f);
         AudioMgr.S.PlaySoundSingleton(SOUND, true);
     }

@@ -310,6 +310,7 @@ public sealed class BattleScreensTests : BattleTestBase
         Assert.NotNull(panel);
         Assert.False(refresh.SceneObject.ActiveSelf);
         Assert.Equal(0f, Time.TimeScale);
+        Assert.DoesNotContain(TextsOf(Engine.Logging.LogKind.Warning), w => w.Contains("Already Register", StringComparison.Ordinal));
 
         // Forget mode and back leave everything as it was.
         typeof(PlayerData).GetField("m_ExcludeUpgrade", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!
