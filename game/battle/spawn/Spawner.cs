@@ -417,7 +417,7 @@ public sealed class Spawner : Behaviour, IOrnamentField
         if (m_Counted.Remove(id)) m_LiveCount--;
     }
 
-    // Made at its stage's entry with room for a full arena, so it does not grow while the stage fills up.
+    // An event of a stage gone by set afresh, so a stage change makes no new events once a few were made.
     private SpawnEventData NewEvent(BattleEventData e)
     {
         int last = m_SpareEvents.Count - 1;

@@ -102,20 +102,11 @@ internal sealed class AudioSystem : EngineSystem
             if (!v.Paused)
             {
                 v.Position += dt * v.Source.Pitch;
-                if (v.m_fadeLength > 0f)
+                if (v.AdvanceFade(dt))
                 {
-                    v.m_fadeTime += dt;
-                    if (v.m_fadeTime >= v.m_fadeLength)
-                    {
-                        if (v.m_stopAfterFade)
-                        {
-                            Finish(v);
-                            m_voices.RemoveAt(i);
-                            continue;
-                        }
-                        v.m_fadeFrom = v.m_fadeTo;
-                        v.m_fadeLength = 0f;
-                    }
+                    Finish(v);
+                    m_voices.RemoveAt(i);
+                    continue;
                 }
             }
             float len = v.Clip.Length;

@@ -46,8 +46,17 @@ public sealed class AudioVoice
     public float FadeGain =>
         m_fadeLength <= 0f ? m_fadeTo : m_fadeFrom + (m_fadeTo - m_fadeFrom) * Math.Clamp(m_fadeTime / m_fadeLength, 0f, 1f);
 
-    /// <summary>True while the voice fades out on its own, no longer its source's main play.</summary>
-    public bool FadingOut => m_stopAfterFade;
+    /// <summary>Moves a running fade on by <paramref name="dt"/>; true when it has ended a play that was to stop after it.</summary>
+    internal bool AdvanceFade(float dt)
+    {
+        if (m_fadeLength <= 0f) return false;
+        m_fadeTime += dt;
+        if (m_fadeTime < m_fadeLength) return false;
+        if (m_stopAfterFade) return true;
+        m_fadeFrom = m_fadeTo;
+        m_fadeLength = 0f;
+        return false;
+    }
 
     /// <summary>The volume the voice should sound at now (0..1): its source's, its own scale, its fade.</summary>
     public float EffectiveVolume => Source.EffectiveVolume(this);
@@ -77,11 +86,11 @@ public sealed class AudioVoice
 
     internal float m_sentVolume = -1f;
     internal float m_sentPitch = -1f;
-    internal float m_fadeFrom = 1f;
-    internal float m_fadeTo = 1f;
-    internal float m_fadeTime;
-    internal float m_fadeLength;
-    internal bool m_stopAfterFade;
+    private float m_fadeFrom = 1f;
+    private float m_fadeTo = 1f;
+    private float m_fadeTime;
+    private float m_fadeLength;
+    private bool m_stopAfterFade;
     // A voice let go by its source keeps the volume it had, so the source's next play may set its own.
     internal float m_heldVolume = -1f;
 }
