@@ -10,34 +10,7 @@ namespace Game.Tests.Battle;
 /// </summary>
 public sealed class MusicTransitionTests : BattleTestBase
 {
-    private sealed class Speakers : IAudioBackend
-    {
-        public readonly HashSet<AudioVoice> Sounding = new();
-        public readonly Dictionary<AudioVoice, float> Volume = new();
-        public readonly List<string> Starts = new();
-
-        public void Start(AudioVoice v)
-        {
-            Sounding.Add(v);
-            if (v.Loop) Starts.Add(v.Clip.Name);
-        }
-
-        public void Stop(AudioVoice v)
-        {
-            Sounding.Remove(v);
-            Volume.Remove(v);
-        }
-
-        public void Pause(AudioVoice v) { }
-
-        public void Resume(AudioVoice v) { }
-
-        public void Adjust(AudioVoice v, float volume, float pitch) => Volume[v] = volume;
-
-        public string[] Music() => Sounding.Where(v => v.Loop).Select(v => v.Clip.Name).OrderBy(n => n).ToArray();
-    }
-
-    private readonly Speakers m_Speakers = new();
+    private readonly RecordingSpeakers m_Speakers = new();
 
     public MusicTransitionTests() => AudioOutput.Backend = m_Speakers;
 
@@ -59,7 +32,7 @@ public sealed class MusicTransitionTests : BattleTestBase
         EnterBattle();
         Host.RunSeconds(AudioMgr.MUSIC_FADE_TIME + 0.1f);
         AssertOnlyMusic(BattleCtrl.BGM);
-        Assert.Equal(new[] { GameplayMgr.HOME_BGM, BattleCtrl.BGM }, m_Speakers.Starts);
+        Assert.Equal(new[] { GameplayMgr.HOME_BGM, BattleCtrl.BGM }, m_Speakers.MusicStarts);
 
         // Death: the battle music dies away (the game stands still, the fade runs on real time).
         Player.Hit(1000f);
@@ -78,7 +51,7 @@ public sealed class MusicTransitionTests : BattleTestBase
         RunUntilHomeAgain();
         Host.RunSeconds(AudioMgr.MUSIC_FADE_TIME + 0.1f);
         AssertOnlyMusic(GameplayMgr.HOME_BGM);
-        Assert.Equal(new[] { GameplayMgr.HOME_BGM, BattleCtrl.BGM, BattleResultPanel.DEATH_BGM, GameplayMgr.HOME_BGM }, m_Speakers.Starts);
+        Assert.Equal(new[] { GameplayMgr.HOME_BGM, BattleCtrl.BGM, BattleResultPanel.DEATH_BGM, GameplayMgr.HOME_BGM }, m_Speakers.MusicStarts);
     }
 
     [Fact]
@@ -91,7 +64,7 @@ public sealed class MusicTransitionTests : BattleTestBase
         RunUntilHomeAgain();
         Host.RunSeconds(BattleResultPanel.BGM_DELAY + AudioMgr.MUSIC_FADE_TIME);
         AssertOnlyMusic(GameplayMgr.HOME_BGM);
-        Assert.DoesNotContain(BattleResultPanel.DEATH_BGM, m_Speakers.Starts);
+        Assert.DoesNotContain(BattleResultPanel.DEATH_BGM, m_Speakers.MusicStarts);
     }
 
     [Fact]

@@ -49,25 +49,10 @@ public sealed class PickupTests : BattleTestBase
         return p;
     }
 
-    private sealed class Speakers : Engine.Audio.IAudioBackend
-    {
-        public readonly List<string> starts = new();
-
-        public void Start(Engine.Audio.AudioVoice v) => starts.Add(v.Clip.Name);
-
-        public void Stop(Engine.Audio.AudioVoice v) { }
-
-        public void Pause(Engine.Audio.AudioVoice v) { }
-
-        public void Resume(Engine.Audio.AudioVoice v) { }
-
-        public void Adjust(Engine.Audio.AudioVoice v, float volume, float pitch) { }
-    }
-
     [Fact]
     public void Pick_ups_sound_as_they_arrive_and_a_crowd_of_gems_arriving_together_does_not_restart_its_chime_for_each()
     {
-        var speakers = new Speakers();
+        var speakers = new RecordingSpeakers();
         Engine.Audio.AudioOutput.Backend = speakers;
         try
         {
@@ -76,13 +61,13 @@ public sealed class PickupTests : BattleTestBase
             Data.UpdateData(PassiveType.Exp, -1f, 2);
             for (int i = 0; i < 30; i++) Drop(BattleLooks.EXP_PREFAB, 1f, 0.5f + 0.01f * i);
             Host.RunSeconds(1.5f);
-            int chimes = speakers.starts.Count(n => n == ExperienceProp.SOUND);
+            int chimes = speakers.Starts.Count(n => n == ExperienceProp.SOUND);
             Assert.InRange(chimes, 1, 10);
             Drop("pre_Pickup_Coin", 1f);
             Drop("pre_Pickup_Heal", 1f, -0.6f);
             Host.RunSeconds(1.5f);
-            Assert.Contains(speakers.starts, n => n.StartsWith("audio_coinsget", StringComparison.Ordinal));
-            Assert.Contains(PickupPropBase.PICKUP_SOUND, speakers.starts);
+            Assert.Contains(speakers.Starts, n => n.StartsWith("audio_coinsget", StringComparison.Ordinal));
+            Assert.Contains(PickupPropBase.PICKUP_SOUND, speakers.Starts);
         }
         finally
         {
