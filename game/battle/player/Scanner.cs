@@ -16,14 +16,16 @@ public sealed class Scanner : Behaviour
     public const float PLACE_MIN_FACTOR = 1.5f;
     public const float ORNAMENT_CLEARANCE = 3f;
     public const float RANDOM_Y_EXTRA = 2f;
+    /// <summary>Room kept in the hit lists so a crowded field does not grow them mid-battle.</summary>
+    public const int HIT_ROOM = 512;
 
     private IOrnamentField? m_Spawner;
     public float scanRange = 6f;
     public int enemyLayer = 1 << BattleDefine.LAYER_ENEMY;
-    public readonly List<Collider2D> enemyTargets = new();
+    public readonly List<Collider2D> enemyTargets = new(HIT_ROOM);
     public Transform? nearestEnemyTarget;
     public int propLayer = 1 << BattleDefine.LAYER_PLACE;
-    public readonly List<Collider2D> propTargets = new();
+    public readonly List<Collider2D> propTargets = new(HIT_ROOM);
 
     protected override void OnCreate() => m_Spawner = SceneObject.GetComponentInChildren<IOrnamentField>(true);
 
