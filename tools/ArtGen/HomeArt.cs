@@ -43,6 +43,8 @@ public static class HomeArt
         Dais(c, rnd);
         HallFront(c);
         Steps(c);
+        FallenLeaves(c, 70, 610, rnd);
+        FallenLeaves(c, W - 70, 610, rnd);
         Bamboo(c, 36, 560, false, rnd);
         Bamboo(c, W - 36, 560, true, rnd);
         WeaponRack(c, 62, 790);
@@ -132,6 +134,14 @@ public static class HomeArt
             using (var s = Stroke(new SKColor(0x6E, 0x52, 0x34), 9f)) c.DrawPath(inlay, s);
             using (var s = Stroke(new SKColor(0xA8, 0x82, 0x4E), 4f)) c.DrawPath(inlay, s);
         }
+        // The sect's mark in the middle: a small bronze ring with eight studs, worn flat.
+        using (SKPath mark = Ellipse(CX, DAIS_CY, 44, 40))
+        using (var s = Stroke(new SKColor(0x8E, 0x6E, 0x44), 5f)) c.DrawPath(mark, s);
+        for (int j = 0; j < 8; j++)
+        {
+            float a = j * MathF.Tau / 8f;
+            Dot(c, CX + MathF.Cos(a) * 62, DAIS_CY + MathF.Sin(a) * 56, 4f, new SKColor(0x9A, 0x7A, 0x4C));
+        }
         using (SKPath lit = Ellipse(CX + 5, DAIS_CY + 5, DAIS_RX, DAIS_RY))
         using (SKPath rim = top.Op(lit, SKPathOp.Difference))
         using (var f = Fill(new SKColor(0xC2, 0xBB, 0xA6)))
@@ -169,7 +179,7 @@ public static class HomeArt
             Shape(c, b, P.Stone, 0.2f, 2.5f);
         }
         // Stone plinth along the whole front.
-        using (SKPath plinth = RoundRect(-6, 444, W + 12, 30, 4)) Shape(c, plinth, P.Stone, 0.2f);
+        Strip(c, -6, 444, W + 12, 30, P.Stone);
         // Roof: tile rows under the ridge, the eave of round tile ends, the painted beam under it.
         using (var f = Fill(P.Navy.Dark)) c.DrawRect(0, 0, W, 140, f);
         for (float x = 10; x < W; x += 26)
@@ -177,14 +187,14 @@ public static class HomeArt
             Line(c, x, 0, x, 134, P.Navy.Base, 9f);
             Line(c, x - 3, 0, x - 3, 134, P.Navy.Light.WithAlpha(120), 2f);
         }
-        using (SKPath eave = Poly(-10, 126, W + 10, 126, W + 10, 146, -10, 146)) Shape(c, eave, P.Navy, 0.25f);
+        Strip(c, -10, 126, W + 20, 20, P.Navy);
         for (float x = 10; x < W; x += 26)
         {
             using SKPath end = Circle(x, 148, 10);
             Shape(c, end, P.Grey, 0.22f, 2.5f);
             Dot(c, x, 148, 3f, P.Grey.Dark);
         }
-        using (SKPath beam = RoundRect(-6, 158, W + 12, 26, 3)) Shape(c, beam, P.Red, 0.2f);
+        Strip(c, -6, 158, W + 12, 26, P.Red);
         for (float x = 30; x < W; x += 92)
         {
             using SKPath band = RoundRect(x, 163, 52, 16, 6);
@@ -211,6 +221,18 @@ public static class HomeArt
         // Corner studs only: the middle stays plain for the lettering.
         foreach ((float cx, float cy) in new[] { (x + 26, y + 26), (x + w - 26, y + 26), (x + 26, y + h - 26), (x + w - 26, y + h - 26) })
             Dot(c, cx, cy, 4f, P.Gold.Base);
+    }
+
+    /// <summary>A long beam or ledge: the shape's crescents would be as wide as the strip, so it gets a lit top and a shaded bottom edge instead.</summary>
+    private static void Strip(SKCanvas c, float x, float y, float w, float h, Ramp r)
+    {
+        using SKPath p = RoundRect(x, y, w, h, 4);
+        using (var f = Fill(r.Base)) c.DrawPath(p, f);
+        float edge = MathF.Max(3f, h * 0.22f);
+        using (var f = Fill(r.Light)) c.DrawRect(x + 3, y + 2, w - 6, edge, f);
+        using (var f = Fill(r.Dark)) c.DrawRect(x + 3, y + h - edge - 2, w - 6, edge, f);
+        using var s = Stroke(P.Outline, OUTLINE);
+        c.DrawPath(p, s);
     }
 
     private static void Lattice(SKCanvas c, float x, float y, float w, float h)
@@ -256,8 +278,7 @@ public static class HomeArt
         for (int i = 0; i < 2; i++)
         {
             float inset = i * 18;
-            using SKPath step = RoundRect(262 - inset, 462 + i * 18, W - 524 + inset * 2, 26, 4);
-            Shape(c, step, P.Stone, 0.2f);
+            Strip(c, 262 - inset, 462 + i * 18, W - 524 + inset * 2, 26, P.Stone);
         }
     }
 
@@ -284,6 +305,19 @@ public static class HomeArt
             c.Restore();
         }
     });
+
+    private static void FallenLeaves(SKCanvas c, float x, float y, Random rnd)
+    {
+        for (int i = 0; i < 7; i++)
+        {
+            c.Save();
+            c.Translate(x + (float)rnd.NextDouble() * 90 - 45, y + (float)rnd.NextDouble() * 60 - 30);
+            c.RotateDegrees((float)rnd.NextDouble() * 360);
+            using SKPath leaf = Blob(-10, 0, 0, -3, 10, 0, 0, 3);
+            using (var f = Fill(i % 3 == 0 ? new SKColor(0xA8, 0xB0, 0x6A) : new SKColor(0x5E, 0x86, 0x5A))) c.DrawPath(leaf, f);
+            c.Restore();
+        }
+    }
 
     /// <summary>A wooden rack of spears and a halberd.</summary>
     private static void WeaponRack(SKCanvas c, float x, float foot) => Standing(c, x, foot, 50, false, () =>
