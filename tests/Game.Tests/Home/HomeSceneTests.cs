@@ -107,13 +107,16 @@ public sealed class HomeSceneTests : StartTestBase
         Assert.Contains(queue.Items.Skip(1), i => i.Texture != null && figureTextures.Contains(i.Texture));
     }
 
-    [Fact]
-    public void A_broken_courtyard_is_logged_once_and_leaves_the_plain_colour_and_the_figures()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_missing_or_broken_courtyard_is_logged_once_and_leaves_the_plain_colour_and_the_figures(bool broken)
     {
         SaveRoster();
         StartGame();
+        // The atlas index stands in the registry in place of the file: cut short, or not text at all (read as no file).
         Engine.Assets.Resources.RegisterAsset(HomeBackdrop.ATLAS + SpriteAtlas.IndexSuffix,
-            () => new Engine.Assets.TextAsset("home_courtyard", "{ \"texture\": "u8.ToArray()));
+            () => broken ? new Engine.Assets.TextAsset("home_courtyard", "{ \"texture\": "u8.ToArray()) : new object());
         Assert.True(RunUntilLine("Enter Scene:Home"));
         Host.RunFrames(10);
 
