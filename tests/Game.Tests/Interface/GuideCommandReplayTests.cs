@@ -149,4 +149,30 @@ public sealed class GuideCommandReplayTests : StartPanelTestBase
         Assert.False(button.isReady);
         button.Stop();
     }
+
+    [Fact]
+    public void A_highlight_parameter_that_is_no_node_finder_stops_the_set_up_like_a_node_not_found()
+    {
+        Agreed();
+        StartAndReachHome();
+        Host.RunSeconds(2.1f);
+        UIMgr.S.OpenTopPanel(UIID.GuideWordsPanel, null, "1", "words");
+        Host.RunSeconds(0.4f);
+        Transform panel = UIMgr.S.FindPanel(UIID.GuideWordsPanel)!.Transform;
+        Transform bubble = panel.Find("Bubble")!, ok = panel.Find("Bubble/ButtonOk")!;
+        var cmd = new HighlightUIsCommand();
+        // A cell naming a common parameter that holds no finder hands the command its text.
+        cmd.SetParam(new object?[] { Finder("GuideWordsPanel", "Bubble"), "GuideWordsPanel,Bubble/ButtonOk", Finder("GuideWordsPanel", "Bubble/ButtonOk") });
+        Assert.Contains("HighlightUICommand Init With Invalid Param.", TextsOf(Engine.Logging.LogKind.Warning));
+        cmd.Start();
+        Host.RunFrames(3);
+
+        Assert.Equal(1, cmd.liftedCount);
+        Assert.NotNull(bubble.SceneObject.GetComponent<Canvas>());
+        Assert.Null(ok.SceneObject.GetComponent<Canvas>());
+        Assert.Null(UIMgr.S.FindPanel(EngineUI.HighlightMaskPanel));
+        cmd.Finish(false);
+        Host.RunFrames(2);
+        Assert.Null(bubble.SceneObject.GetComponent<Canvas>());
+    }
 }
