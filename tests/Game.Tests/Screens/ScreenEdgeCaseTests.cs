@@ -1,4 +1,5 @@
 using Drussel;
+using Engine.Scenes;
 using Engine.Services;
 using Engine.Storage;
 using Engine.UI;
@@ -90,6 +91,27 @@ public sealed class ScreenEdgeCaseTests : HomeScreensTestBase
         UIMgr.S.OpenTopPanel(UIID.TestGuidePanel, null, 999);
         Assert.True(Host.RunUntil(() => UIMgr.S.FindPanel(UIID.TestGuidePanel) == null, 120));
         Assert.True(CountOf("TestGuidePanel end out") > 0);
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
+    public void A_second_tip_request_in_the_same_frame_neither_opens_again_nor_takes_the_callback()
+    {
+        Agreed();
+        StartAndReachHome();
+        Host.RunSeconds(2.1f);
+        UIMgr.S.OpenTopPanel(UIID.GuideWordsPanel, null, "1", "words");
+        Host.RunSeconds(0.4f);
+        SceneObject button = UIMgr.S.FindPanel(UIID.GuideWordsPanel)!.Transform.Find("Bubble/ButtonOk")!.SceneObject;
+        int first = 0, second = 0;
+        TestGuideMgr.S.TriggerTestGuide(() => first++, 0, button);
+        TestGuideMgr.S.TriggerTestGuide(() => second++, 0, button);
+        Host.RunSeconds(0.4f);
+        var tip = (TestGuidePanel)UIMgr.S.FindPanel(UIID.TestGuidePanel)!;
+        Host.Tap(new System.Numerics.Vector2(tip.target!.Transform.Position.X, tip.target.Transform.Position.Y));
+        Host.RunFrames(4);
+        Assert.Equal((1, 0, 1), (first, second, TestGuideMgr.GetCounter(0)));
+        Assert.Null(UIMgr.S.FindPanel(UIID.TestGuidePanel));
         Assert.Empty(Errors);
     }
 }
