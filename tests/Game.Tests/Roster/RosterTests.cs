@@ -212,6 +212,26 @@ public sealed class RosterTests : GameTestBase
         Assert.Contains(TextsOf(Engine.Logging.LogKind.Error), t => t.StartsWith("GameData: coin text", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData("+25", "25", false)]
+    [InlineData(" 40 ", "40", false)]
+    [InlineData("-", "0", true)]
+    [InlineData("+", "0", true)]
+    [InlineData("1e3", "0", true)]
+    public void A_coin_text_of_any_shape_never_costs_the_roster(string coins, string balance, bool logged)
+    {
+        Fresh().roleDatas!.AddNewRole(Config("苏", "心"));
+        PlayerInfoMgr.data!.strCoins = coins;
+        PlayerInfoMgr.Save(true);
+
+        Restart();
+        PlayerInfoMgr.Load();
+
+        Assert.Equal("苏心", PlayerInfoMgr.data!.roleDatas!.saveDatas!.Single().AllName());
+        Assert.Equal(balance, PlayerInfoMgr.data.GetCoins().ToString());
+        Assert.Equal(logged, TextsOf(Engine.Logging.LogKind.Error).Any(t => t.StartsWith("GameData: coin text", StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void The_save_holds_exactly_the_records_fields_with_guarded_numbers_never_in_clear()
     {
