@@ -52,12 +52,7 @@ public sealed class GuideCommandReplayTests : StartPanelTestBase
     [Fact]
     public void A_press_anywhere_is_replayed_on_the_node_as_a_drag_until_release_and_the_panels_stay_blocked()
     {
-        Agreed();
-        StartAndReachHome();
-        Host.RunSeconds(2.1f);
-        UIMgr.S.OpenTopPanel(UIID.GuideWordsPanel, null, "1", "words");
-        Host.RunSeconds(0.4f);
-        SceneObject node = UIMgr.S.FindPanel(UIID.GuideWordsPanel)!.Transform.Find("Bubble/ButtonOk")!.SceneObject;
+        SceneObject node = HomeWithSpeechBubble().Find("Bubble/ButtonOk")!.SceneObject;
         DragLog log = node.AddComponent<DragLog>();
         var drag = new ButtonDragCommand();
         drag.SetParam(new object?[] { Finder("GuideWordsPanel", "Bubble/ButtonOk") });
@@ -153,12 +148,7 @@ public sealed class GuideCommandReplayTests : StartPanelTestBase
     [Fact]
     public void A_highlight_parameter_that_is_no_node_finder_stops_the_set_up_like_a_node_not_found()
     {
-        Agreed();
-        StartAndReachHome();
-        Host.RunSeconds(2.1f);
-        UIMgr.S.OpenTopPanel(UIID.GuideWordsPanel, null, "1", "words");
-        Host.RunSeconds(0.4f);
-        Transform panel = UIMgr.S.FindPanel(UIID.GuideWordsPanel)!.Transform;
+        Transform panel = HomeWithSpeechBubble();
         Transform bubble = panel.Find("Bubble")!, ok = panel.Find("Bubble/ButtonOk")!;
         var cmd = new HighlightUIsCommand();
         // A cell naming a common parameter that holds no finder hands the command its text.

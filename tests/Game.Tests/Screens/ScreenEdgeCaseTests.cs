@@ -97,12 +97,7 @@ public sealed class ScreenEdgeCaseTests : HomeScreensTestBase
     [Fact]
     public void A_second_tip_request_in_the_same_frame_neither_opens_again_nor_takes_the_callback()
     {
-        Agreed();
-        StartAndReachHome();
-        Host.RunSeconds(2.1f);
-        UIMgr.S.OpenTopPanel(UIID.GuideWordsPanel, null, "1", "words");
-        Host.RunSeconds(0.4f);
-        SceneObject button = UIMgr.S.FindPanel(UIID.GuideWordsPanel)!.Transform.Find("Bubble/ButtonOk")!.SceneObject;
+        SceneObject button = HomeWithSpeechBubble().Find("Bubble/ButtonOk")!.SceneObject;
         int first = 0, second = 0;
         TestGuideMgr.S.TriggerTestGuide(() => first++, 0, button);
         TestGuideMgr.S.TriggerTestGuide(() => second++, 0, button);
