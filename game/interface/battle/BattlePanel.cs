@@ -288,6 +288,13 @@ public sealed class BattlePanel : AbstractAnimPanel
         m_RoleSavedata = null;
     }
 
+    // Hidden by its animation, the HUD is done: it closes rather than stay open unseen.
+    protected override void OnPanelHideComplete()
+    {
+        base.OnPanelHideComplete();
+        CloseSelfPanel();
+    }
+
     /// <summary>Flips the key-value setting "not_r18"; the game's template binds no button to it.</summary>
     public void OnTest1()
     {
