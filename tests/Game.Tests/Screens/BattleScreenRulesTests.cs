@@ -37,6 +37,30 @@ public sealed class BattleScreenRulesTests : FightTestBase
     }
 
     [Fact]
+    public void After_a_refresh_the_leaving_cards_cannot_be_taken_so_one_level_gives_one_pick()
+    {
+        EnterRunningBattle();
+        Player.AddExp(Data.maxExp * 1.01f);
+        BattleUpgradePanel panel = Opened<BattleUpgradePanel>(UIID.BattleUpgradePanel);
+        int Levels() => Player.dicWeapon.Values.Sum(w => w.lv + 1) + Player.dicPassive.Values.Sum(p => p.lv + 1);
+        int before = Levels();
+        TapOn(Part<Button>(panel, "BtnRefresh"));
+        TapOn(Part<Button>(panel.cards[0].GetComponent<BattleUpgradeItem>()!, "Open"));
+        Assert.Equal(before, Levels());
+
+        // The new offer comes in the same panel, the battle still paused; one of its cards is the pick.
+        Host.RunSeconds(0.5f);
+        Assert.Same(panel, Panel<BattleUpgradePanel>(UIID.BattleUpgradePanel));
+        Assert.Equal(0f, Time.TimeScale);
+        TapOn(Part<Button>(panel.cards[0].GetComponent<BattleUpgradeItem>()!, "Open"));
+        Assert.Null(Panel<BattleUpgradePanel>(UIID.BattleUpgradePanel));
+        Host.RunSeconds(1f);
+        Assert.Null(Panel<BattleUpgradePanel>(UIID.BattleUpgradePanel));
+        Assert.Equal(before + 1, Levels());
+        Assert.Equal(1f, Time.TimeScale);
+    }
+
+    [Fact]
     public void A_passive_tip_that_does_not_fit_its_argument_shows_as_written_and_the_card_still_works()
     {
         EnterRunningBattle();
