@@ -61,6 +61,26 @@ public sealed class BattleScreenRulesTests : FightTestBase
     }
 
     [Fact]
+    public void Pause_pressed_while_a_level_up_is_opening_does_nothing_so_the_battle_never_runs_under_the_cards()
+    {
+        EnterRunningBattle();
+        BattlePanel hud = Panel<BattlePanel>(UIID.BattlePanel)!;
+        Player.AddExp(Data.maxExp * 1.01f);
+        TapOn(Part<Button>(hud, "BtnPause"));
+        BattleUpgradePanel panel = Opened<BattleUpgradePanel>(UIID.BattleUpgradePanel);
+        Host.RunSeconds(0.5f);
+        Assert.Null(Panel<BattlePausePanel>(UIID.BattlePausePanel));
+        Assert.Equal(0f, Time.TimeScale);
+        TapOn(Part<Button>(panel.cards[0].GetComponent<BattleUpgradeItem>()!, "Open"));
+        Assert.Equal(1f, Time.TimeScale);
+
+        // Running again, pause works as before.
+        Host.RunSeconds(1f);
+        TapOn(Part<Button>(hud, "BtnPause"));
+        Opened<BattlePausePanel>(UIID.BattlePausePanel);
+    }
+
+    [Fact]
     public void A_passive_tip_that_does_not_fit_its_argument_shows_as_written_and_the_card_still_works()
     {
         EnterRunningBattle();
