@@ -156,6 +156,30 @@ public sealed class DataClassHandlerTests : FrameworkTestBase
     }
 
     [Fact]
+    public void Texts_with_a_lone_surrogate_load_back_instead_of_making_the_save_unreadable()
+    {
+        // Built here: a theory's data would be cleaned of lone surrogates before the test saw them.
+        string[] titles =
+        {
+            "Li" + (char)0xD83D, // an emoji cut by a length limit or by one Backspace
+            (char)0xDE00 + "x",
+            "\uD83D\uDE00 \"q\" \\ \t/",
+        };
+        TestSaveKeeper.Load();
+        foreach (string title in titles)
+        {
+            Data.title = title;
+            Data.SetCoins(title.Length);
+            Assert.True(TestSaveKeeper.Save());
+
+            Restart();
+            Assert.Equal(title, Data.title);
+            Assert.Equal(title.Length, Data.coins.GetValue());
+        }
+        Assert.Empty(Directory.GetFiles(Path.GetDirectoryName(SavePath)!, "*.bad-*"));
+    }
+
+    [Fact]
     public void A_throwing_after_load_hook_moves_the_file_aside_and_starts_fresh()
     {
         TestSaveKeeper.Load();
