@@ -40,7 +40,7 @@ public class InputField : Selectable, IPointerClickHandler
 
     private void SetText(string value, bool notify)
     {
-        if (CharacterLimit > 0 && value.Length > CharacterLimit) value = value[..CharacterLimit];
+        if (CharacterLimit > 0 && value.Length > CharacterLimit) value = value[..WholeLength(value, CharacterLimit)];
         if (value == m_text) return;
         m_text = value;
         Show();
@@ -91,10 +91,17 @@ public class InputField : Selectable, IPointerClickHandler
         IReadOnlyList<char> typed = InputState.TypedChars;
         for (int i = 0; i < typed.Count; i++)
             if (!char.IsControl(typed[i])) t += typed[i];
-        if (InputState.GetKeyDown(Key.Backspace) && t.Length > 0) t = t[..^1];
+        if (InputState.GetKeyDown(Key.Backspace) && t.Length > 0) t = t[..WholeLength(t, t.Length - 1)];
         if (t != m_text) SetText(t, true);
         if (InputState.GetKeyDown(Key.Enter)) DeactivateInputField();
     }
+
+    /// <summary>
+    /// <paramref name="length"/>, or one less where the cut would split a character made of two code
+    /// units: a text never ends in half an emoji, which no font draws and no save reads back.
+    /// </summary>
+    private static int WholeLength(string s, int length) =>
+        length > 0 && length < s.Length && char.IsHighSurrogate(s[length - 1]) && char.IsLowSurrogate(s[length]) ? length - 1 : length;
 
     private bool PressIsOnThis()
     {

@@ -46,4 +46,29 @@ public sealed class InputFieldTests : HostTestBase
         field.Text = "佚名";
         Assert.Equal("佚名", label.Value);
     }
+
+    [Fact]
+    public void A_character_of_two_code_units_is_never_cut_in_half_by_the_limit_or_by_backspace()
+    {
+        Canvas c = UiBuilder.Canvas();
+        InputField field = UiBuilder.Image("Name", c.Transform, Vector2.Zero, new Vector2(200, 50)).SceneObject.AddComponent<InputField>();
+        field.CharacterLimit = 6;
+        Host.RunFrame();
+        Host.Tap(UiBuilder.Screen(0, 0));
+        Host.RunFrames(2);
+
+        // "\U0001F600" is one character in two code units: the fifth and sixth units make the limit fit it whole.
+        Host.Type("李逍遥" + "\U0001F600");
+        Host.RunFrame();
+        Assert.Equal("李逍遥\U0001F600", field.Text);
+        Host.Key(Key.Backspace);
+        Host.RunFrames(2);
+        Assert.Equal("李逍遥", field.Text);
+
+        Host.Type("ab" + "\U0001F600");
+        Host.RunFrame();
+        Assert.Equal("李逍遥ab", field.Text);
+        field.Text = "一二三四五\U0001F600";
+        Assert.Equal("一二三四五", field.Text);
+    }
 }
