@@ -4,6 +4,7 @@ using Engine.Input;
 using Engine.Logging;
 using Engine.Scenes;
 using Engine.Timing;
+using Engine.UI;
 using Pallwick.Game;
 
 namespace Game.Tests.Battle;
@@ -76,6 +77,11 @@ public sealed class BattleRunTests : BattleTestBase
         Host.MovePointer(new Vector2(280f, 600f));
         Host.RunSeconds(1f);
         Assert.True(Player.isJoystick);
+        // The ring and knob under the finger are the kit's drawn discs, not bare squares.
+        Joystick stick = Ctrl.joystick!;
+        Assert.True(stick.Base!.SceneObject.ActiveInHierarchy);
+        Assert.Equal(BattleScene.JOYSTICK_BASE_SPRITE, stick.Base.SceneObject.GetComponent<Image>()!.Sprite?.Name);
+        Assert.Equal(BattleScene.JOYSTICK_KNOB_SPRITE, stick.Knob!.SceneObject.GetComponent<Image>()!.Sprite?.Name);
         Host.ReleasePointer();
         Host.RunFrames(2);
         Assert.False(Player.isJoystick);

@@ -258,6 +258,21 @@ public sealed class BattleScreensTests : BattleTestBase
         TakeUnlocksHome();
     }
 
+    [Fact]
+    public void A_fall_with_a_slots_item_card_open_leaves_no_card_over_home()
+    {
+        EnterRunningBattle();
+        BattlePanel hud = Panel<BattlePanel>(UIID.BattlePanel)!;
+        TapOn(hud.weaponSlots[0].m_BtnInfo!);
+        Opened<EquipDataPanel>(UIID.EquipDataPanel);
+        // The card does not pause the run: the enemies may finish the disciple while it is read.
+        Player.Hit(1e6f);
+        BattleResultPanel death = Opened<BattleResultPanel>(UIID.BattleResultPanel);
+        TapOn(Part<Button>(death, "BtnRetry"));
+        TakeUnlocksHome();
+        Assert.Null(Panel<EquipDataPanel>(UIID.EquipDataPanel));
+    }
+
     private BattleUpgradePanel LevelUp()
     {
         Player.AddExp(Data.maxExp * 1.01f);
