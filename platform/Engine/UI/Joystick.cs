@@ -51,6 +51,9 @@ public sealed class Joystick : Behaviour, IPointerDownHandler, IInitializePotent
         art.AnchorMin = Vector2.Zero;
         art.AnchorMax = Vector2.One;
         art.SizeDelta = Vector2.Zero;
+        // The rectangle keeps the offset it took from the parent's size when it was added: clear it, or the
+        // area is shifted off a parent that is sized later (a root canvas fitting the screen).
+        art.AnchoredPosition = Vector2.Zero;
         Image hit = area.AddComponent<Image>();
         hit.Color = Color.White.WithAlpha(0f);
         Joystick j = area.AddComponent<Joystick>();
