@@ -7,15 +7,19 @@ using Pallwick.Game;
 namespace WindowSamples;
 
 /// <summary>
-/// The game in a real window, logged in, stopping on one of the home screens: the home panel, the level
-/// list, the disciple list, a disciple's details with its unlock grid, the low-stamina warning, the trait
-/// list, and the creation of the first disciple (an empty roster at home) or of a bought one.
+/// The game in a real window, logged in, stopping on one of the home screens: the home panel (with one,
+/// three or twelve disciples in the courtyard), the level list, the disciple list, a disciple's details
+/// with its unlock grid, the low-stamina warning, the trait list, and the creation of the first disciple
+/// (an empty roster at home) or of a bought one.
 /// </summary>
 public static class HomePanelsSample
 {
     public static void Register()
     {
         Add("game-home", Roster, null);
+        // The courtyard with one disciple and with a crowd standing in front of each other.
+        Add("game-home-one", OneDisciple, null);
+        Add("game-home-full", FullRoster, null);
         Add("game-levels", Roster, () => AtHome(() => UIMgr.S.OpenPanel(UIID.LevelListPanel, null, EventSystem.emptyParam)));
         Add("game-roster", Roster, () => AtHome(() => UIMgr.S.OpenPanel(UIID.CharacterListPanel, null, false)));
         // More disciples than the list shows, so it scrolls.
@@ -46,6 +50,9 @@ public static class HomePanelsSample
         roster.AddNewRole(Config("欧阳", "铁柱", "good_3", "tou_4", 100003, 1000001))!.strength = 21.5;
         roster.AddNewRole(Config("苏", "婉", "good_2", "tou_1", 100006));
     }
+
+    private static void OneDisciple(GameData data) =>
+        data.roleDatas!.AddNewRole(Config("苏", "婉", "good_2", "tou_1", 100006));
 
     private static void FullRoster(GameData data)
     {

@@ -14,9 +14,9 @@ public sealed class GameGuideWindowTests
         Assert.Contains("TestGuidePanel end in", r.Output);
         ScreenshotPixels px = ScreenshotPixels.Load(shot);
 
-        // The mask darkens the screen above the tip.
-        var top = px.At(270, 850);
-        Assert.True(top.r < 40 && top.g < 40 && top.b < 40, "top: " + top);
+        // The mask darkens the screen above the tip: even the courtyard's brightest parts (gold, paper windows) stay dim.
+        int dim = px.Count(20, 700, 500, 200, p => p.r < 90 && p.g < 90 && p.b < 90);
+        Assert.True(dim > 500 * 200 * 97 / 100, "dimmed pixels above the tip: " + dim);
         // The copy of the speech bubble's red button stays bright in the lower right, the hand beside it.
         int red = px.Count(330, 180, 170, 80, p => p.r > 180 && p.g < 90 && p.b < 90);
         Assert.True(red > 300, "red pixels of the copy: " + red);

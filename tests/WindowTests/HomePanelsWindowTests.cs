@@ -42,6 +42,9 @@ public sealed class HomePanelsWindowTests
         Assert.True(Count(px, -330, 570, 250, 60, GOLD, 40) > 300, "coin pixels");
         // The roster count in cream at the bar's right end.
         Assert.True(Count(px, 170, 570, 150, 60, CREAM, 30) > 150, "roster count pixels");
+        // The courtyard: the dark name board the title stands on, and flagstones between the dais and the buttons.
+        Assert.True(Count(px, -215, 380, 40, 80, (30, 26, 42), 16) > 1000, "name board pixels");
+        Assert.True(Count(px, -150, -420, 300, 60, (132, 125, 110), 24) > 4000, "flagstone pixels");
     }
 
     [WindowFact]

@@ -47,6 +47,9 @@ foreach (AtlasBuilder map in Maps.Draw())
     Preview.Atlas(map, resources, 2);
 }
 
+AtlasBuilder home = HomeArt.Draw();
+Report(home, home.Save(resources));
+
 Emoji.Draw(content);
 
 Console.WriteLine("ArtGen: " + Output.Files + " files, " + Output.Bytes / 1024 + " KiB");

@@ -46,6 +46,7 @@ public sealed class EffectControl : TMonoSingleton<EffectControl>
 
     public void GenEffWithPool(string? effName, int limit) => Load(effName, limit, true, false);
 
+    /// <summary>As <see cref="GenEffWithPool"/>, keeping the template's rotation, and always leaves one pooled object.</summary>
     public void PreLoadWithPool(string? effName, int limit) => Load(effName, limit, false, true);
 
     public ParticleCtrller? PlayPosEffect(string? effName, Vector3 position, bool isScale)
@@ -72,14 +73,11 @@ public sealed class EffectControl : TMonoSingleton<EffectControl>
         ps.Play();
     }
 
+    // A name already cached is left as it is, its pool and capacity included.
     private void Load(string? effName, int limit, bool resetRotation, bool alwaysPool)
     {
         if (string.IsNullOrEmpty(effName)) return;
-        if (m_DictDynamicEffs.TryGetValue(effName, out SceneObject? known) && known.IsAlive)
-        {
-            if (alwaysPool) WarmPool(known, limit);
-            return;
-        }
+        if (m_DictDynamicEffs.TryGetValue(effName, out SceneObject? known) && known.IsAlive) return;
         if (m_Missing.Contains(effName)) return;
         // Never throws to the battle: a missing or broken template is logged once and nothing is cached.
         try

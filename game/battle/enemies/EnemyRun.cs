@@ -12,7 +12,7 @@ public class EnemyRun : EnemySpecial
 
     public override void Init(long id, float liveTime, TDEnemyConfig config, TreasureData? treasuredata)
     {
-        base.Init(id, config, treasuredata);
+        base.Init(id, liveTime, config, treasuredata);
         Vector3 own = Transform.Position;
         Vector3 p = BattleMgr.S.ctrl?.player?.GetPos() ?? own;
         var d = new Vector2(p.X - own.X, p.Y - own.Y);

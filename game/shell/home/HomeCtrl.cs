@@ -5,10 +5,15 @@ using Engine.Scenes;
 
 namespace Pallwick.Game;
 
-/// <summary>The home scene's figures: the home music, and one idle figure per living disciple near the centre.</summary>
+/// <summary>
+/// The home scene's content: the courtyard backdrop, the home music, and one idle figure per living
+/// disciple near the centre, the lower ones drawn in front.
+/// </summary>
 public sealed class HomeCtrl : Behaviour
 {
     public const float SPREAD = 2f;
+    /// <summary>Sorting orders between two figures, more than any figure has parts.</summary>
+    public const int DEPTH_STEP = 20;
 
     private static ResLoader? m_ResLoader;
 
@@ -21,9 +26,11 @@ public sealed class HomeCtrl : Behaviour
 
     public void init()
     {
+        LoadBackdrop();
         AudioMgr.S.PlayBg(GameplayMgr.HOME_BGM, true);
         List<RoleSaveData>? roles = PlayerInfoMgr.data?.roleDatas?.saveDatas;
         if (roles == null) return;
+        var figures = new List<HomeRoleBase>(roles.Count);
         for (int i = 0; i < roles.Count; i++)
         {
             var obj = new SceneObject("HomeRole_" + (int)roles[i].id);
@@ -32,7 +39,43 @@ public sealed class HomeCtrl : Behaviour
             float y = RandomHelper.Range(-SPREAD, SPREAD);
             obj.Transform.LocalPosition = new Vector3(x, y, 0f);
             obj.Transform.LocalScale = Vector3.One;
-            obj.AddComponent<HomeRoleBase>().Init(roles[i]);
+            HomeRoleBase role = obj.AddComponent<HomeRoleBase>();
+            role.Init(roles[i]);
+            figures.Add(role);
+        }
+        OrderByDepth(figures);
+    }
+
+    /// <summary>The courtyard under everything, centred where the figures stand; without it the camera's plain colour shows.</summary>
+    private void LoadBackdrop()
+    {
+        // A miss is logged where it happens: by the loader, or by the atlas the template draws from.
+        object? template = resLoader.LoadSync(HomeBackdrop.NAME);
+        if (HomeBackdrop.SpriteOf(template) == null)
+        {
+            Log.w("HomeCtrl: no backdrop, the home scene keeps its plain colour");
+            return;
+        }
+        SceneObject backdrop = SceneObject.Instantiate((SceneObject)template!);
+        backdrop.Name = HomeBackdrop.NAME;
+        backdrop.Transform.Position = new Vector3(Transform.Position.X, Transform.Position.Y, 0f);
+    }
+
+    /// <summary>Figures standing higher on the screen are further away: they draw first, each above the figure order.</summary>
+    private static void OrderByDepth(List<HomeRoleBase> figures)
+    {
+        // Insertion sort, highest first: stable, so figures on one line keep the roster's order.
+        for (int i = 1; i < figures.Count; i++)
+        {
+            HomeRoleBase r = figures[i];
+            float y = r.Transform.LocalPosition.Y;
+            int j = i - 1;
+            for (; j >= 0 && figures[j].Transform.LocalPosition.Y < y; j--) figures[j + 1] = figures[j];
+            figures[j + 1] = r;
+        }
+        for (int rank = 0; rank < figures.Count; rank++)
+        {
+            if (figures[rank].figure is { } f) f.SortingOrder = HomeRoleBase.SORTING_ORDER + rank * DEPTH_STEP;
         }
     }
 

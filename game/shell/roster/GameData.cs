@@ -117,7 +117,8 @@ public sealed class GameData : IDataClass
         int start = t.Length > 0 && (t[0] == '-' || t[0] == '+') ? 1 : 0;
         bool digits = t.Length > start;
         for (int i = start; i < t.Length && digits; i++) digits = t[i] >= '0' && t[i] <= '9';
-        if (digits) return new BigInteger(t);
+        // The big integer reads a leading '-' but not a '+'.
+        if (digits) return new BigInteger(t[0] == '+' ? t.Substring(1) : t);
         Log.e("GameData: coin text \"{0}\" is not a number; the balance reads 0", text);
         return new BigInteger(0L);
     }

@@ -22,6 +22,7 @@ public static class GameScenes
         BattleTemplates.Register();
         FightTemplates.Register();
         DropTemplates.Register();
+        HomeBackdrop.Register();
         SceneManager.Register(nameof(SceneEnum.Boots), BuildBoots);
         SceneManager.Register(nameof(SceneEnum.Home), BuildHome);
         SceneManager.Register(nameof(SceneEnum.Battle), BuildBattle);

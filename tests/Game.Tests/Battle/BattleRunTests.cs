@@ -109,6 +109,34 @@ public sealed class BattleRunTests : BattleTestBase
     }
 
     [Fact]
+    public void While_paused_the_last_input_stays_and_neither_keys_nor_the_joystick_change_it()
+    {
+        EnterBattle();
+        Host.HoldKey(Key.D);
+        Host.RunSeconds(0.3f);
+        Assert.Equal(Vector2.UnitX, Player.inputVec);
+
+        Time.TimeScale = 0f;
+        Host.ReleaseKey(Key.D);
+        Host.RunFrames(3);
+        Host.PressPointer(new Vector2(270f, 600f));
+        Host.RunFrames(1);
+        Host.MovePointer(new Vector2(270f, 700f));
+        Host.RunFrames(3);
+        Host.ReleasePointer();
+        Host.RunFrames(2);
+        Assert.Equal(Vector2.UnitX, Player.inputVec);
+
+        // Play resumes with the keyboard read again: nothing pressed, the character stands.
+        Time.TimeScale = 1f;
+        Host.RunFrames(2);
+        Assert.Equal(Vector2.Zero, Player.inputVec);
+        Vector3 stood = Player.GetPos();
+        Host.RunSeconds(0.5f);
+        Assert.Equal(stood, Player.GetPos());
+    }
+
+    [Fact]
     public void A_hit_bleeds_even_while_invincible_and_shows_no_blood_with_the_restricted_setting()
     {
         EnterBattle();

@@ -85,6 +85,20 @@ public sealed class EffectCacheTests : GameTestBase
     }
 
     [Fact]
+    public void Preloading_makes_one_pooled_object_and_the_capacity_once_and_a_cached_name_is_left_alone()
+    {
+        EffectControl c = Cache();
+        c.PreLoadWithPool("eff_Bomb_All", 3);
+        SceneObject template = c.GetEffPrefab("eff_Bomb_All")!;
+        SpawnPool pool = SpawnPools.GetPool(template)!;
+        Assert.Equal((0, 1, 3), (pool.SpawnedCount, pool.StoredCount, pool.Capacity));
+        long made = SpawnPools.MadeCount;
+        c.PreLoadWithPool("eff_Bomb_All", 5);
+        c.GenEffWithPool("eff_Bomb_All", 7);
+        Assert.Equal((1, 3, made), (pool.StoredCount, pool.Capacity, SpawnPools.MadeCount));
+    }
+
+    [Fact]
     public void A_sprite_effect_lives_its_clip_and_one_with_nothing_returns_on_its_first_frame()
     {
         EffectControl c = Cache();

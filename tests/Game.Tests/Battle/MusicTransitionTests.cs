@@ -68,6 +68,26 @@ public sealed class MusicTransitionTests : BattleTestBase
     }
 
     [Fact]
+    public void A_revive_brings_the_battle_music_back_and_plays_its_sound_once()
+    {
+        EnterBattle();
+        Player.Hit(1000f);
+        Host.RunSeconds(AudioMgr.MUSIC_FADE_TIME + 0.2f);
+        Assert.Empty(m_Speakers.Music());
+        m_Speakers.Starts.Clear();
+        m_Speakers.MusicStarts.Clear();
+
+        ((BattleResultPanel)UIMgr.S.FindPanel(UIID.BattleResultPanel)!).OnClickRevive();
+        Host.RunSeconds(AudioMgr.MUSIC_FADE_TIME + 0.2f);
+        AssertOnlyMusic(BattleCtrl.BGM);
+        Assert.Equal(new[] { BattleCtrl.BGM }, m_Speakers.MusicStarts);
+        Assert.Single(m_Speakers.Starts, s => s == BattleCtrl.REVIVE_SOUND);
+        // Past the death screen's delay its own music must not start over the running battle.
+        Host.RunSeconds(BattleResultPanel.BGM_DELAY);
+        AssertOnlyMusic(BattleCtrl.BGM);
+    }
+
+    [Fact]
     public void The_music_switch_silences_at_once_and_brings_the_same_piece_back_once()
     {
         EnterBattle();

@@ -101,6 +101,31 @@ public sealed class SettlementTests : BattleTestBase
     }
 
     [Fact]
+    public void A_recipe_of_two_weapons_retires_both_into_the_later_ones_place_and_either_one_unlocks_at_settlement()
+    {
+        EnterBattle(weapon: 100001);
+        Player.AddNewWeapon(100003);
+        Player.AddNewWeapon(100002);
+        int forgets = Data.excludeUpgrade;
+        // Made-up super weapons: 100199 of the held 100001 and 100002, 100198 of 100003 (held) and 100004 (never taken).
+        TDWeaponConfigTable.Parse(Table<TDWeaponConfig>("ID\tEvo\tPrefab\tType\tMaxLevel\tCd\tAmount",
+            "100199\t0:100001:1|0:100002:1|1:200006:1\tpre_Bullet_JianZhen\t2\t1\t5\t1",
+            "100198\t0:100004:1|0:100003:1|1:200006:1\tpre_Bullet_JianZhen\t2\t1\t5\t1"));
+
+        Player.AddNewWeapon(100199);
+        Assert.Equal(new[] { 100003, 100199 }, Player.dicWeapon.Keys.ToArray());
+        Assert.Equal("Weapon2", Player.dicWeapon[100199].SceneObject.Name);
+        Assert.Equal(2, Player.SceneObject.GetComponentsInChildren<Weapon>().Count);
+        Assert.True(DropRandomMgr.S.IsForgotten(100001) && DropRandomMgr.S.IsForgotten(100002));
+        Assert.Equal(forgets - 2, Data.excludeUpgrade);
+
+        Ctrl.ExitBattle();
+        Assert.True(Role.IsSuperUnlocked(100198));
+        Assert.False(Role.IsSuperUnlocked(100199));
+        RunUntilHomeAgain();
+    }
+
+    [Fact]
     public void A_crit_heal_after_death_or_after_the_end_is_dropped_so_the_dead_are_settled_dead()
     {
         EnterBattle();

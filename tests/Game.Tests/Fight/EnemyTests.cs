@@ -156,13 +156,15 @@ public sealed class EnemyTests : FightTestBase
         Assert.Equal(8f, Spawn(5001, Away(5f)).maxHealth);
     }
 
-    [Fact]
-    public void A_timed_event_enemy_leaves_counted_with_its_exit_effect_and_no_gem()
+    [Theory]
+    [InlineData(5202)]
+    [InlineData(5201)] // a runner keeps its time as well
+    public void A_timed_event_enemy_leaves_counted_with_its_exit_effect_and_no_gem(int row)
     {
         EnterBattle();
         List<(long id, bool counted)> deaths = WatchDeaths();
-        EnemySpecial e = Spawn<EnemySpecial>(5202, Away(4f));
-        e.Init(500, 1f, TDEnemyConfigTable.GetData(5202)!, null);
+        EnemySpecial e = Spawn<EnemySpecial>(row, Away(4f));
+        e.Init(500, 1f, TDEnemyConfigTable.GetData(row)!, null);
         Host.RunSeconds(0.9f);
         Assert.True(e.isLive);
         Host.RunSeconds(0.2f);

@@ -47,7 +47,7 @@ public sealed class HomeSceneTests : StartTestBase
             Assert.InRange(p.X, -2f, 2f);
             Assert.InRange(p.Y, -2f, 2f);
             Assert.Equal((0f, Vector3.One), (p.Z, r.Transform.LocalScale));
-            Assert.Equal(HomeRoleBase.SORTING_ORDER, r.figure!.SortingOrder);
+            Assert.True(r.figure!.SortingOrder >= HomeRoleBase.SORTING_ORDER);
             Animator anim = r.SceneObject.GetComponent<Animator>()!;
             Assert.Equal(0f, anim.GetFloat("Speed"));
         }
@@ -81,6 +81,73 @@ public sealed class HomeSceneTests : StartTestBase
         Assert.Equal(loaders, ResLoader.activeResLoaderCount);
         Assert.Equal(3, HomeCtrlNow.Transform.ChildCount);
         Assert.Equal(music, audio.GetBGID());
+    }
+
+    [Fact]
+    public void The_courtyard_fills_the_view_and_draws_before_every_figure()
+    {
+        SaveRoster();
+        StartAndReachHome();
+        Host.RunFrames(10);
+
+        SpriteRenderer backdrop = Engine.Scenes.SceneObject.Find(HomeBackdrop.NAME)!.GetComponent<SpriteRenderer>()!;
+        Camera cam = GameCamProMgr.S.gameplayCamera!;
+        Rect view = cam.WorldView, art = backdrop.Bounds!.Value;
+        Assert.True(art.XMin < view.XMin && art.YMin < view.YMin && art.XMax > view.XMax && art.YMax > view.YMax, art + " does not cover " + view);
+
+        var queue = new DrawQueue();
+        RenderWorld.Current.BuildCameraQueue(cam, queue);
+        Assert.Same(backdrop.Sprite!.Texture, queue.Items[0].Texture);
+        var figureTextures = new HashSet<Texture>();
+        foreach (HomeRoleBase role in HomeCtrlNow.SceneObject.GetComponentsInChildren<HomeRoleBase>())
+        foreach (SpriteRenderer part in role.SceneObject.GetComponentsInChildren<SpriteRenderer>())
+            if (part.Sprite != null) figureTextures.Add(part.Sprite.Texture);
+        Assert.NotEmpty(figureTextures);
+        Assert.DoesNotContain(queue.Items[0].Texture!, figureTextures);
+        Assert.Contains(queue.Items.Skip(1), i => i.Texture != null && figureTextures.Contains(i.Texture));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_missing_or_broken_courtyard_is_logged_once_and_leaves_the_plain_colour_and_the_figures(bool broken)
+    {
+        SaveRoster();
+        StartGame();
+        // The atlas index stands in the registry in place of the file: cut short, or not text at all (read as no file).
+        Engine.Assets.Resources.RegisterAsset(HomeBackdrop.ATLAS + SpriteAtlas.IndexSuffix,
+            () => broken ? new Engine.Assets.TextAsset("home_courtyard", "{ \"texture\": "u8.ToArray()) : new object());
+        Assert.True(RunUntilLine("Enter Scene:Home"));
+        Host.RunFrames(10);
+
+        Assert.Null(Engine.Scenes.SceneObject.Find(HomeBackdrop.NAME));
+        Assert.Equal(GameScenes.HOME_BACKGROUND, GameCamProMgr.S.gameplayCamera!.BackgroundColor);
+        Assert.Equal(3, HomeCtrlNow.Transform.ChildCount);
+        // The one error of the look the art lacks (good_9) aside, the broken index is the only one.
+        List<string> errors = TextsOf(Engine.Logging.LogKind.Error).Where(t => !t.Contains("good_9", StringComparison.Ordinal)).ToList();
+        Assert.Single(errors);
+        Assert.Contains(HomeBackdrop.ATLAS, errors[0]);
+    }
+
+    [Fact]
+    public void A_figure_standing_lower_draws_in_front_of_one_standing_higher_part_for_part()
+    {
+        PlayerInfoMgr.Load();
+        RoleSaveDatas roster = PlayerInfoMgr.data!.roleDatas!;
+        for (int i = 0; i < 12; i++) roster.AddNewRole(new RoleTraitsData { body = "good_" + (i % 5 + 1), head = "tou_" + (i % 4 + 1) });
+        PlayerInfoMgr.Save(true);
+        Restart();
+        StartAndReachHome();
+        Host.RunFrames(10);
+
+        var figures = HomeCtrlNow.SceneObject.GetComponentsInChildren<HomeRoleBase>()
+            .Select(r => (y: r.Transform.Position.Y, orders: r.SceneObject.GetComponentsInChildren<SpriteRenderer>().Where(p => p.Enabled).Select(p => p.SortingOrder).ToList()))
+            .OrderByDescending(f => f.y).ToList();
+        Assert.Equal(12, figures.Count);
+        // The one furthest back keeps the figures' own order.
+        Assert.InRange(figures[0].orders.Min(), HomeRoleBase.SORTING_ORDER, HomeRoleBase.SORTING_ORDER + HomeCtrl.DEPTH_STEP - 1);
+        for (int i = 1; i < figures.Count; i++)
+            Assert.True(figures[i - 1].orders.Max() < figures[i].orders.Min(), "figure at y " + figures[i].y + " is not in front of the one at " + figures[i - 1].y);
     }
 
     [Fact]

@@ -55,6 +55,17 @@ public abstract class StartPanelTestBase : StartTestBase
         return Panel<T>(id)!;
     }
 
+    /// <summary>Home with its loading cover gone and the speech bubble open; returns the bubble panel, whose button guide tests point at.</summary>
+    protected Transform HomeWithSpeechBubble()
+    {
+        Agreed();
+        StartAndReachHome();
+        Host.RunSeconds(2.1f);
+        UIMgr.S.OpenTopPanel(UIID.GuideWordsPanel, null, "1", "words");
+        Host.RunSeconds(0.4f);
+        return UIMgr.S.FindPanel(UIID.GuideWordsPanel)!.Transform;
+    }
+
     protected void Tap(Component panel, string buttonName) => TapOn(Part<Selectable>(panel, buttonName));
 
     /// <summary>Texts the toast panel shows now.</summary>

@@ -212,6 +212,39 @@ public sealed class RosterTests : GameTestBase
         Assert.Contains(TextsOf(Engine.Logging.LogKind.Error), t => t.StartsWith("GameData: coin text", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData("+25", "25", false)]
+    [InlineData(" 40 ", "40", false)]
+    [InlineData("-", "0", true)]
+    [InlineData("+", "0", true)]
+    [InlineData("1e3", "0", true)]
+    public void A_coin_text_of_any_shape_never_costs_the_roster(string coins, string balance, bool logged)
+    {
+        Fresh().roleDatas!.AddNewRole(Config("苏", "心"));
+        PlayerInfoMgr.data!.strCoins = coins;
+        PlayerInfoMgr.Save(true);
+
+        Restart();
+        PlayerInfoMgr.Load();
+
+        Assert.Equal("苏心", PlayerInfoMgr.data!.roleDatas!.saveDatas!.Single().AllName());
+        Assert.Equal(balance, PlayerInfoMgr.data.GetCoins().ToString());
+        Assert.Equal(logged, TextsOf(Engine.Logging.LogKind.Error).Any(t => t.StartsWith("GameData: coin text", StringComparison.Ordinal)));
+    }
+
+    [Theory]
+    [InlineData(30.0, true, 0.0)]
+    [InlineData(29.999, false, 29.999)]
+    [InlineData(-1.0, false, -1.0)]
+    public void A_normal_run_needs_and_costs_thirty_stamina(double strength, bool entered, double after)
+    {
+        RoleSaveData role = Fresh().roleDatas!.AddNewRole(Config())!;
+        role.strength = strength;
+
+        Assert.Equal(entered, role.Battle());
+        Assert.Equal((after, entered), (role.strength, role.isBattle));
+    }
+
     [Fact]
     public void The_save_holds_exactly_the_records_fields_with_guarded_numbers_never_in_clear()
     {

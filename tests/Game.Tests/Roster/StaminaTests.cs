@@ -85,9 +85,14 @@ public sealed class StaminaTests : StartTestBase
     [Fact]
     public void Regeneration_grants_every_thirty_real_seconds_up_to_the_maximum_and_skips_disciples_in_a_run()
     {
-        SaveRoster(10.0, 99.99, 50.0);
+        SaveRoster(10.0, 99.99, 50.0, 40.0);
         StartPlay();
         Living[2].Battle();
+        // A forced run survived: the disciple is back home at -1 until the next grant.
+        Living[3].ForceBattle();
+        PlayerInfoMgr.data!.roleDatas!.ChooseRole(Living[3].id);
+        Assert.True(PlayerInfoMgr.data.roleDatas.BattleFinish(true, false));
+        Assert.Equal((-1.0, false), (Living[3].strength, Living[3].isBattle));
         float pending = RoleMgr.S.pendingSeconds;
 
         Host.RunSeconds(30f - pending + 0.05f);
@@ -95,6 +100,7 @@ public sealed class StaminaTests : StartTestBase
         Assert.Equal(10.0 + 30 * 0.0015, Living[0].strength, 0.001);
         Assert.Equal(100.0, Living[1].strength);
         Assert.Equal(20.0, Living[2].strength);
+        Assert.Equal(30 * 0.0015, Living[3].strength, 0.001);
         Assert.True(RoleMgr.S.pendingSeconds < 1f);
     }
 

@@ -22,7 +22,7 @@ public sealed class HighlightUIsCommand : AbstractGuideCommand
         public bool overrideSorting;
     }
 
-    private readonly List<IUINodeFinder> m_Finders = new();
+    private readonly List<IUINodeFinder?> m_Finders = new();
     private readonly bool m_NeedClose = true;
     private readonly List<NodeRecord> m_LstCanvas = new();
     private readonly List<GraphicRaycaster> m_LstRayCaster = new();
@@ -52,15 +52,20 @@ public sealed class HighlightUIsCommand : AbstractGuideCommand
             Log.w("HighlightUICommand Init With Invalid Param.");
             return;
         }
+        // Every parameter stands for a node: one that is no finder finds nothing and stops the set-up there.
         for (int i = 0; i < pv.Length; i++)
-            if (pv[i] is IUINodeFinder finder) m_Finders.Add(finder);
+        {
+            IUINodeFinder? finder = pv[i] as IUINodeFinder;
+            if (finder == null) Log.w("HighlightUICommand Init With Invalid Param.");
+            m_Finders.Add(finder);
+        }
     }
 
     protected override void OnStart()
     {
         for (int i = 0; i < m_Finders.Count; i++)
         {
-            if (m_Finders[i].FindNode(false) is not RectTransform node) return;
+            if (m_Finders[i]?.FindNode(false) is not RectTransform node) return;
             Lift(node.SceneObject);
         }
         m_MaskOpen = true;
