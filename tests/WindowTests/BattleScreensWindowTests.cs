@@ -88,8 +88,9 @@ public sealed class BattleScreensWindowTests
     public void The_new_unlocks_panel_shows_its_card_and_the_way_home()
     {
         ScreenshotPixels px = Sample("game-battle-unlocks");
-        Assert.True(Count(px, 170, 745, 200, 40, Red) > 4000, "next button");
+        // One card: the frame has shrunk around it, so the button stands higher and the title lower.
+        Assert.True(Count(px, 170, 637, 200, 40, Red) > 4000, "next button");
         Assert.True(Count(px, 60, 420, 420, 280, Card, 24) > 50000, "frame");
-        Assert.True(Count(px, 190, 105, 160, 36, Red, 30) > 2500, "title plate");
+        Assert.True(Count(px, 190, 213, 160, 36, Red, 30) > 2500, "title plate");
     }
 }

@@ -20,6 +20,10 @@ public static class CommonPanelTemplates
     public static readonly Vector3 ToastStart = new(0f, 290f, 0f);
     public static readonly Vector3 ToastEnd = new(0f, 480f, 0f);
 
+    private const int TOAST_FONT_SIZE = 32;
+    private const int TOAST_MIN_FONT_SIZE = 20;
+    private const float TOAST_TEXT_INSET = 18f;
+
     public static readonly Vector2 MsgBoxSize = new(620f, 440f);
 
     private const string RESOURCE_PREFIX = "UI/Panels/";
@@ -62,9 +66,15 @@ public static class CommonPanelTemplates
         bg.RectTransform.OffsetMin = Vector2.Zero;
         bg.RectTransform.OffsetMax = Vector2.Zero;
 
-        Text text = CommonUIStyle.Label("Text", item, string.Empty, 32, CommonUIStyle.ToastTextColor);
+        // Inside the pill, one line: a long message takes a smaller size rather than running past the pill's ends.
+        Text text = CommonUIStyle.Label("Text", bg.Transform, string.Empty, TOAST_FONT_SIZE, CommonUIStyle.ToastTextColor);
         text.HorizontalOverflow = HorizontalWrapMode.Overflow;
-        CommonUIStyle.Stretch(text.RectTransform, 8f);
+        text.BestFit = true;
+        text.MinSize = TOAST_MIN_FONT_SIZE;
+        text.MaxSize = TOAST_FONT_SIZE;
+        CommonUIStyle.Stretch(text.RectTransform);
+        text.RectTransform.OffsetMin = new Vector2(TOAST_TEXT_INSET, 0f);
+        text.RectTransform.OffsetMax = new Vector2(-TOAST_TEXT_INSET, 0f);
         floatItem.text = text;
 
         panel.SetTemplate(itemObj, itemRoot, ToastStart, ToastEnd);

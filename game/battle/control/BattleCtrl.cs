@@ -340,6 +340,8 @@ public sealed class BattleCtrl : Behaviour
         ui.ClosePanelAsUIID(UIID.WorldUIPanel);
         ui.ClosePanelAsUIID(UIID.BattlePanel);
         ui.ClosePanelAsUIID(UIID.BattlePausePanel);
+        // A HUD slot's item card does not pause the run, so the player can fall with it open.
+        ui.ClosePanelAsUIID(UIID.EquipDataPanel);
         Timer.S.Post2Really(_ => FinishClear(changeScene), CLEAR_DELAY);
     }
 

@@ -17,6 +17,10 @@ public static class BattleScene
     /// <summary>Under every panel: the joystick takes only the touches no panel takes.</summary>
     public const int JOYSTICK_CANVAS_ORDER = -100;
     public const int PLAYER_ORDER = 10;
+    public const string JOYSTICK_BASE_SPRITE = "joystick_base";
+    public const string JOYSTICK_KNOB_SPRITE = "joystick_knob";
+    private const float JOYSTICK_BASE_SIZE = 220f;
+    private const float JOYSTICK_KNOB_SIZE = 110f;
     public const float PLAYER_SPEED = 3f;
     public const float PLAYER_RADIUS = 0.25f;
     public const float PICKUP_RADIUS = 1.2f;
@@ -62,7 +66,8 @@ public static class BattleScene
         canvas.SortingOrder = JOYSTICK_CANVAS_ORDER;
         canvasObj.AddComponent<CanvasScaler>().ReferenceResolution = CanvasScaler.PortraitReference;
         canvasObj.AddComponent<GraphicRaycaster>();
-        Joystick j = Joystick.Create(canvasObj.Transform);
+        Joystick j = Joystick.Create(canvasObj.Transform, JOYSTICK_BASE_SIZE, JOYSTICK_KNOB_SIZE,
+            LookAtlases.Sprite(LookAtlases.PANEL, JOYSTICK_BASE_SPRITE), LookAtlases.Sprite(LookAtlases.PANEL, JOYSTICK_KNOB_SPRITE));
         j.SceneObject.Layer = Drussel.LayerDefine.LAYER_UI;
         return j;
     }

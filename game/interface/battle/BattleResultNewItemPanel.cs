@@ -30,6 +30,15 @@ public sealed class BattleResultNewItemPanel : AbstractPanel
         m_TrsRoot = root;
     }
 
+    private RectTransform? m_Frame, m_Window;
+
+    /// <summary>The frame and the clipping window, which shrink around fewer than three cards.</summary>
+    internal void SetFrame(RectTransform frame, RectTransform window)
+    {
+        m_Frame = frame;
+        m_Window = window;
+    }
+
     internal IReadOnlyList<BattleResultUnlockItem> items => m_ObjNewItems;
 
     internal IReadOnlyList<Transform> markers => m_LstTrsPos;
@@ -70,6 +79,7 @@ public sealed class BattleResultNewItemPanel : AbstractPanel
         }
         int n = m_LstTrsPos.Count;
         if (n < 3) return;
+        FitToCards(m_ObjNewItems.Count, n - 2);
         for (int k = 0; k < m_ObjNewItems.Count; k++)
             m_ObjNewItems[k].Transform.LocalPosition = m_LstTrsPos[k < n - 1 ? k : n - 2].LocalPosition;
         if (m_ObjNewItems.Count >= 4)
@@ -78,6 +88,24 @@ public sealed class BattleResultNewItemPanel : AbstractPanel
             DOItemShow();
             m_TimerId = Drussel.Timer.S.Post2Scale(_ => DOItemShow(), m_MoveTime, -1);
         }
+    }
+
+    /// <summary>
+    /// Fewer cards than places: the window and the frame lose the empty places and the cards stand centred in
+    /// the window, so one card is not left at the top of a half-empty frame.
+    /// </summary>
+    private void FitToCards(int cards, int places)
+    {
+        if (m_Frame == null || m_Window == null || m_TrsRoot is not RectTransform root) return;
+        const float step = BattleResultNewItemPanelTemplate.CARD_STEP;
+        int empty = cards >= places ? 0 : places - Math.Max(cards, 1);
+        float cut = empty * step;
+        float windowHeight = BattleResultNewItemPanelTemplate.WINDOW_HEIGHT - cut;
+        m_Frame.SizeDelta = new Vector2(m_Frame.SizeDelta.X, BattleResultNewItemPanelTemplate.FRAME_HEIGHT - cut);
+        m_Window.SizeDelta = new Vector2(m_Window.SizeDelta.X, windowHeight);
+        m_Window.AnchoredPosition = new Vector2(m_Window.AnchoredPosition.X, -BattleResultNewItemPanelTemplate.WINDOW_TOP - windowHeight / 2f);
+        // The first places are the top ones: moving the markers' root down by half the cut centres them.
+        root.AnchoredPosition = new Vector2(root.AnchoredPosition.X, -cut / 2f);
     }
 
     public void DOItemShow()

@@ -17,6 +17,9 @@ public static class BattleResultNewItemPanelTemplate
     public const string TITLE = "新的领悟";
     public const string NEXT = "继续";
     public const float CARD_STEP = 150f;
+    public const float FRAME_HEIGHT = 1000f;
+    public const float WINDOW_HEIGHT = 450f;
+    public const float WINDOW_TOP = 250f;
 
     public static void Register() => Engine.Assets.Resources.RegisterTemplate(PATH, Build);
 
@@ -24,7 +27,7 @@ public static class BattleResultNewItemPanelTemplate
     {
         BattleResultNewItemPanel panel = TemplateKit.PanelRoot<BattleResultNewItemPanel>(root);
         TemplateKit.Cover(root.Transform, PanelColors.DIM);
-        Transform frame = TemplateKit.Frame("Frame", root.Transform, new Vector2(660, 1000), Vector2.Zero, TITLE).Transform;
+        Transform frame = TemplateKit.Frame("Frame", root.Transform, new Vector2(660, FRAME_HEIGHT), Vector2.Zero, TITLE).Transform;
         Vector2 mid = BattleTemplateKit.MID, top = new(0.5f, 1f);
 
         SceneObject portraitFrame = TemplateKit.Node("Portrait", frame, top, new Vector2(140, 140), new Vector2(0, -150));
@@ -35,9 +38,9 @@ public static class BattleResultNewItemPanelTemplate
         FigureGraphic portrait = figure.AddComponent<FigureGraphic>();
         portrait.UseRealTime = true;
 
-        SceneObject window = TemplateKit.Node("Window", frame, top, new Vector2(600, 450), new Vector2(0, -475));
+        SceneObject window = TemplateKit.Node("Window", frame, top, new Vector2(600, WINDOW_HEIGHT), new Vector2(0, -WINDOW_TOP - WINDOW_HEIGHT / 2f));
         window.AddComponent<RectMask>();
-        SceneObject rootObj = TemplateKit.Node("Root", window.Transform, mid, new Vector2(600, 450), Vector2.Zero);
+        SceneObject rootObj = TemplateKit.Node("Root", window.Transform, mid, new Vector2(600, WINDOW_HEIGHT), Vector2.Zero);
         // Places 0-2 on show from the top, 3 parked below the window, 4 the exit above it.
         float[] ys = { CARD_STEP, 0f, -CARD_STEP, -2 * CARD_STEP, 2 * CARD_STEP };
         for (int i = 0; i < ys.Length; i++) TemplateKit.Node("Pos" + i, rootObj.Transform, mid, Vector2.One, new Vector2(0, ys[i]));
@@ -56,5 +59,6 @@ public static class BattleResultNewItemPanelTemplate
 
         Button next = TemplateKit.MakeButton("BtnNext", frame, new Vector2(0.5f, 0f), new Vector2(320, 100), new Vector2(0, 100), NEXT, 38);
         panel.SetWidgets(next, portrait, item, rootObj.Transform);
+        panel.SetFrame((RectTransform)frame, (RectTransform)window.Transform);
     }
 }

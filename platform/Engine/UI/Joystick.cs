@@ -41,7 +41,8 @@ public sealed class Joystick : Behaviour, IPointerDownHandler, IInitializePotent
 
     /// <summary>
     /// Builds a joystick area under <paramref name="parent"/> (stretched over it) with a base and knob of
-    /// the given sizes and sprites (plain discs of colour when none are given).
+    /// the given sizes and sprites (plain translucent squares when none are given; sprites carry their own
+    /// alpha, so they are drawn untinted).
     /// </summary>
     public static Joystick Create(Transform parent, float baseSize = 220f, float knobSize = 100f, Sprite? baseSprite = null, Sprite? knobSprite = null)
     {
@@ -50,12 +51,15 @@ public sealed class Joystick : Behaviour, IPointerDownHandler, IInitializePotent
         art.AnchorMin = Vector2.Zero;
         art.AnchorMax = Vector2.One;
         art.SizeDelta = Vector2.Zero;
+        // The rectangle keeps the offset it took from the parent's size when it was added: clear it, or the
+        // area is shifted off a parent that is sized later (a root canvas fitting the screen).
+        art.AnchoredPosition = Vector2.Zero;
         Image hit = area.AddComponent<Image>();
         hit.Color = Color.White.WithAlpha(0f);
         Joystick j = area.AddComponent<Joystick>();
         j.Radius = (baseSize - knobSize) * 0.5f > 0f ? (baseSize - knobSize) * 0.5f : baseSize * 0.5f;
-        j.Base = Part("Base", art, baseSize, baseSprite, new Color(1f, 1f, 1f, 0.35f));
-        j.Knob = Part("Knob", j.Base, knobSize, knobSprite, new Color(1f, 1f, 1f, 0.8f));
+        j.Base = Part("Base", art, baseSize, baseSprite, baseSprite != null ? Color.White : new Color(1f, 1f, 1f, 0.35f));
+        j.Knob = Part("Knob", j.Base, knobSize, knobSprite, knobSprite != null ? Color.White : new Color(1f, 1f, 1f, 0.8f));
         if (j.HideWhenIdle) j.Base.SceneObject.SetActive(false);
         return j;
     }

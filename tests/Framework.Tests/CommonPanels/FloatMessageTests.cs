@@ -42,6 +42,24 @@ public sealed class FloatMessageTests : CommonPanelTestBase
         Assert.Equal(4, Panel!.animItemCount);
     }
 
+    [Theory]
+    [InlineData("好")]
+    [InlineData("阅读并同意《隐私政策》后方可登录")]
+    [InlineData("Agree to the privacy policy first")]
+    public void A_toast_keeps_its_text_inside_its_pill_on_a_portrait_screen(string message)
+    {
+        FloatMessage.S.ShowMsg(message);
+        Host.RunFrames(2);
+        (SceneObject item, _) = Shown()[0];
+        Text text = item.GetComponent<FloatMessageItem>()!.text!;
+        Rect pill = item.GetComponentInChildren<Image>()!.RectTransform.WorldRect;
+        Rect box = text.RectTransform.WorldRect;
+        Assert.True(box.XMin >= pill.XMin && box.XMax <= pill.XMax, "the text's box leaves the pill");
+        // The laid-out line is no wider than its box: the size shrinks instead.
+        Assert.True(text.LastLayout.Width <= box.Width / text.PixelsPerUnit + 0.5f, text.LastLayout + " in " + box.Width);
+        Assert.InRange(text.LastLayout.FontSize, 20, 32);
+    }
+
     [Fact]
     public void A_toast_rises_and_fades_in_real_time_at_time_scale_zero_then_the_panel_closes()
     {

@@ -4,6 +4,7 @@ using Engine.Input;
 using Engine.Logging;
 using Engine.Scenes;
 using Engine.Timing;
+using Engine.UI;
 using Pallwick.Game;
 
 namespace Game.Tests.Battle;
@@ -76,10 +77,35 @@ public sealed class BattleRunTests : BattleTestBase
         Host.MovePointer(new Vector2(280f, 600f));
         Host.RunSeconds(1f);
         Assert.True(Player.isJoystick);
+        // The ring and knob under the finger are the kit's drawn discs, not bare squares.
+        Joystick stick = Ctrl.joystick!;
+        Assert.True(stick.Base!.SceneObject.ActiveInHierarchy);
+        Assert.Equal(BattleScene.JOYSTICK_BASE_SPRITE, stick.Base.SceneObject.GetComponent<Image>()!.Sprite?.Name);
+        Assert.Equal(BattleScene.JOYSTICK_KNOB_SPRITE, stick.Knob!.SceneObject.GetComponent<Image>()!.Sprite?.Name);
         Host.ReleasePointer();
         Host.RunFrames(2);
         Assert.False(Player.isJoystick);
         Assert.InRange(Player.GetPos().X - start.X, 2.5f, 3.2f);
+    }
+
+    [Theory]
+    [InlineData(30f, 30f)]
+    [InlineData(510f, 30f)]
+    [InlineData(30f, 930f)]
+    [InlineData(510f, 930f)]
+    public void The_joystick_answers_a_drag_begun_anywhere_on_the_screen_even_at_its_edges(float x, float y)
+    {
+        EnterBattle();
+        Joystick stick = Ctrl.joystick!;
+        Host.PressPointer(new Vector2(x, y));
+        Host.RunFrames(1);
+        Host.MovePointer(new Vector2(x + (x < 270f ? 20f : -20f), y));
+        Host.RunFrames(3);
+        Assert.True(Player.isJoystick, "a drag from " + x + "," + y + " did not reach the joystick");
+        Assert.True(Vector2.Distance(new Vector2(x, y), stick.Base!.WorldRect.Center) < 1f, "the ring is not under the finger");
+        Host.ReleasePointer();
+        Host.RunFrames(2);
+        Assert.False(Player.isJoystick);
     }
 
     [Fact]

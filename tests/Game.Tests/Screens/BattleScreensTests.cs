@@ -240,6 +240,21 @@ public sealed class BattleScreensTests : BattleTestBase
         TakeUnlocksHome();
     }
 
+    [Fact]
+    public void A_fall_with_a_slots_item_card_open_leaves_no_card_over_home()
+    {
+        EnterRunningBattle();
+        BattlePanel hud = Panel<BattlePanel>(UIID.BattlePanel)!;
+        TapOn(hud.weaponSlots[0].m_BtnInfo!);
+        Opened<EquipDataPanel>(UIID.EquipDataPanel);
+        // The card does not pause the run: the enemies may finish the disciple while it is read.
+        Player.Hit(1e6f);
+        BattleResultPanel death = Opened<BattleResultPanel>(UIID.BattleResultPanel);
+        TapOn(Part<Button>(death, "BtnRetry"));
+        TakeUnlocksHome();
+        Assert.Null(Panel<EquipDataPanel>(UIID.EquipDataPanel));
+    }
+
     private BattleUpgradePanel LevelUp()
     {
         Player.AddExp(Data.maxExp * 1.01f);
@@ -473,5 +488,37 @@ public sealed class BattleScreensTests : BattleTestBase
         panel = Opened<BattleResultNewItemPanel>(UIID.BattleResultNewItemPanel);
         Host.RunSeconds(3.5f);
         for (int k = 0; k < 3; k++) Assert.Equal(At(k), panel.items[k].Transform.LocalPosition);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void The_unlocks_frame_holds_its_cards_centred_with_no_empty_places(int count)
+    {
+        StartAndReachHome();
+        Host.RunSeconds(2.1f);
+        var supers = new List<int> { 100101, 100102, 100103, 100104 }.Take(count).ToList();
+        UIMgr.S.OpenTopPanel(UIID.BattleResultNewItemPanel, null, supers, new List<int>());
+        BattleResultNewItemPanel panel = Opened<BattleResultNewItemPanel>(UIID.BattleResultNewItemPanel);
+        int places = Math.Min(count, 3);
+        Assert.Equal(BattleResultNewItemPanelTemplate.WINDOW_HEIGHT - (3 - places) * BattleResultNewItemPanelTemplate.CARD_STEP,
+            Part<RectTransform>(panel, "Window").Rect.Height, 1f);
+        // Four and more turn at once: look when the first turn has all but ended.
+        Host.RunSeconds(count > 3 ? panel.m_MoveTime - 0.05f : 0.5f);
+        Engine.Rendering.Rect window = Part<RectTransform>(panel, "Window").WorldRect;
+        Engine.Rendering.Rect frame = Part<RectTransform>(panel, "Frame").WorldRect;
+        Engine.Rendering.Rect next = Part<RectTransform>(panel, "BtnNext").WorldRect;
+        float tolerance = count > 3 ? 6f : 1f;
+        var shown = panel.items.Select(c => ((RectTransform)c.Transform).WorldRect)
+            .Where(r => r.YMin >= window.YMin - tolerance && r.YMax <= window.YMax + tolerance).ToList();
+        Assert.Equal(places, shown.Count);
+        // The shown cards fill the window, centred, and nothing but a margin lies between them and the button.
+        float top = shown.Max(r => r.YMax), bottom = shown.Min(r => r.YMin);
+        Assert.Equal((window.YMin + window.YMax) / 2f, (top + bottom) / 2f, tolerance);
+        Assert.InRange(window.Height - (top - bottom), 0f, BattleResultNewItemPanelTemplate.CARD_STEP * 0.2f);
+        Assert.InRange(Math.Abs(bottom - next.YMax), 0f, 280f);
+        Assert.True(frame.YMin < next.YMin && next.YMax < window.YMin);
     }
 }

@@ -367,6 +367,34 @@ public sealed class CharacterPanelTests : HomeScreensTestBase
         Assert.NotNull(Panel<CharacterInfoPanel>(UIID.CharacterInfoPanel));
     }
 
+    [Fact]
+    public void Full_stamina_and_four_character_traits_sit_on_one_line_with_room_in_the_list_and_the_details()
+    {
+        Saved(d => AddRole(d, "欧阳", "远", 100, 1000002, 1000201, 1000208));
+        HomePanel home = ReachHome();
+        CharacterListPanel list = OpenRoster(home);
+        RoleItem entry = list.items[0];
+        AssertRoomy(entry.strengthText!, 0f);
+        Assert.Equal(3, ShownTraits(entry.traitsRoot!).Count);
+        foreach (Text chip in entry.traitsRoot!.SceneObject.GetComponentsInChildren<Text>()) AssertRoomy(chip, 8f);
+
+        CharacterInfoPanel info = OpenDetails(list, 0);
+        Assert.Equal("100/100", info.strengthText!.Value);
+        AssertRoomy(info.strengthText, 0f);
+        foreach (Text chip in info.traitsRoot!.SceneObject.GetComponentsInChildren<Text>()) AssertRoomy(chip, 8f);
+        // The chips end before the traits button beside them.
+        Engine.Rendering.Rect chips = ((RectTransform)info.traitsRoot).WorldRect;
+        Assert.True(chips.XMax < Part<RectTransform>(info, "BtnTraitsInfo").WorldRect.XMin);
+    }
+
+    /// <summary>The label lays out on one line, its own box wide enough with a margin on each side (canvas units).</summary>
+    private static void AssertRoomy(Text text, float margin)
+    {
+        float box = text.RectTransform.Rect.Width;
+        Assert.Equal(1, text.LastLayout.LineCount);
+        Assert.True(text.LastLayout.Width + 2f * margin <= box, "\"" + text.Value + "\" is " + text.LastLayout.Width + " wide in " + box);
+    }
+
     private static string RowText(Transform row, string child) => row.Find(child)!.SceneObject.GetComponent<Text>()!.Value;
 
     private static List<string> ShownTraits(Transform root)

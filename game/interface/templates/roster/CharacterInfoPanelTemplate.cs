@@ -47,7 +47,7 @@ public static class CharacterInfoPanelTemplate
 
         TemplateKit.Label(TemplateKit.Node("TraitsLabel", frame, topLeft, new Vector2(80, 50), new Vector2(90, -430)), TRAITS, 30,
             PanelColors.SOFT_INK, TextAnchor.MiddleLeft);
-        Transform traits = RosterTemplateKit.TraitChips(frame, topLeft, new Vector2(140, -430), TRAIT_SLOTS, 114, 24);
+        Transform traits = RosterTemplateKit.TraitChips(frame, topLeft, new Vector2(136, -430), TRAIT_SLOTS, 126, 22);
         Button traitsInfo = TemplateKit.MakeButton("BtnTraitsInfo", frame, topLeft, new Vector2(112, 66), new Vector2(608, -430), TRAITS_INFO, 28,
             "btn_second");
 

@@ -61,7 +61,7 @@ public static class CharacterListPanelTemplate
         Text name = TemplateKit.Label(TemplateKit.Node("TxtName", entry.Transform, left, new Vector2(390, 56), new Vector2(405, 56)), "", 38,
             PanelColors.CREAM, TextAnchor.MiddleLeft);
         (Text strength, SceneObject low) = RosterTemplateKit.Strength(entry.Transform, left, new Vector2(210, 0), 30, PanelColors.PALE);
-        Transform traits = RosterTemplateKit.TraitChips(entry.Transform, left, new Vector2(210, -58), TRAIT_SLOTS, 118, 24);
+        Transform traits = RosterTemplateKit.TraitChips(entry.Transform, left, new Vector2(210, -58), TRAIT_SLOTS, 128, 22);
         entry.AddComponent<RoleItem>().SetWidgets(choose, portrait, name, strength, low, traits);
         return entry;
     }

@@ -115,13 +115,15 @@ internal static class RosterTemplateKit
     /// <summary>The stamina line: a flame, "s/max", and the low-stamina mark after it.</summary>
     public static (Text value, SceneObject lowMark) Strength(Transform parent, Vector2 anchor, Vector2 position, int fontSize, Color color)
     {
-        SceneObject row = TemplateKit.Node("Strength", parent, anchor, new Vector2(330, 52), position);
+        SceneObject row = TemplateKit.Node("Strength", parent, anchor, new Vector2(360, 52), position);
         ((RectTransform)row.Transform).Pivot = new Vector2(0f, 0.5f);
         TemplateKit.Fill(TemplateKit.Node("Flame", row.Transform, new Vector2(0f, 0.5f), new Vector2(40, 46), new Vector2(20, 0)), Color.White,
             TemplateKit.Kit("ui_stamina"));
-        Text value = TemplateKit.Label(TemplateKit.Node("TxtStrength", row.Transform, new Vector2(0f, 0.5f), new Vector2(130, 52), new Vector2(112, 0)),
+        Text value = TemplateKit.Label(TemplateKit.Node("TxtStrength", row.Transform, new Vector2(0f, 0.5f), new Vector2(160, 52), new Vector2(127, 0)),
             "100/100", fontSize, color, TextAnchor.MiddleLeft);
-        SceneObject low = TemplateKit.Node("ObjStrengthTips", row.Transform, new Vector2(0f, 0.5f), new Vector2(140, 44), new Vector2(250, 0));
+        // A full "100/100" at the details' size must stay on one line, not lose its last digit.
+        value.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        SceneObject low = TemplateKit.Node("ObjStrengthTips", row.Transform, new Vector2(0f, 0.5f), new Vector2(140, 44), new Vector2(285, 0));
         TemplateKit.KitImage(low, "badge_tag").Color = PanelColors.RED;
         TemplateKit.Label(TemplateKit.Node("Label", low.Transform, new Vector2(0.5f, 0.5f), new Vector2(130, 40), new Vector2(0, 1)), LOW_STRENGTH,
             24, PanelColors.CREAM);
