@@ -116,7 +116,8 @@ public static class BattleScreensSample
             }
             // Level-ups while fighting are answered with their first card, as a player would.
             if (AnswerOffer()) return false;
-            if (ctrl.gameTime < at + fight) return false;
+            // Stopped, a level-up or chest is about to open its panel: it is answered first.
+            if (ctrl.gameTime < at + fight || Engine.Timing.Time.TimeScale == 0f) return false;
             then?.Invoke(ctrl);
             return true;
         }, loggedIn: true);

@@ -234,6 +234,9 @@ public sealed class BattlePanel : AbstractAnimPanel
 
     public void OnClickPause()
     {
+        // Already stopped: a level-up, a chest or a pause is about to open its panel, and a pause panel over
+        // it would resume the battle under it.
+        if (Time.TimeScale == 0f) return;
         Time.TimeScale = 0f;
         EventSystem.S.Send(EventID.OnHideBattleUI);
         CustomExtensions.CallWithDelay(Drussel.Timer.S, () => UIMgr.S.OpenPanel(UIID.BattlePausePanel, EventSystem.emptyParam), PAUSE_DELAY);
@@ -286,6 +289,13 @@ public sealed class BattlePanel : AbstractAnimPanel
     {
         base.OnClose();
         m_RoleSavedata = null;
+    }
+
+    // Hidden by its animation, the HUD is done: it closes rather than stay open unseen.
+    protected override void OnPanelHideComplete()
+    {
+        base.OnPanelHideComplete();
+        CloseSelfPanel();
     }
 
     /// <summary>Flips the key-value setting "not_r18"; the game's template binds no button to it.</summary>

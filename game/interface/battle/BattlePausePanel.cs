@@ -61,7 +61,7 @@ public sealed class BattlePausePanel : ModalPanel
         if (d == null) return;
         Set(m_TxtHp, ((int)d.hp).ToString());
         Set(m_TxtRecover, "+" + d.recoverHp.ToString("f1"));
-        Set(m_TxtArmor, d.armor.ToString());
+        Set(m_TxtArmor, BattleUI.General(d.armor));
         Set(m_TxtSpeed, Plus(d.speedRate - 1f));
         Set(m_TxtDamage, Plus(d.mightRate - 1f));
         Set(m_TxtBullerSpeed, Plus(d.bulletSpeedRate - 1f));

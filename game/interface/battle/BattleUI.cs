@@ -55,4 +55,20 @@ internal static class BattleUI
 
     /// <summary>x × 100 in single precision, to the nearest integer with halves to the even one.</summary>
     public static int Percent(float x) => (int)MathF.Round(x * 100f, MidpointRounding.ToEven);
+
+    /// <summary>A float in general form: at most 7 significant digits, no trailing zeros.</summary>
+    public static string General(float x) => x.ToString("G7");
+
+    /// <summary>
+    /// How far a stat moves between two table values, in general form. The step is taken on the values as
+    /// the table writes them (a float read as a decimal keeps 7 significant digits), so 1.2 to 1.1 shows 0.1,
+    /// not the float step's 0.100000024.
+    /// </summary>
+    public static string Gain(float to, float from)
+    {
+        const float DECIMAL_RANGE = 7.9e27f;
+        if (!float.IsFinite(to) || !float.IsFinite(from) || MathF.Abs(to) > DECIMAL_RANGE || MathF.Abs(from) > DECIMAL_RANGE)
+            return General(MathF.Abs(to - from));
+        return General((float)Math.Abs((decimal)to - (decimal)from));
+    }
 }

@@ -58,7 +58,7 @@ public sealed class BattleUpgradeItem : Behaviour
         int lv = player != null && player.dicPassive.TryGetValue(passiveId, out Passive? held) ? held.lv + 1 : 0;
         Fill(atlas, row.icon, row.name, lv, row.dec, PASSIVE_TIPS);
         if (lv == 0) ShowPartners(passiveId, atlas);
-        else if (m_TxtDec != null) m_TxtDec.Value = string.Format(row.tips, PassiveArgument(row, lv));
+        else if (m_TxtDec != null) m_TxtDec.Value = Helper.SafeFormat(row.tips, PassiveArgument(row, lv));
         ShowStar(row.maxLevel, lv);
         Bind();
     }
@@ -110,7 +110,7 @@ public sealed class BattleUpgradeItem : Behaviour
     {
         var sb = new StringBuilder();
         float damage = row.GetDamage(lv) - row.GetDamage(lv - 1);
-        if (damage > 0f) sb.Append(TDLanguageTable.GetFormat("DamageUp", damage));
+        if (damage > 0f) sb.Append(TDLanguageTable.GetFormat("DamageUp", BattleUI.Gain(row.GetDamage(lv), row.GetDamage(lv - 1))));
         float area = row.GetArea(lv) - row.GetArea(lv - 1);
         if (area > 0f) sb.Append(TDLanguageTable.GetFormat("AreaUp", BattleUI.Percent(area)));
         float speed = row.GetSpeed(lv) - row.GetSpeed(lv - 1);
@@ -118,9 +118,9 @@ public sealed class BattleUpgradeItem : Behaviour
         int amount = row.GetAmount(lv) - row.GetAmount(lv - 1);
         if (amount > 0) sb.Append(TDLanguageTable.GetFormat("AmountUp", amount));
         float cd = row.GetCd(lv) - row.GetCd(lv - 1);
-        if (cd != 0f) sb.Append(TDLanguageTable.GetFormat("CdUp", MathF.Abs(cd)));
+        if (cd != 0f) sb.Append(TDLanguageTable.GetFormat("CdUp", BattleUI.Gain(row.GetCd(lv), row.GetCd(lv - 1))));
         float duration = row.GetDuration(lv) - row.GetDuration(lv - 1);
-        if (duration > 0f) sb.Append(TDLanguageTable.GetFormat("DurationUp", duration));
+        if (duration > 0f) sb.Append(TDLanguageTable.GetFormat("DurationUp", BattleUI.Gain(row.GetDuration(lv), row.GetDuration(lv - 1))));
         int pierce = row.GetPierce(lv) - row.GetPierce(lv - 1);
         if (pierce > 0) sb.Append(TDLanguageTable.GetFormat("PierceUp", pierce));
         return sb.ToString();

@@ -187,7 +187,13 @@ public sealed class BattleUpgradePanel : ModalPanel
         if (m_Refreshing || p == null || p.data.refreshUpgrade <= 0) return;
         m_Refreshing = true;
         p.data.RefreshUpgrade();
+        List<RandomWeaponData>? shown = DropRandomMgr.S.lastOffer;
         DropRandomMgr.S.RandomWeapon(m_RandomWeaponData);
+        // A new offer is on its way: the cards on show are leaving, and a pick among them now would close
+        // the panel only for the new offer to open over a running battle, a second pick for one level.
+        // (An empty draw pays coins instead, and the cards on show stay the offer.)
+        if (!ReferenceEquals(shown, DropRandomMgr.S.lastOffer)) LockCards();
+        else m_Refreshing = false;
         if (m_BtnRefresh != null)
         {
             Transform t = m_BtnRefresh.Transform;
@@ -198,8 +204,18 @@ public sealed class BattleUpgradePanel : ModalPanel
         ButtonSound.Play();
     }
 
+    private void LockCards()
+    {
+        for (int i = 0; i < m_LstItems.Count; i++)
+        {
+            Button? choose = m_LstItems[i].GetComponent<BattleUpgradeItem>()?.m_BtnChoose;
+            if (choose != null) choose.Interactable = false;
+        }
+    }
+
     public void OnClickBreak()
     {
+        if (m_Refreshing) return;
         Player? p = player;
         if (p != null)
         {

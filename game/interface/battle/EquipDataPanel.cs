@@ -94,7 +94,7 @@ public sealed class EquipDataPanel : ModalPanel
         Partners(id, record);
         m_ObjStats?.SetActive(true);
         FitFrame(passive: false);
-        Set(m_TxtDamage, row.GetDamage(lv).ToString());
+        Set(m_TxtDamage, BattleUI.General(row.GetDamage(lv)));
         Set(m_TxtRange, Fixed(row.GetArea(lv) * 100f, 0) + "%");
         Set(m_TxtInterval, Fixed(row.interval, 2) + "s");
         float cd = row.GetCd(lv);
@@ -119,7 +119,7 @@ public sealed class EquipDataPanel : ModalPanel
         Stars(row.maxLevel, record?.GetPassiveMaxLevel(id) ?? 0, lv);
         Set(m_TxtName, row.name);
         Set(m_TxtDec, row.dec);
-        Set(m_TxtOffadd, string.Format(row.tips, BattleUpgradeItem.PassiveArgument(row, lv)));
+        Set(m_TxtOffadd, Helper.SafeFormat(row.tips, BattleUpgradeItem.PassiveArgument(row, lv)));
         Set(m_TxtRarity, COMMON);
         Partners(id, record);
         m_ObjStats?.SetActive(false);

@@ -1,4 +1,5 @@
 using Drussel;
+using Engine.Scenes;
 using Engine.Timing;
 using Game.Tests.Shell;
 using Pallwick.Game;
@@ -39,6 +40,25 @@ public abstract class BattleTestBase : StartTestBase
         Assert.True(RunUntilLine("Enter Scene:Battle", 4000), "battle scene not reached");
         Host.RunFrames(2);
         Assert.True(Ctrl.isBattle);
+    }
+
+    /// <summary>A battle with the flying sword, past its loading panel, where no enemies come: hits and level-ups happen only where a test makes them.</summary>
+    protected void EnterRunningBattle()
+    {
+        EnterBattle(weapon: 100001);
+        foreach (Spawner spawner in SceneObject.FindAllOfType<Spawner>()) spawner.Enabled = false;
+        Host.RunUntil(() => UIMgr.S.FindPanel(UIID.LoadingPanel) == null, 600);
+        Host.RunSeconds(1.5f);
+    }
+
+    protected static T? Panel<T>(UIID id) where T : AbstractPanel => UIMgr.S.FindPanel(id) as T;
+
+    /// <summary>Runs until the panel is open, then two frames more so it has laid itself out.</summary>
+    protected T Opened<T>(UIID id) where T : AbstractPanel
+    {
+        Assert.True(Host.RunUntil(() => Panel<T>(id) != null, 600), typeof(T).Name + " did not open");
+        Host.RunFrames(2);
+        return Panel<T>(id)!;
     }
 
     /// <summary>Runs until the clear-up has returned home (the home scene entered <paramref name="homes"/> times in all), through the new-unlocks panel when the run unlocked something.</summary>

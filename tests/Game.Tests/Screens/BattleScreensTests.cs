@@ -12,24 +12,6 @@ namespace Game.Tests.Screens;
 /// <summary>The battle's screens driven by taps on their real buttons over a running battle.</summary>
 public sealed class BattleScreensTests : BattleTestBase
 {
-    private static T? Panel<T>(UIID id) where T : AbstractPanel => UIMgr.S.FindPanel(id) as T;
-
-    private T Opened<T>(UIID id) where T : AbstractPanel
-    {
-        Assert.True(Host.RunUntil(() => Panel<T>(id) != null, 600), typeof(T).Name + " did not open");
-        Host.RunFrames(2);
-        return Panel<T>(id)!;
-    }
-
-    private void EnterRunningBattle()
-    {
-        EnterBattle(weapon: 100001);
-        // No enemies come: hits and level-ups happen only where a test makes them.
-        foreach (Spawner spawner in SceneObject.FindAllOfType<Spawner>()) spawner.Enabled = false;
-        Host.RunUntil(() => UIMgr.S.FindPanel(UIID.LoadingPanel) == null, 600);
-        Host.RunSeconds(1.5f);
-    }
-
     /// <summary>The run held a weapon of a super weapon's recipe: the unlock card shows before home.</summary>
     private void TakeUnlocksHome()
     {
