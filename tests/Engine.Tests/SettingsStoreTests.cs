@@ -72,6 +72,30 @@ public sealed class SettingsStoreTests : HostTestBase
     }
 
     [Fact]
+    public void A_damaged_file_whose_aside_name_is_taken_by_a_folder_is_moved_to_the_next_name()
+    {
+        File.WriteAllText(SettingsStore.FilePath, "{ not json");
+        // The aside name carries the second of the move: block every name of the next minute.
+        DateTime now = DateTime.UtcNow;
+        for (int s = -1; s <= 60; s++)
+            Directory.CreateDirectory(SettingsStore.FilePath + ".damaged-" + now.AddSeconds(s).ToString("yyyyMMddHHmmss", System.Globalization.CultureInfo.InvariantCulture));
+        EngineRuntime.Reset(Host.DataFolder);
+        PlatformLog.WriteToConsole = false;
+        try
+        {
+            Assert.Equal(9, SettingsStore.GetInt("a", 9));
+        }
+        finally
+        {
+            PlatformLog.WriteToConsole = true;
+        }
+        string aside = Assert.Single(Directory.GetFiles(Host.DataFolder, SettingsStore.FileName + ".damaged-*-1"));
+        SettingsStore.SetInt("a", 1);
+        Assert.True(SettingsStore.Save());
+        Assert.Equal("{ not json", File.ReadAllText(aside));
+    }
+
+    [Fact]
     public void A_folder_in_place_of_the_file_is_reported_at_load_and_the_settings_live_in_memory()
     {
         Directory.CreateDirectory(SettingsStore.FilePath);

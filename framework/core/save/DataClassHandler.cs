@@ -7,6 +7,7 @@ namespace Drussel;
 /// or it cannot be read), writes it only while the shared dirty flag is set, and can save by itself when
 /// the application pauses or quits and every 180 seconds of real time. The flag is cleared only after a
 /// write succeeded; an unreadable file is moved aside before fresh data is used, so nothing overwrites it.
+/// A file that can be neither read nor moved aside is kept as it is: saving stays off for the rest of the run.
 /// A save folder that cannot be made (a file in its place, no permission) never throws: the data is kept
 /// in memory, every save reports false and the data stays dirty until a write succeeds.
 /// </summary>
@@ -23,6 +24,8 @@ public class DataClassHandler<T> where T : IDataClass, new()
     private static string? m_FileNameKey;
     private static string? m_PersistentDataPath4Recorder;
     private static bool s_FolderBlocked;
+    // The file on disk could not be taken in and is still in place: writing would replace the player's save.
+    private static bool s_KeepUnreadFile;
     private static readonly StaticReset s_Reset = new(static () =>
     {
         m_Data = null;
@@ -32,6 +35,7 @@ public class DataClassHandler<T> where T : IDataClass, new()
         m_FileNameKey = null;
         m_PersistentDataPath4Recorder = null;
         s_FolderBlocked = false;
+        s_KeepUnreadFile = false;
         ENCRY = true;
     });
 
@@ -56,13 +60,15 @@ public class DataClassHandler<T> where T : IDataClass, new()
         string path = dataFilePath;
         if (EnsureSaveFolder()) SaveFileStore.RemoveStaleTemporaries(path);
         SaveReadStatus status = SerializeHelper.ReadFile(path, ENCRY, out T? loaded);
-        if (status == SaveReadStatus.Damaged) MoveAside(path);
+        // Not read from disk (no permission, an I/O error, no cipher settings): it may be whole, so it stays.
+        if (status == SaveReadStatus.Unavailable) KeepUnreadFile(path);
+        else if (status == SaveReadStatus.Damaged && !MoveAside(path)) KeepUnreadFile(path);
         m_Data = loaded ?? CreateFresh();
         if (ERunner.Run(out Exception? except, m_Data.OnDataLoadFinish)) return;
 
         Log.e(except!);
         // A file whose data cannot be taken in is as unreadable as a damaged one.
-        if (status == SaveReadStatus.Read) MoveAside(path);
+        if (status == SaveReadStatus.Read && !MoveAside(path)) KeepUnreadFile(path);
         m_Data = CreateFresh();
         ERunner.Run(m_Data.OnDataLoadFinish);
     }
@@ -73,6 +79,8 @@ public class DataClassHandler<T> where T : IDataClass, new()
         T? d = m_Data;
         if (d == null) return true;
         if (!force && !d.GetIsDataDirty()) return true;
+        // Reported once at load; the data stays dirty and in memory.
+        if (s_KeepUnreadFile) return false;
         // Either failure leaves the data dirty: the next trigger tries again.
         if (!EnsureSaveFolder()) return false;
         if (!SerializeHelper.SerializeJson(dataFilePath, d, ENCRY)) return false;
@@ -156,11 +164,18 @@ public class DataClassHandler<T> where T : IDataClass, new()
         return fresh;
     }
 
-    private static void MoveAside(string path)
+    private static bool MoveAside(string path)
     {
         string? aside = SaveFileStore.MoveAside(path);
         if (aside != null) Log.e("Save File {0} Is Unreadable, Moved To {1}.", path, aside);
         else Log.e("Save File {0} Is Unreadable And Could Not Be Moved Aside.", path);
+        return aside != null;
+    }
+
+    private static void KeepUnreadFile(string path)
+    {
+        s_KeepUnreadFile = true;
+        Log.e("Save File {0} Is Kept As It Is; {1} Is Not Saved Until The Game Starts Again.", path, typeof(T).Name);
     }
 
     private void StartAutoSave()

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using System.Text;
 using System.Text.Json;
 
 namespace Drussel;
@@ -32,7 +33,7 @@ internal static class SaveJsonReader
         }
         if (nullable != null) type = nullable;
 
-        if (type == typeof(string)) return e.ValueKind == JsonValueKind.String ? e.GetString() : throw Fail(where, "expected text");
+        if (type == typeof(string)) return e.ValueKind == JsonValueKind.String ? ReadString(e) : throw Fail(where, "expected text");
         if (type == typeof(bool))
         {
             return e.ValueKind switch
@@ -60,7 +61,7 @@ internal static class SaveJsonReader
         if (type == typeof(decimal)) return Number<decimal>(e, where, static x => x.TryGetDecimal(out decimal v) ? v : null);
         if (type == typeof(char))
         {
-            string? s = e.ValueKind == JsonValueKind.String ? e.GetString() : null;
+            string? s = e.ValueKind == JsonValueKind.String ? ReadString(e) : null;
             return s is { Length: 1 } ? s[0] : throw Fail(where, "expected one character");
         }
         if (type == typeof(DateTime))
@@ -75,6 +76,51 @@ internal static class SaveJsonReader
         if (typeof(IList).IsAssignableFrom(type)) return ReadList(e, type, where);
         if (type.IsPrimitive || type == typeof(object) || type.IsAbstract || type.IsInterface) throw Fail(where, "cannot read a value of type " + type.Name);
         return ReadObject(e, type, where);
+    }
+
+    // The writer escapes every code unit on its own, so a text cut inside a surrogate pair (a name typed with
+    // an emoji) is saved as a lone "\uD83D". The JSON reader refuses to give such a string back; it is decoded
+    // here instead, so one such character cannot make the whole save unreadable.
+    private static string ReadString(JsonElement e)
+    {
+        try
+        {
+            return e.GetString()!;
+        }
+        catch (InvalidOperationException)
+        {
+            return Unescape(e.GetRawText());
+        }
+    }
+
+    private static string Unescape(string quoted)
+    {
+        var sb = new StringBuilder(quoted.Length);
+        int end = quoted.Length - 1;
+        for (int i = 1; i < end; i++)
+        {
+            char c = quoted[i];
+            if (c != '\\')
+            {
+                sb.Append(c);
+                continue;
+            }
+            char k = quoted[++i];
+            switch (k)
+            {
+                case 'b': sb.Append('\b'); break;
+                case 'f': sb.Append('\f'); break;
+                case 'n': sb.Append('\n'); break;
+                case 'r': sb.Append('\r'); break;
+                case 't': sb.Append('\t'); break;
+                case 'u':
+                    sb.Append((char)int.Parse(quoted.AsSpan(i + 1, 4), NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture));
+                    i += 4;
+                    break;
+                default: sb.Append(k); break; // \" \\ \/
+            }
+        }
+        return sb.ToString();
     }
 
     private static T Number<T>(JsonElement e, string where, Func<JsonElement, T?> get) where T : struct

@@ -75,7 +75,7 @@ public static class AtomicFile
             string target = path + ".damaged-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
             int n = 1;
             string candidate = target;
-            while (File.Exists(candidate)) candidate = target + "-" + n++;
+            while (File.Exists(candidate) || Directory.Exists(candidate)) candidate = target + "-" + n++;
             File.Move(path, candidate);
             return candidate;
         }

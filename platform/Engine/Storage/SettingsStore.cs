@@ -168,7 +168,9 @@ public static class SettingsStore
             s_ints.Clear();
             s_strings.Clear();
             string? aside = AtomicFile.MoveAside(path);
-            PlatformLog.Error("settings store: " + path + " is unreadable (" + ex.Message + "); moved to " + (aside ?? "nowhere") + ", starting empty");
+            // Not moved: saving would write an empty store over it, so it stays as it is.
+            if (aside == null) MemoryOnly(path, "is unreadable (" + ex.Message + ") and could not be moved aside");
+            else PlatformLog.Error("settings store: " + path + " is unreadable (" + ex.Message + "); moved to " + aside + ", starting empty");
         }
     }
 

@@ -132,6 +132,54 @@ public sealed class DataClassHandlerTests : FrameworkTestBase
     }
 
     [Fact]
+    public void A_file_that_cannot_be_read_from_disk_is_never_replaced_by_fresh_data()
+    {
+        _ = SaveTestApp.S;
+        Directory.CreateDirectory(Path.GetDirectoryName(SavePath)!);
+        // Longer than the reader can take in: read fails with an I/O error, as a disk or permission fault does.
+        const long size = 3L << 30;
+        using (var fs = new FileStream(SavePath, FileMode.CreateNew)) fs.SetLength(size);
+
+        TestSaveKeeper.Load();
+        new TestSaveKeeper().EnableAutoSave();
+        Assert.Equal(100, Data.coins.GetValue()); // fresh data to play with
+        Data.SetCoins(5);
+        Host.SetPaused(true);
+        Host.RunFrames(2);
+        Host.Quit();
+
+        Assert.False(TestSaveKeeper.Save(force: true));
+        Assert.True(Data.GetIsDataDirty());
+        Assert.Equal(size, new FileInfo(SavePath).Length);
+        Assert.Single(Directory.GetFiles(Path.GetDirectoryName(SavePath)!));
+        Assert.Single(TextsOf(LogKind.Error), t => t.Contains("Is Kept As It Is", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Texts_with_a_lone_surrogate_load_back_instead_of_making_the_save_unreadable()
+    {
+        // Built here: a theory's data would be cleaned of lone surrogates before the test saw them.
+        string[] titles =
+        {
+            "Li" + (char)0xD83D, // an emoji cut by a length limit or by one Backspace
+            (char)0xDE00 + "x",
+            "\uD83D\uDE00 \"q\" \\ \t/",
+        };
+        TestSaveKeeper.Load();
+        foreach (string title in titles)
+        {
+            Data.title = title;
+            Data.SetCoins(title.Length);
+            Assert.True(TestSaveKeeper.Save());
+
+            Restart();
+            Assert.Equal(title, Data.title);
+            Assert.Equal(title.Length, Data.coins.GetValue());
+        }
+        Assert.Empty(Directory.GetFiles(Path.GetDirectoryName(SavePath)!, "*.bad-*"));
+    }
+
+    [Fact]
     public void A_throwing_after_load_hook_moves_the_file_aside_and_starts_fresh()
     {
         TestSaveKeeper.Load();
