@@ -187,25 +187,26 @@ public sealed partial class UIMgr
             int held = info.m_SortIndex;
             RemoveFromOpenSet(info);
             m_UIRoot?.ReleasePanelSortingOrder(held);
-            DestroyEntry(info);
+            DestroyEntry(info, true);
         }
         for (int i = m_CachedPanelList.Count - 1; i >= 0; i--)
         {
             if (i >= m_CachedPanelList.Count) continue;
             PanelInfo info = m_CachedPanelList[i];
             m_CachedPanelList.RemoveAt(i);
-            DestroyEntry(info);
+            // A cached panel heard its close notification when it went into the cache.
+            DestroyEntry(info, false);
         }
         m_PanelSortingOrderDirty = true;
     }
 
-    private static void DestroyEntry(PanelInfo info)
+    private static void DestroyEntry(PanelInfo info, bool notify)
     {
         AbstractPanel? panel = info.m_Panel;
         info.m_Panel = null;
         if (panel != null)
         {
-            SendCloseNotification(panel, true);
+            if (notify) SendCloseNotification(panel, true);
             SceneObject.Destroy(panel.SceneObject);
         }
         ObjectPool<PanelInfo>.S.Recycle(info);

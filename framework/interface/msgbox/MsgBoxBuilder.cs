@@ -14,6 +14,7 @@ public sealed partial class MsgBox
         private string? m_OKButtonTitle;
         private string? m_CancelButtonTitle;
         private readonly bool m_AutoReset;
+        private static int s_ShowCount;
 
         public MsgBoxBuilder(bool autoReset = false)
         {
@@ -92,11 +93,12 @@ public sealed partial class MsgBox
         public void Show()
         {
             // The box may load after this returns: fill it with the settings of this call, not whatever the
-            // shared builder holds by then.
+            // shared builder holds by then. A call whose fill arrives after a later call's is stale.
             MsgBoxBuilder settings = Copy();
+            int show = ++s_ShowCount;
             UIMgr.S.OpenTopPanel(EngineUI.MsgBoxPanel, panel =>
             {
-                settings.Fill(panel);
+                if (panel is MsgBoxPanel box && box.TakeShow(show)) settings.Fill(box);
                 if (m_AutoReset) Reset();
             });
         }
@@ -113,9 +115,8 @@ public sealed partial class MsgBox
             m_CancelButtonTitle = m_CancelButtonTitle,
         };
 
-        private void Fill(AbstractPanel? panel)
+        private void Fill(MsgBoxPanel box)
         {
-            if (panel is not MsgBoxPanel box) return;
             if (box.uiStyle != m_UIStyle) box.uiStyle = m_UIStyle;
             box.title = m_Title;
             box.context = m_Context;

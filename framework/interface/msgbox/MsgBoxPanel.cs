@@ -22,6 +22,7 @@ public class MsgBoxPanel : AbstractPanel
 
     private Action? m_OkAction;
     private Action? m_CancelAction;
+    private int m_LastShow;
 
     /// <summary>Wires the widgets a panel template carries.</summary>
     public void SetWidgets(Text? title, Text? context, Button? ok, Button? cancel, Button? center,
@@ -91,6 +92,14 @@ public class MsgBoxPanel : AbstractPanel
     public Run? cancelListener
     {
         set => m_CancelListener = value;
+    }
+
+    /// <summary>Whether a show numbered <paramref name="show"/> may fill the box: no later show has filled it.</summary>
+    internal bool TakeShow(int show)
+    {
+        if (show < m_LastShow) return false;
+        m_LastShow = show;
+        return true;
     }
 
     protected override void OnUIInit()

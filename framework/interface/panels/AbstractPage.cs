@@ -184,7 +184,13 @@ public abstract class AbstractPage : AbstractUIElement
             sprite = m_SpritesHandler.FindSprite(spriteName);
         }
         if (sprite == null && m_ParentPage != null) sprite = m_ParentPage.FindSprite(spriteName, global);
-        if (sprite == null && global) sprite = LoadPageRes(spriteName) as Sprite;
+        if (sprite == null && global)
+        {
+            object? loaded = LoadPageRes(spriteName);
+            sprite = loaded as Sprite;
+            // Only a sprite is worth holding for the page's life.
+            if (sprite == null && loaded != null) ReleasePageRes(spriteName);
+        }
         if (sprite == null) Log.w("Not Find Sprite:{0}", spriteName);
         return sprite;
     }

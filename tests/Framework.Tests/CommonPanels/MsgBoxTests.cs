@@ -128,6 +128,22 @@ public sealed class MsgBoxTests : CommonPanelTestBase
     }
 
     [Fact]
+    public void Of_two_shows_before_the_box_opens_the_later_one_is_shown_and_answered()
+    {
+        var heard = new List<string>();
+        MsgBox.S.Show("first", "c", true, MsgBoxUIStyle.Default, () => heard.Add("first ok"));
+        MsgBox.S.Show("second", "d", false, MsgBoxUIStyle.S_Context_OK, () => heard.Add("second ok"));
+        Host.RunFrames(2);
+        Assert.Equal("second", Label("Title"));
+        Assert.Equal("Context,CenterButton", Layout());
+        Assert.Equal(PanelHideMask.None, Box.hideMask);
+
+        TapOn(ButtonOf("CenterButton"));
+        Assert.Equal(new[] { "second ok" }, heard);
+        Assert.Null(Mgr.FindPanel(EngineUI.MsgBoxPanel));
+    }
+
+    [Fact]
     public void The_mask_fades_in_and_out_in_real_time()
     {
         Time.TimeScale = 0f;

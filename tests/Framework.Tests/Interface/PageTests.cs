@@ -90,4 +90,25 @@ public sealed class PageTests : PanelTestBase
         Assert.Null(page.FindSprite("moon"));
         Assert.Contains("Not Find Sprite:moon", TextsOf(Engine.Logging.LogKind.Warning));
     }
+
+    [Fact]
+    public void A_global_sprite_lookup_keeps_a_loaded_sprite_and_gives_back_anything_else()
+    {
+        Register(A, "APanel");
+        RegisterPage();
+        var tex = new Engine.Rendering.Texture("loose", 8, 8);
+        Engine.Assets.Resources.RegisterAsset("Sprites/Loose", () => new Engine.Rendering.Sprite("loose", tex, new Engine.Rendering.Rect(0, 0, 8, 8)));
+        Mgr.OpenPanel(A);
+        Frame(2);
+        AbstractPage? page = null;
+        P(A).AttachPage(PAGE, P(A).Transform, p => page = p);
+
+        Assert.Equal("loose", page!.FindSprite("Resources/Sprites/Loose", true)!.Name);
+        Assert.Equal(1, ResMgr.S.GetRes("Resources/Sprites/Loose")!.refCount);
+
+        // A template under that name is not a sprite: the page does not hold it.
+        Assert.Null(page.FindSprite("Resources/UI/Panels/Test/APanel", true));
+        Assert.Contains("Not Find Sprite:Resources/UI/Panels/Test/APanel", TextsOf(Engine.Logging.LogKind.Warning));
+        Assert.Equal(1, ResMgr.S.GetRes("Resources/UI/Panels/Test/APanel")!.refCount); // the panel's own hold only
+    }
 }

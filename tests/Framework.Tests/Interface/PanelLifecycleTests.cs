@@ -244,6 +244,32 @@ public sealed class PanelLifecycleTests : PanelTestBase
     }
 
     [Fact]
+    public void Destroying_all_notifies_the_open_panels_once_and_the_cached_ones_not_again()
+    {
+        Register(A, "APanel", cacheCount: 1);
+        Register(B, "BPanel");
+        Mgr.OpenPanel(A);
+        Mgr.OpenPanel(B);
+        Frame(2);
+        RecordingPanel a = P(A);
+        RecordingPanel b = P(B);
+        Mgr.ClosePanel(a);
+        Frame();
+        Assert.True(a.IsAlive);
+        HookLog.Calls.Clear();
+
+        Mgr.DestroyAllPanel();
+        Frame();
+        Assert.False(a.IsAlive);
+        Assert.False(b.IsAlive);
+        Assert.Equal(new[] { "BPanel.OnClose", "BPanel.OnViewEvent(OnPanelClose:[])", "BPanel.BeforDestroy" }, HookLog.Of("BPanel"));
+        Assert.Equal(new[] { "APanel.BeforDestroy" }, HookLog.Of("APanel"));
+        Assert.Equal(20, Mgr.uiRoot!.autoPanelOrder); // the top step B held is given back
+        Assert.Equal(0, Mgr.GetPanelCount());
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
     public void Tapping_a_button_reaches_the_panel_below_only_without_an_uninteractive_mask_above()
     {
         var bottom = new PanelTemplates.Options { Button = true };
