@@ -121,6 +121,29 @@ public class NetResTests : ResTestBase
         Assert.False(ok);
     }
 
+    [Fact]
+    public void AReusedSoundObjectWithoutAPathDoesNotPlayTheLastFile()
+    {
+        AssetDecoders.Register(".wav", static (_, name, _) => new Clip { Name = name });
+        ResDecoders.audioClipType = typeof(Clip);
+        Serve(_ => (new byte[] { 0 }, null));
+        ResLoader loader = ResLoader.Allocate();
+        bool? first = null;
+        IRes? used = null;
+        loader.Add2Load("LocalMusic:/music/own.wav", (ok, r) => { first = ok; used = r; });
+        loader.LoadAsync();
+        Assert.True(Host.RunUntil(() => first != null, 30));
+        Assert.True(first);
+        loader.Recycle2Cache();
+        Host.RunFrames(2); // the sweep gives the object back to its pool
+
+        (bool again, IRes? res) = LoadAsync("LocalMusic:");
+        Assert.Same(used, res);
+        Assert.False(again);
+        Assert.Null(res!.asset);
+        Assert.Equal(new[] { "file:///music/own.wav" }, m_Asked.Where(u => u.Contains("own.wav", StringComparison.Ordinal)));
+    }
+
     private sealed class FakeImage : Engine.Scenes.Component
     {
         public bool visible = true;
