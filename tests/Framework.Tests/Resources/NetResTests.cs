@@ -196,5 +196,18 @@ public class NetResTests : ResTestBase
         Host.RunFrames(5);
         Assert.Equal(2, shown);
         Assert.Equal(!hideWhenLoading, img.visible);
+        if (hideWhenLoading) return;
+        // A picture still on screen is never unloaded under it: not after a failed load, nor when the load
+        // that was to replace it is replaced in turn before it arrives.
+        Texture onScreen = img.texture!;
+        Assert.True(onScreen.IsAlive);
+        view.imageUrl = "https://example.org/c";
+        view.imageUrl = "https://example.org/d";
+        Assert.True(onScreen.IsAlive);
+        Assert.True(img.visible);
+        Assert.True(Host.RunUntil(() => img.texture != onScreen, 30));
+        Assert.Equal(3, shown);
+        Assert.False(onScreen.IsAlive);
+        Assert.True(img.texture!.IsAlive);
     }
 }
