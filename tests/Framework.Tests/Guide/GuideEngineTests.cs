@@ -126,6 +126,22 @@ public sealed class GuideEngineTests : GuideTestBase
         Assert.True(infos.IndexOf("#GuideStep Finish:1") < infos.IndexOf("#GuideStep Start:2"));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Commands_after_one_that_finishes_its_step_from_its_start_are_not_started(bool lastStep)
+    {
+        var steps = new List<string> { S(1, 1, "EmptyTrigger", "RecordingCommand:first,now;RecordingCommand:after") };
+        if (!lastStep) steps.Add(S(2, 1, "EmptyTrigger", "RecordingCommand:second", require: 1));
+        Tables(new[] { G(1, "EmptyTrigger") }, steps.ToArray());
+        GuideMgr.S.StartGuideTrack();
+
+        // A command left running on a finished step would never be finished (a mask left over the screen).
+        Assert.DoesNotContain(RecordingCommand.Calls, c => c.StartsWith("start after", StringComparison.Ordinal));
+        Assert.DoesNotContain(RecordingCommand.Made, c => c.isRunning && c.name != "second");
+        Assert.Equal(lastStep, GuideMgr.IsGuideFinish(1));
+    }
+
     [Fact]
     public void A_step_that_loses_readiness_force_finishes_its_commands_and_restarts_the_same_ones()
     {
