@@ -54,6 +54,23 @@ public sealed class GuideEngineTests : GuideTestBase
     }
 
     [Fact]
+    public void A_released_guide_that_runs_to_its_end_inside_its_start_is_not_left_in_the_tracking_list()
+    {
+        Tables(new[] { G(1, "EmptyTrigger"), G(2, "EmptyTrigger", require: 1), G(3, "ManualTrigger:c", require: 2) }, new[]
+        {
+            S(11, 1, "EmptyTrigger", "RecordingCommand:a,now"),
+            S(21, 2, "EmptyTrigger", "RecordingCommand:b,now"),
+            S(31, 3, "EmptyTrigger", "RecordingCommand:c"),
+        });
+        GuideMgr.S.StartGuideTrack();
+
+        Assert.True(Finished(1));
+        Assert.True(Finished(2));
+        Assert.Equal(new[] { 3 }, GuideMgr.S.trackingGuides.Select(g => g.guideID));
+        Assert.Empty(GuideMgr.S.unTrackingGuides);
+    }
+
+    [Fact]
     public void Only_key_frames_are_stored_and_a_restart_resumes_after_the_last_one()
     {
         string[] guides = { G(1, "EmptyTrigger") };
