@@ -18,14 +18,16 @@ public static partial class Helper
 
     // ----- parsers -----
 
+    // Table cells are written with a plain '-': a desktop culture whose minus sign differs (Persian,
+    // Arabic, Hebrew) must not turn every negative cell into 0.
     public static int String2Int(string? text)
     {
-        return int.TryParse(text, NumberStyles.Integer, CultureInfo.CurrentCulture, out int v) ? v : 0;
+        return int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int v) ? v : 0;
     }
 
     public static long String2Int64(string? text)
     {
-        return long.TryParse(text, NumberStyles.Integer, CultureInfo.CurrentCulture, out long v) ? v : 0;
+        return long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out long v) ? v : 0;
     }
 
     public static float String2Float(string? text)
@@ -41,7 +43,7 @@ public static partial class Helper
     public static bool String2Bool(string? text)
     {
         if (text == null) return false;
-        if (int.TryParse(text, NumberStyles.Integer, CultureInfo.CurrentCulture, out int v)) return v > 0;
+        if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int v)) return v > 0;
         return text.Trim().Equals("true", StringComparison.OrdinalIgnoreCase);
     }
 
