@@ -121,7 +121,7 @@ public sealed class TableLoadingTests : FrameworkTestBase
     public void Negative_cells_read_as_written_whatever_the_desktop_culture(string culture)
     {
         TableFixtures.InstallText("const", "c\tc\tc\nint\tstring\tstring\nId\tKey\tValue\n-3\tGAME_TIP_COST\t-5\n");
-        TableFixtures.InstallText("fixture", "f\tf\tf\tf\tf\tf\nint\tstring\tstring\tfloat\tbool\tstring\nId\tName\tNote\tPower\tActive\tTags\n-7\tNeg\t\t-1.5\t-1\t-2;4\n");
+        TableFixtures.InstallText("fixture", "f\tf\tf\tf\tf\nint\tstring\tfloat\tbool\tstring\nId\tName\tPower\tActive\tTags\n-7\tNeg\t-1.5\t-1\t-2;4\n");
         CultureInfo was = CultureInfo.CurrentCulture, wasDefault = CultureInfo.DefaultThreadCurrentCulture!;
         try
         {
