@@ -36,7 +36,8 @@ public sealed class TxtReader
                 line++;
             }
         }
-        if (s < text.Length)
+        // Cells already split off by a TAB count too: a last line ending in an empty cell is still a line.
+        if (s < text.Length || lineList.Count > 0)
         {
             int end = text[^1] == '\r' ? text.Length - 1 : text.Length;
             lineList.Add(text.Substring(s, Math.Max(0, end - s)));

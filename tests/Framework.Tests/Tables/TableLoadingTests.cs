@@ -1,3 +1,4 @@
+using System.Globalization;
 using Drussel;
 using Engine.App;
 using Engine.Logging;
@@ -111,6 +112,37 @@ public sealed class TableLoadingTests : FrameworkTestBase
         Assert.Equal(0f, seen[0]);
         Assert.Equal(seen.OrderBy(p => p), seen);
         Assert.Contains(seen, p => p > 0f && p < 1f);
+    }
+
+    [Theory]
+    [InlineData("fa-IR")]
+    [InlineData("ar-SA")]
+    [InlineData("he-IL")]
+    public void Negative_cells_read_as_written_whatever_the_desktop_culture(string culture)
+    {
+        TableFixtures.InstallText("const", "c\tc\tc\nint\tstring\tstring\nId\tKey\tValue\n-3\tGAME_TIP_COST\t-5\n");
+        TableFixtures.InstallText("fixture", "f\tf\tf\tf\tf\nint\tstring\tfloat\tbool\tstring\nId\tName\tPower\tActive\tTags\n-7\tNeg\t-1.5\t-1\t-2;4\n");
+        CultureInfo was = CultureInfo.CurrentCulture, wasDefault = CultureInfo.DefaultThreadCurrentCulture!;
+        try
+        {
+            // The reader thread starts under the desktop's culture.
+            CultureInfo.DefaultThreadCurrentCulture = CultureInfo.CurrentCulture = new CultureInfo(culture);
+            FixtureTableModule module = StartModule(TDConstTable.metaData, TDFixtureTable.MetaData("fixture"));
+            Assert.True(Host.RunUntil(() => module.isTableLoadFinish, 100_000));
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = was;
+            CultureInfo.DefaultThreadCurrentCulture = wasDefault;
+        }
+        Host.RunFrame();
+
+        Assert.Equal(-5, TDConstTable.QueryInt(TestConstType.GAME_TIP_COST));
+        Assert.Equal(-3, TDConstTable.GetData((int)TestConstType.GAME_TIP_COST)!.id);
+        TDFixture row = TDFixtureTable.dataList.Single();
+        Assert.Equal((-7, -1.5f, false), (row.id, row.power, row.active));
+        Assert.Equal(new[] { -2, 4 }, row.tagList);
+        Assert.DoesNotContain(Logs, l => l.Kind >= LogKind.Warning);
     }
 
     [Fact]

@@ -22,6 +22,8 @@ public sealed class TableReaderTests : FrameworkTestBase
     [InlineData("a\t\tb\n", new[] { "a", "", "b" })]
     [InlineData("a\tb", new[] { "a", "b" })]
     [InlineData("a\tb\r", new[] { "a", "b" })]
+    [InlineData("a\t", new[] { "a", "" })]
+    [InlineData("a\t\t", new[] { "a", "", "" })]
     [InlineData("\n", new[] { "" })]
     public void Lines_split_at_tabs_and_a_cr_only_before_the_line_end_is_dropped(string text, string[] cells)
     {
