@@ -148,6 +148,7 @@ public abstract class LoopScrollRect : ScrollRect
     {
         m_PoolGroup?.RemoveAllPool(false);
         m_PoolGroup = null;
+        m_ItemPool.Clear();
     }
 
     // ----- adding and removing rows -----
