@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Drussel;
 using Engine.Logging;
 
@@ -159,4 +160,25 @@ public sealed class HelperTests : FrameworkTestBase
         Assert.Same(leaf.Transform, Helper.FindChildByName(root.Transform, "Leaf"));
         Assert.Equal(new[] { 5, 5, 5 }, new[] { root.Layer, child.Layer, leaf.Layer });
     }
+    [Fact]
+    public void Stack_trace_names_leave_out_only_the_listed_methods_by_whole_name()
+    {
+        // "Write" and "Error" are tails of listed names, not listed names.
+        Assert.StartsWith("HelperTests::Write()->HelperTests::Error()->HelperTests::", Error());
+        string viaListed = ResponseWrite();
+        Assert.StartsWith("HelperTests::Error2()->HelperTests::Stack_trace_names", viaListed);
+        Assert.DoesNotContain("ResponseWrite", viaListed);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static string Error() => Write();
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static string Write() => Helper.GetStackTraceModelName();
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static string ResponseWrite() => Error2();
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static string Error2() => Helper.GetStackTraceModelName();
 }

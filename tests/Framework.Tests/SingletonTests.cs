@@ -128,6 +128,25 @@ public sealed class SingletonTests : FrameworkTestBase
         Assert.Null(p.Transform.Parent);
     }
 
+    public static TheoryData<string> UnmarkedFrameworkManagers => new() { nameof(CloudMgr), nameof(ModelShow3DMgr) };
+
+    [Theory]
+    [MemberData(nameof(UnmarkedFrameworkManagers))]
+    public void Framework_managers_without_a_path_live_on_their_own_object_across_loads(string name)
+    {
+        Behaviour mgr = name == nameof(CloudMgr) ? CloudMgr.S : ModelShow3DMgr.S;
+        Assert.Equal("Singleton of " + name, mgr.SceneObject.Name);
+        Assert.Null(mgr.Transform.Parent);
+        Assert.Null(SceneObject.Find("[Tools]/" + name));
+
+        SceneManager.Register("Next", _ => { });
+        SceneManager.LoadScene("Next");
+        Host.RunFrames(2);
+
+        Assert.True(mgr.IsAlive);
+        Assert.Same(mgr, name == nameof(CloudMgr) ? CloudMgr.S : ModelShow3DMgr.S);
+    }
+
     [Fact]
     public void A_behaviour_already_in_the_scene_is_used_and_still_gets_its_init_once()
     {

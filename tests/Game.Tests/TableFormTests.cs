@@ -62,6 +62,31 @@ public sealed class TableFormTests : GameTestBase
     }
 
     [Theory]
+    [InlineData("en-US")]
+    [InlineData("ar-SA")]
+    [InlineData("fa-IR")]
+    public void A_minus_sign_reads_the_same_whatever_the_device_language(string culture)
+    {
+        System.Globalization.CultureInfo was = System.Globalization.CultureInfo.CurrentCulture;
+        try
+        {
+            System.Globalization.CultureInfo.CurrentCulture = new System.Globalization.CultureInfo(culture);
+            TDWeaponConfigTable.Parse(Table<TDWeaponConfig>("ID\tDrop\tPierce\tAddCD", "-5\t-1\t3|-1\t1"));
+        }
+        finally
+        {
+            System.Globalization.CultureInfo.CurrentCulture = was;
+        }
+        TDWeaponConfig row = Assert.Single(TDWeaponConfigTable.dataList);
+        Assert.Equal(-5, row.iD);
+        Assert.Equal(-1, row.drop);
+        Assert.Equal(new[] { 3, -1 }, row.lstPierce);
+        Assert.Equal(-1, row.GetPierce(4));
+        Assert.True(row.addCD);
+        Assert.Empty(TextsOf(LogKind.Warning));
+    }
+
+    [Theory]
     [InlineData("1", true)]
     [InlineData("TRUE", true)]
     [InlineData("true", true)]

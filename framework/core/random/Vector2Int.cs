@@ -40,9 +40,12 @@ public struct Vector2Int : IEquatable<Vector2Int>
     public static Vector2Int operator -(Vector2Int a) => new(-a.x, -a.y);
     public static Vector2Int operator *(Vector2Int a, int d) => new(a.x * d, a.y * d);
     public static Vector2Int operator *(int d, Vector2Int a) => new(a.x * d, a.y * d);
-    public static Vector2Int operator /(Vector2Int a, int d) => d == 0 ? zero : new(a.x / d, a.y / d);
+    public static Vector2Int operator /(Vector2Int a, int d) => d == 0 ? zero : new(Div(a.x, d), Div(a.y, d));
     public static bool operator ==(Vector2Int a, Vector2Int b) => a.x == b.x && a.y == b.y;
     public static bool operator !=(Vector2Int a, Vector2Int b) => !(a == b);
+
+    // int.MinValue / -1 overflows and would throw; it wraps like the other operators instead.
+    private static int Div(int v, int d) => d == -1 ? unchecked(-v) : v / d;
 
     public readonly bool Equals(Vector2Int other) => this == other;
     public override readonly bool Equals(object? obj) => obj is Vector2Int v && this == v;

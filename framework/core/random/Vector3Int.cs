@@ -44,9 +44,12 @@ public struct Vector3Int : IEquatable<Vector3Int>
     public static Vector3Int operator -(Vector3Int a) => new(-a.x, -a.y, -a.z);
     public static Vector3Int operator *(Vector3Int a, int d) => new(a.x * d, a.y * d, a.z * d);
     public static Vector3Int operator *(int d, Vector3Int a) => new(a.x * d, a.y * d, a.z * d);
-    public static Vector3Int operator /(Vector3Int a, int d) => d == 0 ? zero : new(a.x / d, a.y / d, a.z / d);
+    public static Vector3Int operator /(Vector3Int a, int d) => d == 0 ? zero : new(Div(a.x, d), Div(a.y, d), Div(a.z, d));
     public static bool operator ==(Vector3Int a, Vector3Int b) => a.x == b.x && a.y == b.y && a.z == b.z;
     public static bool operator !=(Vector3Int a, Vector3Int b) => !(a == b);
+
+    // int.MinValue / -1 overflows and would throw; it wraps like the other operators instead.
+    private static int Div(int v, int d) => d == -1 ? unchecked(-v) : v / d;
 
     public readonly bool Equals(Vector3Int other) => this == other;
     public override readonly bool Equals(object? obj) => obj is Vector3Int v && this == v;

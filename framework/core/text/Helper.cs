@@ -18,14 +18,16 @@ public static partial class Helper
 
     // ----- parsers -----
 
+    // Whole numbers are read with the plain "-" sign whatever the device language: in some languages the
+    // culture's own minus sign differs and "-1" in a table would otherwise read 0.
     public static int String2Int(string? text)
     {
-        return int.TryParse(text, NumberStyles.Integer, CultureInfo.CurrentCulture, out int v) ? v : 0;
+        return int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int v) ? v : 0;
     }
 
     public static long String2Int64(string? text)
     {
-        return long.TryParse(text, NumberStyles.Integer, CultureInfo.CurrentCulture, out long v) ? v : 0;
+        return long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out long v) ? v : 0;
     }
 
     public static float String2Float(string? text)
@@ -41,7 +43,7 @@ public static partial class Helper
     public static bool String2Bool(string? text)
     {
         if (text == null) return false;
-        if (int.TryParse(text, NumberStyles.Integer, CultureInfo.CurrentCulture, out int v)) return v > 0;
+        if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int v)) return v > 0;
         return text.Trim().Equals("true", StringComparison.OrdinalIgnoreCase);
     }
 
@@ -261,10 +263,24 @@ public static partial class Helper
         {
             var method = trace.GetFrame(i)?.GetMethod();
             if (method == null) continue;
-            if (STACK_SKIP_LIST.Contains(method.Name + ",", StringComparison.Ordinal)) continue;
+            if (IsSkippedInStackTrace(method.Name)) continue;
             sb.Append(method.DeclaringType?.Name).Append("::").Append(method.Name).Append("()->");
         }
         return sb.ToString().TrimEnd('-', '>');
+    }
+
+    // Whole names only: "Write" or "Error" are not in the list just because a listed name ends with them.
+    private static bool IsSkippedInStackTrace(string methodName)
+    {
+        int at = 0;
+        while (at < STACK_SKIP_LIST.Length)
+        {
+            int end = STACK_SKIP_LIST.IndexOf(',', at);
+            if (end < 0) end = STACK_SKIP_LIST.Length;
+            if (end - at == methodName.Length && string.CompareOrdinal(STACK_SKIP_LIST, at, methodName, 0, methodName.Length) == 0) return true;
+            at = end + 1;
+        }
+        return false;
     }
 
     public static string[] NewStringList(string[]? array, int start) => CopyFrom(array, start);

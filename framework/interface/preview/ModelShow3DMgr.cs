@@ -2,8 +2,10 @@ using System.Numerics;
 
 namespace Drussel;
 
-/// <summary>Gathers the preview cameras and stands them 100 units apart along x, so each sees only the model in front of it.</summary>
-[TMonoSingleton("[Tools]/ModelShow3DMgr")]
+/// <summary>
+/// Gathers the preview cameras and stands them 100 units apart along x, so each sees only the model in front of it.
+/// Carries no object path: the cameras gather under its own "Singleton of ModelShow3DMgr" object.
+/// </summary>
 public sealed class ModelShow3DMgr : TMonoSingleton<ModelShow3DMgr>
 {
     public const int PREVIEW_LAYER = 9;

@@ -30,8 +30,8 @@ public static class ResFactory
         RegisterResCreate(InternalRes.PREFIX_KEY, InternalRes.Allocate);
         RegisterResCreate(NetImageRes.PREFIX_KEY, NetImageRes.Allocate);
         RegisterResCreate(NetTextRes.PREFIX_KEY, NetTextRes.Allocate);
-        RegisterResCreate(LocalAudioRes.PREFIX_KEY, LocalAudioRes.Allocate);
         RegisterResCreate(HotUpdateRes.PREFIX_KEY, HotUpdateRes.Allocate);
+        RegisterResCreate(LocalAudioRes.PREFIX_KEY, LocalAudioRes.Allocate);
     }
 
     public static void RegisterResCreate(string key, ResCreator? creator)

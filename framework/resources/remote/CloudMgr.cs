@@ -12,8 +12,8 @@ public delegate void OnGetCloudError(string error);
 /// <summary>
 /// Fetches text files from the application's cloud folder: the configuration's cloud address, then the
 /// application's identifier, then the file name. https only; results arrive on the main thread.
+/// Carries no object path: it lives on its own "Singleton of CloudMgr" object.
 /// </summary>
-[TMonoSingleton("[Tools]/CloudMgr")]
 public sealed class CloudMgr : TMonoSingleton<CloudMgr>
 {
     /// <summary>How a cloud text goes out: 15 s, no retries.</summary>

@@ -71,6 +71,14 @@ public abstract class AbstractDownloadRes : AbstractRes, IDownloadTask
 
     protected override float CalculateProgress() => m_WWW?.Progress ?? 0f;
 
+    // A name without an address sets none, so a reused object must not keep the address of its last use.
+    public override void OnCacheReset()
+    {
+        base.OnCacheReset();
+        m_Url = string.Empty;
+        m_RawAsset = null;
+    }
+
     protected override void OnReleaseRes()
     {
         if (m_Asset is Engine.Assets.Asset a) a.Unload();

@@ -93,7 +93,6 @@ public class NetImageRes : AbstractDownloadRes
     public override void OnCacheReset()
     {
         base.OnCacheReset();
-        m_Url = string.Empty;
         m_HashCode = string.Empty;
     }
 

@@ -18,6 +18,7 @@ public sealed class NetImageView : Behaviour
     private bool m_HideWhenLoading = true;
     private IRes? m_Res;
     private IRes? m_PreRes;
+    private IRes? m_Shown;
     private Run? m_ShowCallback;
     private Run<bool, IRes>? m_Callback;
 
@@ -61,23 +62,29 @@ public sealed class NetImageView : Behaviour
 
     private Run<bool, IRes> Callback => m_Callback ??= OnResLoadFinish;
 
+    // Only the resource whose picture is on screen is kept as the previous one: letting go of a resource
+    // unloads its texture, so a picture still shown (after a failed or replaced load) keeps its reference.
     private void RequestUpdateImage()
     {
-        DropPrevious();
         if (m_Res != null)
         {
-            if (!m_HideWhenLoading)
+            if (!m_HideWhenLoading && ReferenceEquals(m_Res, m_Shown))
             {
+                DropPrevious();
                 m_PreRes = m_Res;
             }
             else
             {
-                m_Res.UnRegisteResListener(Callback);
-                m_Res.SubRef();
+                Release(m_Res);
             }
             m_Res = null;
         }
-        if (m_Image != null && m_PreRes == null) imageService?.SetVisible(m_Image, false);
+        if (m_HideWhenLoading) DropPrevious();
+        if (m_Image != null && m_PreRes == null)
+        {
+            imageService?.SetVisible(m_Image, false);
+            m_Shown = null;
+        }
         if (string.IsNullOrEmpty(m_Url)) return;
         IRes? res = ResMgr.S.GetRes(string.Format("{0}{1}", m_PrefixKey, m_Url), true);
         if (res == null) return;
@@ -87,20 +94,28 @@ public sealed class NetImageView : Behaviour
         res.LoadAsync();
     }
 
+    private void Release(IRes res)
+    {
+        res.UnRegisteResListener(Callback);
+        res.SubRef();
+    }
+
     private void DropPrevious()
     {
         if (m_PreRes == null) return;
-        m_PreRes.UnRegisteResListener(Callback);
-        m_PreRes.SubRef();
+        Release(m_PreRes);
         m_PreRes = null;
     }
 
     private void OnResLoadFinish(bool result, IRes res)
     {
+        // A failed load changes nothing on screen: the picture shown stays, with its resource.
+        if (!result || !ReferenceEquals(res, m_Res)) return;
         DropPrevious();
-        if (m_Image == null || !result) return;
+        if (m_Image == null) return;
         imageService?.SetVisible(m_Image, true);
         imageService?.SetTexture(m_Image, res.asset as Texture);
+        m_Shown = res;
         if (m_ShowCallback != null) ERunner.Run(m_ShowCallback);
     }
 
@@ -108,10 +123,10 @@ public sealed class NetImageView : Behaviour
     {
         if (m_Res != null)
         {
-            m_Res.UnRegisteResListener(Callback);
-            m_Res.SubRef();
+            Release(m_Res);
             m_Res = null;
         }
         DropPrevious();
+        m_Shown = null;
     }
 }

@@ -138,10 +138,11 @@ public sealed class DataStreamReader
 
     public string ReadString() => NextCell();
 
+    // Cells are read the same whatever the device language (see Helper.String2Int).
     public int ReadInt()
     {
         string cell = NextCell();
-        if (int.TryParse(cell, NumberStyles.Integer, CultureInfo.CurrentCulture, out int v)) return v;
+        if (int.TryParse(cell, NumberStyles.Integer, CultureInfo.InvariantCulture, out int v)) return v;
         WarnUnreadable(cell, "whole number", "0");
         return 0;
     }
@@ -149,7 +150,7 @@ public sealed class DataStreamReader
     public long ReadInt64()
     {
         string cell = NextCell();
-        if (long.TryParse(cell, NumberStyles.Integer, CultureInfo.CurrentCulture, out long v)) return v;
+        if (long.TryParse(cell, NumberStyles.Integer, CultureInfo.InvariantCulture, out long v)) return v;
         WarnUnreadable(cell, "whole number", "0");
         return 0;
     }
@@ -166,7 +167,7 @@ public sealed class DataStreamReader
     {
         string cell = NextCell();
         bool value = Helper.String2Bool(cell);
-        if (!int.TryParse(cell, NumberStyles.Integer, CultureInfo.CurrentCulture, out _)
+        if (!int.TryParse(cell, NumberStyles.Integer, CultureInfo.InvariantCulture, out _)
             && !cell.Trim().Equals("true", StringComparison.OrdinalIgnoreCase)
             && !cell.Trim().Equals("false", StringComparison.OrdinalIgnoreCase))
         {

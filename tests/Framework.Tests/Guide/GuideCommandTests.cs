@@ -144,6 +144,19 @@ public sealed class GuideCommandTests : GuidePanelTestBase
     }
 
     [Fact]
+    public void A_top_panel_jump_trigger_is_asked_without_a_start_and_skips_its_guide()
+    {
+        OpenHome();
+        Tables(new[] { GuideTestBase.G(1, "EmptyTrigger", jump: "TopPanelTrigger:HomePanel"), GuideTestBase.G(2, "EmptyTrigger", jump: "TopPanelTrigger:OtherPanel") },
+            new[] { GuideTestBase.S(11, 1, "EmptyTrigger", "RecordingCommand:a"), GuideTestBase.S(21, 2, "EmptyTrigger", "RecordingCommand:b") });
+        GuideMgr.S.StartGuideTrack();
+
+        Assert.True(GuideMgr.IsGuideFinish(1));
+        Assert.False(GuideMgr.IsGuideFinish(2));
+        Assert.Equal(new[] { "start b@21" }, RecordingCommand.Calls);
+    }
+
+    [Fact]
     public void Mono_func_call_runs_only_registered_methods_and_logs_each_missing_link()
     {
         GuideFuncRegistry.Register<NodeLocator>("Locate", (c, args) => c.Locate(args));

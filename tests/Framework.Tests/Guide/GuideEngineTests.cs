@@ -54,6 +54,23 @@ public sealed class GuideEngineTests : GuideTestBase
     }
 
     [Fact]
+    public void A_released_guide_that_runs_to_its_end_inside_its_start_is_not_left_in_the_tracking_list()
+    {
+        Tables(new[] { G(1, "EmptyTrigger"), G(2, "EmptyTrigger", require: 1), G(3, "ManualTrigger:c", require: 2) }, new[]
+        {
+            S(11, 1, "EmptyTrigger", "RecordingCommand:a,now"),
+            S(21, 2, "EmptyTrigger", "RecordingCommand:b,now"),
+            S(31, 3, "EmptyTrigger", "RecordingCommand:c"),
+        });
+        GuideMgr.S.StartGuideTrack();
+
+        Assert.True(Finished(1));
+        Assert.True(Finished(2));
+        Assert.Equal(new[] { 3 }, GuideMgr.S.trackingGuides.Select(g => g.guideID));
+        Assert.Empty(GuideMgr.S.unTrackingGuides);
+    }
+
+    [Fact]
     public void Only_key_frames_are_stored_and_a_restart_resumes_after_the_last_one()
     {
         string[] guides = { G(1, "EmptyTrigger") };
@@ -124,6 +141,22 @@ public sealed class GuideEngineTests : GuideTestBase
         Assert.Equal(new[] { "start first@1", "finish first", "start second@2" }, RecordingCommand.Calls);
         List<string> infos = Infos.ToList();
         Assert.True(infos.IndexOf("#GuideStep Finish:1") < infos.IndexOf("#GuideStep Start:2"));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Commands_after_one_that_finishes_its_step_from_its_start_are_not_started(bool lastStep)
+    {
+        var steps = new List<string> { S(1, 1, "EmptyTrigger", "RecordingCommand:first,now;RecordingCommand:after") };
+        if (!lastStep) steps.Add(S(2, 1, "EmptyTrigger", "RecordingCommand:second", require: 1));
+        Tables(new[] { G(1, "EmptyTrigger") }, steps.ToArray());
+        GuideMgr.S.StartGuideTrack();
+
+        // A command left running on a finished step would never be finished (a mask left over the screen).
+        Assert.DoesNotContain(RecordingCommand.Calls, c => c.StartsWith("start after", StringComparison.Ordinal));
+        Assert.DoesNotContain(RecordingCommand.Made, c => c.isRunning && c.name != "second");
+        Assert.Equal(lastStep, GuideMgr.IsGuideFinish(1));
     }
 
     [Fact]

@@ -124,10 +124,10 @@ public abstract class GuideTestBase : FrameworkTestBase
         TDGuideStepTable.Parse(Encoding.UTF8.GetBytes(STEP_HEAD + string.Join("\n", steps) + "\n"));
     }
 
-    protected static string G(int id, string trigger, string common = "", int require = 0, string jump = "") =>
+    public static string G(int id, string trigger, string common = "", int require = 0, string jump = "") =>
         id + "\t" + trigger + "\t" + common + "\t" + require + "\t" + jump;
 
-    protected static string S(int id, int guide, string trigger, string command, string common = "", int require = 0, bool key = false) =>
+    public static string S(int id, int guide, string trigger, string command, string common = "", int require = 0, bool key = false) =>
         id + "\t" + guide + "\t" + trigger + "\t" + command + "\t" + common + "\t" + require + "\t" + (key ? "1" : "0");
 
     protected IEnumerable<string> Errors => TextsOf(Engine.Logging.LogKind.Error);

@@ -121,6 +121,29 @@ public class NetResTests : ResTestBase
         Assert.False(ok);
     }
 
+    [Fact]
+    public void AReusedSoundObjectWithoutAPathDoesNotPlayTheLastFile()
+    {
+        AssetDecoders.Register(".wav", static (_, name, _) => new Clip { Name = name });
+        ResDecoders.audioClipType = typeof(Clip);
+        Serve(_ => (new byte[] { 0 }, null));
+        ResLoader loader = ResLoader.Allocate();
+        bool? first = null;
+        IRes? used = null;
+        loader.Add2Load("LocalMusic:/music/own.wav", (ok, r) => { first = ok; used = r; });
+        loader.LoadAsync();
+        Assert.True(Host.RunUntil(() => first != null, 30));
+        Assert.True(first);
+        loader.Recycle2Cache();
+        Host.RunFrames(2); // the sweep gives the object back to its pool
+
+        (bool again, IRes? res) = LoadAsync("LocalMusic:");
+        Assert.Same(used, res);
+        Assert.False(again);
+        Assert.Null(res!.asset);
+        Assert.Equal(new[] { "file:///music/own.wav" }, m_Asked.Where(u => u.Contains("own.wav", StringComparison.Ordinal)));
+    }
+
     private sealed class FakeImage : Engine.Scenes.Component
     {
         public bool visible = true;
@@ -173,5 +196,18 @@ public class NetResTests : ResTestBase
         Host.RunFrames(5);
         Assert.Equal(2, shown);
         Assert.Equal(!hideWhenLoading, img.visible);
+        if (hideWhenLoading) return;
+        // A picture still on screen is never unloaded under it: not after a failed load, nor when the load
+        // that was to replace it is replaced in turn before it arrives.
+        Texture onScreen = img.texture!;
+        Assert.True(onScreen.IsAlive);
+        view.imageUrl = "https://example.org/c";
+        view.imageUrl = "https://example.org/d";
+        Assert.True(onScreen.IsAlive);
+        Assert.True(img.visible);
+        Assert.True(Host.RunUntil(() => img.texture != onScreen, 30));
+        Assert.Equal(3, shown);
+        Assert.False(onScreen.IsAlive);
+        Assert.True(img.texture!.IsAlive);
     }
 }

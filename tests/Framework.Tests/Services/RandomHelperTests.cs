@@ -119,5 +119,8 @@ public sealed class RandomHelperTests
         Assert.Equal(new Vector3Int(0, 0, 0), w / 0);
         Assert.Equal(new Vector3Int(2, 4, 6), w + w);
         Assert.Equal(3, w[2]);
+        // The one quotient that overflows wraps instead of throwing.
+        Assert.Equal(new Vector2Int(int.MinValue, -3), new Vector2Int(int.MinValue, 3) / -1);
+        Assert.Equal(new Vector3Int(int.MinValue, -1, 0), new Vector3Int(int.MinValue, 1, 0) / -1);
     }
 }

@@ -147,15 +147,12 @@ public sealed class GuideMgr : TMonoSingleton<GuideMgr>
             if (row.requireGuideId != guide.guideID) continue;
             m_UnTrackingGuide.RemoveAt(i);
             var next = new Guide(row.id);
-            if (next.StartTrack())
-            {
-                AddTrackingGuide(next);
-            }
-            else
-            {
-                SaveFinishGuideID(row.id);
-                recheck = true;
-            }
+            // Listed before its start: a guide that runs to its end inside the start removes itself again.
+            AddTrackingGuide(next);
+            if (next.StartTrack()) continue;
+            m_TrackingGuideList.Remove(next);
+            SaveFinishGuideID(row.id);
+            recheck = true;
         }
         if (recheck) ReCheckUnTrackGuide();
     }

@@ -59,7 +59,9 @@ public sealed class GuideStep : GuideTriggerHandler
         Log.i("#GuideStep Start:{0}", m_GuideStepID);
         m_IsActive = true;
         List<AbstractGuideCommand> list = m_Commands;
-        for (int i = 0; i < list.Count; i++)
+        // A command may finish the step from its start; the commands after it then stay unstarted,
+        // else they would run on a finished step that nothing ever finishes again.
+        for (int i = 0; i < list.Count && m_IsActive; i++)
         {
             AbstractGuideCommand c = list[i];
             c.guideStep = this;

@@ -23,7 +23,9 @@ public sealed class TopPanelTrigger : ITrigger
     {
         get
         {
-            if (m_BlackList == null) return false;
+            // A jump cell's triggers are asked without being started: before any start fills the
+            // black list, the topmost panel counts as it is.
+            s_Reset.Ensure();
             int top = UIMgr.S.FindTopPanel(m_BlackList, false);
             return top >= 0 && top == m_UIID;
         }
