@@ -39,6 +39,8 @@ public abstract class LoopScrollRect : ScrollRect
     private int m_ContentConstraintCount;
     public eDirection m_Direction;
     private bool m_InItemUpdate;
+    // The pool each living row came from: the cell callback may rename its rows, and the group finds pools by name.
+    private readonly Dictionary<SceneObject, string> m_ItemPool = new(ReferenceEqualityComparer.Instance);
 
     public bool hasCustomDrag
     {
@@ -110,6 +112,7 @@ public abstract class LoopScrollRect : ScrollRect
         if (!m_PoolGroup.HasPool(name)) m_PoolGroup.AddPool(name, template, 0, 0);
         SceneObject? obj = m_PoolGroup.Allocate(name);
         if (obj == null) return null;
+        m_ItemPool[obj] = name;
         RectTransform item = obj.Transform as RectTransform ?? obj.AddComponent<RectTransform>();
         item.SetParent(Content, true);
         item.SetAsLastSibling();
@@ -118,7 +121,23 @@ public abstract class LoopScrollRect : ScrollRect
         return item;
     }
 
-    public void ReturnObjectAndSendMessage(Transform item) => m_PoolGroup?.Recycle(item.SceneObject);
+    public void ReturnObjectAndSendMessage(Transform item)
+    {
+        SceneObject obj = item.SceneObject;
+        if (m_PoolGroup != null)
+        {
+            if (m_ItemPool.Remove(obj, out string? name)) m_PoolGroup.Recycle(name, obj);
+            else m_PoolGroup.Recycle(obj);
+        }
+        // A row its pool refused (destroyed, or never taken from a pool) still leaves the window, so the
+        // children stay exactly the rows held.
+        if (Content != null && item.Parent == Content)
+        {
+            Log.w("[LoopScrollRect] row {0} could not go back to its pool", obj.Name);
+            item.SetParent(null, true);
+            SceneObject.Destroy(obj);
+        }
+    }
 
     public void SendMessageToNewObject(Transform item, int index)
     {
@@ -129,6 +148,7 @@ public abstract class LoopScrollRect : ScrollRect
     {
         m_PoolGroup?.RemoveAllPool(false);
         m_PoolGroup = null;
+        m_ItemPool.Clear();
     }
 
     // ----- adding and removing rows -----
@@ -227,9 +247,7 @@ public abstract class LoopScrollRect : ScrollRect
         }
         else
         {
-            int i = 0;
-            for (; i < Content.ChildCount && itemTypeEnd < totalCount; i++) SendMessageToNewObject(Content.GetChild(i), itemTypeEnd++);
-            for (int j = Content.ChildCount - 1; j >= i; j--) ReturnObjectAndSendMessage(Content.GetChild(j));
+            RefillChildren();
         }
         Vector2 p = Content.AnchoredPosition;
         Content.AnchoredPosition = directionSign > 0 ? p with { X = 0f } : p with { Y = 0f };
@@ -239,19 +257,16 @@ public abstract class LoopScrollRect : ScrollRect
     {
         if (!Application.IsPlaying || !IsActiveAndEnabled || Content == null) return;
         itemTypeEnd = itemTypeStart;
-        for (int i = 0; i < Content.ChildCount;)
-        {
-            Transform child = Content.GetChild(i);
-            if (itemTypeEnd < totalCount)
-            {
-                SendMessageToNewObject(child, itemTypeEnd++);
-                i++;
-            }
-            else
-            {
-                ReturnObjectAndSendMessage(child);
-            }
-        }
+        RefillChildren();
+    }
+
+    /// <summary>Fills the children in order from <see cref="itemTypeEnd"/> while rows are left, and returns the rest, last first.</summary>
+    private void RefillChildren()
+    {
+        RectTransform content = Content!;
+        int i = 0;
+        for (; i < content.ChildCount && itemTypeEnd < totalCount; i++) SendMessageToNewObject(content.GetChild(i), itemTypeEnd++);
+        for (int j = content.ChildCount - 1; j >= i; j--) ReturnObjectAndSendMessage(content.GetChild(j));
     }
 
     public void ClearCells()

@@ -171,4 +171,31 @@ public sealed class LoopScrollTests : FrameworkTestBase
         Host.RunFrame();
         Assert.Equal(new[] { 0.4f, 0.6f, 0.8f }, alphas.Select(a => MathF.Round(a.m_Target!.Color.A, 3)));
     }
+
+    [Fact]
+    public void Rows_renamed_by_the_cell_callback_still_go_back_to_their_pools()
+    {
+        ListView list = Vertical(100);
+        list.cellUpdateDelegate = (item, i) =>
+        {
+            m_Filled[item.SceneObject.InstanceId] = i;
+            item.SceneObject.Name = "row" + i;
+        };
+        list.RefillCells();
+        Host.RunFrames(10);
+        int held = list.Content!.ChildCount;
+        Assert.True(held > 2);
+
+        list.totalCount = 2;
+        list.RefreshCells();
+        Assert.Equal(new[] { 0, 1 }, Shown(list));
+        Assert.Equal(2, list.itemTypeEnd);
+
+        // The returned rows are reused, not made again.
+        list.totalCount = 100;
+        list.RefillCells();
+        Host.RunFrames(10);
+        Assert.Equal(Enumerable.Range(0, list.itemTypeEnd), Shown(list));
+        Assert.Equal(held, m_Filled.Count);
+    }
 }
