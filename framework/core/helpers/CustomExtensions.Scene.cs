@@ -211,9 +211,10 @@ public static partial class CustomExtensions
         var full = new Texture("rt_read", rTex.Width, rTex.Height);
         if (rTex.CopyTo(full))
         {
+            // Pixel rows run from the top, so the lower-left corners line up by counting rows from the bottom.
             int w = Math.Min(size, rTex.Width), h = Math.Min(size, rTex.Height);
-            for (int y = 0; y < h; y++)
-                Buffer.BlockCopy(full.Pixels, y * rTex.Width * 4, tex.Pixels, y * size * 4, w * 4);
+            for (int y = 1; y <= h; y++)
+                Buffer.BlockCopy(full.Pixels, (rTex.Height - y) * rTex.Width * 4, tex.Pixels, (size - y) * size * 4, w * 4);
         }
         tex.Apply();
         return tex;

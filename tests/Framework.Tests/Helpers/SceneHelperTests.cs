@@ -96,4 +96,37 @@ public sealed class SceneHelperTests : FrameworkTestBase
         CustomExtensions.DoBuzz(50);
         Assert.Equal(new[] { "vibrator: vibrate 40 ms" }, TextsOf(LogKind.Info).Where(t => t.StartsWith("vibrator", StringComparison.Ordinal)));
     }
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(8)]
+    public void A_render_texture_copies_into_the_picture_from_the_lower_left_corner(int size)
+    {
+        // Stands in for the window backend's read-back: each pixel of the 4 x 4 target tells its column and row from the bottom.
+        System.Reflection.PropertyInfo readBack = typeof(RenderTexture).GetProperty("ReadBack",
+            System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!;
+        Func<RenderTexture, Texture, bool> fill = (_, into) =>
+        {
+            for (int y = 0; y < into.Height; y++)
+                for (int x = 0; x < into.Width; x++)
+                    into.SetPixel(x, y, Color.FromBytes((byte)(x + 1), (byte)(into.Height - y), 0, 255));
+            return true;
+        };
+        readBack.SetValue(null, fill);
+        try
+        {
+            Texture tex = new RenderTexture(4, 4).toTexture2D(size);
+            Assert.Equal((size, size), (tex.Width, tex.Height));
+            int n = Math.Min(size, 4);
+            for (int up = 0; up < n; up++)
+                for (int x = 0; x < n; x++)
+                    Assert.Equal(Color.FromBytes((byte)(x + 1), (byte)(up + 1), 0, 255), tex.GetPixel(x, size - 1 - up));
+            // Beyond the copied corner the picture stays clear.
+            if (size > 4) Assert.Equal(Color.FromBytes(0, 0, 0, 0), tex.GetPixel(size - 1, 0));
+        }
+        finally
+        {
+            readBack.SetValue(null, null);
+        }
+    }
 }
