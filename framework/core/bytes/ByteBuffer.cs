@@ -119,7 +119,8 @@ public class ByteBuffer
     /// <summary>The next <paramref name="n"/> bytes, advancing the read position; empty (logged) past the storage.</summary>
     private ReadOnlySpan<byte> Take(int n)
     {
-        if (readIndex < 0 || readIndex + n > buf.Length)
+        // Subtracted, not added: a read position moved far on must not wrap round and pass the check.
+        if (readIndex < 0 || n > buf.Length - readIndex)
         {
             Log.e("ByteBuffer: reading {0} bytes at {1} passes the end of {2}", n, readIndex, buf.Length);
             return ReadOnlySpan<byte>.Empty;
@@ -196,9 +197,10 @@ public class ByteBuffer
     {
         if (readIndex <= 0) return;
         int old = readIndex;
-        int remaining = Math.Max(0, buf.Length - old);
-        var kept = new byte[remaining];
-        Array.Copy(buf, old, kept, 0, remaining);
+        // A read position moved past the storage keeps nothing.
+        int from = Math.Min(old, buf.Length);
+        var kept = new byte[buf.Length - from];
+        Array.Copy(buf, from, kept, 0, kept.Length);
         buf = kept;
         writeIndex = Math.Max(0, writeIndex - old);
         markReadIndex -= old;

@@ -59,6 +59,24 @@ public sealed class CaptureAndBufferTests : FrameworkTestBase
     }
 
     [Fact]
+    public void A_read_position_moved_far_past_the_storage_reads_zero_and_discards_to_empty()
+    {
+        ByteBuffer far = ByteBuffer.Allocate(8);
+        far.WriteInt(5);
+        far.JumpReaderIndex(int.MaxValue - 1);
+        Assert.Equal(0, far.ReadInt());
+        Assert.Contains(TextsOf(LogKind.Error), t => t.StartsWith("ByteBuffer: reading 4 bytes", StringComparison.Ordinal));
+
+        ByteBuffer past = ByteBuffer.Allocate(8);
+        past.WriteInt(5);
+        past.JumpReaderIndex(20);
+        past.DiscardReadBytes();
+        Assert.Equal((0, 0, 0), (past.GetReadIndex(), past.GetWriteIndex(), past.GetReadAbleArray().Length));
+        past.WriteInt(7);
+        Assert.Equal(7, past.ReadInt());
+    }
+
+    [Fact]
     public void A_screen_capture_saves_a_jpeg_under_the_capture_folder_and_reports_a_failed_read()
     {
         var reads = new List<(int, int, int, int)>();
