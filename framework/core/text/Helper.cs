@@ -15,6 +15,8 @@ namespace Drussel;
 public static partial class Helper
 {
     private const string STACK_SKIP_LIST = "ResponseWrite,ResponseWriteError,";
+    // Whole names only: "Write" or "Error" are not skipped just because a listed name ends with them.
+    private static readonly string[] s_StackSkipNames = STACK_SKIP_LIST.Split(',', StringSplitOptions.RemoveEmptyEntries);
 
     // ----- parsers -----
 
@@ -263,24 +265,10 @@ public static partial class Helper
         {
             var method = trace.GetFrame(i)?.GetMethod();
             if (method == null) continue;
-            if (IsSkippedInStackTrace(method.Name)) continue;
+            if (Array.IndexOf(s_StackSkipNames, method.Name) >= 0) continue;
             sb.Append(method.DeclaringType?.Name).Append("::").Append(method.Name).Append("()->");
         }
         return sb.ToString().TrimEnd('-', '>');
-    }
-
-    // Whole names only: "Write" or "Error" are not in the list just because a listed name ends with them.
-    private static bool IsSkippedInStackTrace(string methodName)
-    {
-        int at = 0;
-        while (at < STACK_SKIP_LIST.Length)
-        {
-            int end = STACK_SKIP_LIST.IndexOf(',', at);
-            if (end < 0) end = STACK_SKIP_LIST.Length;
-            if (end - at == methodName.Length && string.CompareOrdinal(STACK_SKIP_LIST, at, methodName, 0, methodName.Length) == 0) return true;
-            at = end + 1;
-        }
-        return false;
     }
 
     public static string[] NewStringList(string[]? array, int start) => CopyFrom(array, start);

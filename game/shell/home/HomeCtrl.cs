@@ -64,18 +64,12 @@ public sealed class HomeCtrl : Behaviour
     /// <summary>Figures standing higher on the screen are further away: they draw first, each above the figure order.</summary>
     private static void OrderByDepth(List<HomeRoleBase> figures)
     {
-        // Insertion sort, highest first: stable, so figures on one line keep the roster's order.
-        for (int i = 1; i < figures.Count; i++)
+        // Highest first; the order is stable, so figures on one line keep the roster's order.
+        int rank = 0;
+        foreach (HomeRoleBase r in figures.OrderByDescending(static r => r.Transform.LocalPosition.Y))
         {
-            HomeRoleBase r = figures[i];
-            float y = r.Transform.LocalPosition.Y;
-            int j = i - 1;
-            for (; j >= 0 && figures[j].Transform.LocalPosition.Y < y; j--) figures[j + 1] = figures[j];
-            figures[j + 1] = r;
-        }
-        for (int rank = 0; rank < figures.Count; rank++)
-        {
-            if (figures[rank].figure is { } f) f.SortingOrder = HomeRoleBase.SORTING_ORDER + rank * DEPTH_STEP;
+            if (r.figure is { } f) f.SortingOrder = HomeRoleBase.SORTING_ORDER + rank * DEPTH_STEP;
+            rank++;
         }
     }
 
