@@ -18,6 +18,8 @@ public static class FightTemplates
     public const int ENEMY_ORDER = 5;
     /// <summary>The solid body that keeps a crowd from stacking is a little smaller than the figure's footprint.</summary>
     public const float BODY_FACTOR = 0.8f;
+    /// <summary>The child that carries a bullet's art when the art must turn.</summary>
+    public const string ART_NAME = "Art";
 
     /// <summary>Which behaviour each bullet template carries, and whether its art (drawn pointing right) must turn to fly along its up axis.</summary>
     private static readonly Dictionary<string, (Type kind, bool turnArt)> s_Bullets = new(StringComparer.Ordinal)
@@ -100,7 +102,7 @@ public static class FightTemplates
         SceneObject art = root;
         if (turnArt)
         {
-            art = new SceneObject("Art", root.Transform);
+            art = new SceneObject(ART_NAME, root.Transform);
             art.Transform.LocalRotation = Angles.FromZ(90f);
         }
         LookBuilder.AddSprite(art, look.Sprite, BULLET_ORDER);

@@ -117,20 +117,27 @@ public sealed class VariantTests : FightTestBase
         Assert.Equal(3, Live("pre_Bullet_PiLiDan_Bomb"));
     }
 
-    [Fact]
-    public void A_rebound_bullet_fades_for_one_and_a_half_seconds_after_its_lifetime()
+    [Theory]
+    [InlineData("pre_Bullet_HuoFu")]
+    [InlineData("pre_Bullet_HuiXuanFu")]
+    [InlineData("pre_Bullet_SanMei")]
+    public void A_rebound_bullet_fades_for_one_and_a_half_seconds_after_its_lifetime_with_its_art_off(string prefab)
     {
         EnterBattle();
-        Give(Row(prefab: "pre_Bullet_HuoFu", type: 2, cd: "-1", speed: "0", duration: "1"));
-        BulletRebound r = FirstLive<BulletRebound>("pre_Bullet_HuoFu");
+        Give(Row(prefab: prefab, type: 2, cd: "-1", speed: "0", duration: "1"));
+        BulletRebound r = FirstLive<BulletRebound>(prefab);
+        SpriteRenderer art = r.SceneObject.GetComponentInChildren<SpriteRenderer>()!;
+        Assert.Same(art, r.spriter);
+        Assert.True(art.Enabled);
         Host.RunSeconds(1.05f);
         Assert.False(r.coll!.Enabled);
+        Assert.False(art.Enabled);
         Assert.Equal(0f, r.speed);
-        Assert.Equal(1, Live("pre_Bullet_HuoFu"));
+        Assert.Equal(1, Live(prefab));
         Host.RunSeconds(1.4f);
-        Assert.Equal(1, Live("pre_Bullet_HuoFu"));
+        Assert.Equal(1, Live(prefab));
         Host.RunSeconds(0.15f);
-        Assert.Equal(0, Live("pre_Bullet_HuoFu"));
+        Assert.Equal(0, Live(prefab));
     }
 
     [Theory]
