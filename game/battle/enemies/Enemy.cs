@@ -378,9 +378,9 @@ public class Enemy : Behaviour, IContactBeginHandler, IContactStayHandler
         }
     }
 
+    // A hit flash that is running goes on fading beside the death tint, which waits 0.2 s before it fills in.
     private void StartDeadTint()
     {
-        m_HitRoutine = false;
         m_DeadRoutine = true;
         m_DeadColor = DeadColor();
         m_FillColor = m_DeadColor;

@@ -213,4 +213,19 @@ public sealed class VariantTests : FightTestBase
         Assert.Equal(189f, e.health);
         Assert.Equal(flashesAgain, e.isFlashing || e.fillPhase > 0f);
     }
+
+    [Fact]
+    public void The_white_flash_of_a_killing_hit_fades_out_before_the_death_tint_fills_in()
+    {
+        EnterBattle();
+        Enemy e = Spawn(5008, Player.GetPos() + new Vector3(0.6f, 0.5f, 0f));
+        Give(Row(prefab: "pre_Bullet_JianZhen", type: 1, area: "12", cd: "-1", hitDelay: "1", damage: "1000"));
+        Assert.True(Host.RunUntil(() => !e.isLive, 30));
+        Assert.Equal(0.8f, e.fillPhase, 3);
+        // The flash steps down from 0.7 to 0 in 0.13 s; the death tint starts only at 0.2 s.
+        Host.RunSeconds(0.15f);
+        Assert.Equal(0f, e.fillPhase, 3);
+        Host.RunSeconds(0.2f);
+        Assert.True(e.fillPhase > 0f);
+    }
 }
