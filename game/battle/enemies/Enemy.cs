@@ -137,9 +137,8 @@ public class Enemy : Behaviour, IContactBeginHandler, IContactStayHandler
         immuneIce = _config.immuneIce;
         power = _config.power;
         m_Knockback = _config.knockBack;
-        m_MoveForward = 1f;
-        m_ResetMoveForwardTime = 0f;
-        m_AttackTime = 0f;
+        // The walking factor and the contact timer run on through death (the per-frame step keeps counting
+        // them down), so a reused enemy starts with what is left of them.
         m_IsFreeze = false;
         m_Freezetime = 0f;
         if (m_Anim != null) m_Anim.Speed = RandomHelper.Range(0.9f, 1f);
