@@ -45,6 +45,16 @@ public static class FightTemplates
         ["pre_Bullet_BaoYu"] = (typeof(BulletFollow), true),
     };
 
+    /// <summary>Bullets whose art and hit area weave sideways as they fly: mean period and mean width.</summary>
+    private static readonly Dictionary<string, (float time, float range)> s_Weaving = new(StringComparer.Ordinal)
+    {
+        // Petals flutter on their way to the target; narrower than a creature, so they still land.
+        ["pre_Bullet_BaoYu"] = (0.5f, 0.08f),
+    };
+
+    /// <summary>Bullets that keep their shading the right way up while their weapon turns them about the player.</summary>
+    private static readonly HashSet<string> s_Upright = new(StringComparer.Ordinal) { "pre_Bullet_LiuXingChui" };
+
     public static IEnumerable<string> BulletPrefabs => s_Bullets.Keys;
 
     /// <summary>The bullet class of a template name; null for a name no template has.</summary>
@@ -106,6 +116,14 @@ public static class FightTemplates
             art.Transform.LocalRotation = Angles.FromZ(90f);
         }
         LookBuilder.AddSprite(art, look.Sprite, BULLET_ORDER);
+        // The weave moves the drawing (a child of its own) and the bullet's hit area with it.
+        if (art != root && s_Weaving.TryGetValue(look.Prefab, out var weave))
+        {
+            ToolsForBulletCurveMove curve = art.AddComponent<ToolsForBulletCurveMove>();
+            curve.time = weave.time;
+            curve.range = weave.range;
+        }
+        if (s_Upright.Contains(look.Prefab)) root.AddComponent<NotRotWithParent>();
         List<ParticleSystem> ps = LookBuilder.AddParticles(root, look.Particles, BULLET_ORDER - 1);
         var bullet = (Bullet)root.AddComponent(kind);
         ParticleSystem? eff = ps.Count > 0 ? ps[0] : null;

@@ -1,6 +1,9 @@
 using System.Numerics;
+using Engine.Physics;
+using Engine.Pooling;
 using Engine.Rendering;
 using Engine.Scenes;
+using Engine.Timing;
 using Pallwick.Game;
 
 namespace Game.Tests.Fight;
@@ -227,5 +230,50 @@ public sealed class VariantTests : FightTestBase
         Assert.Equal(0f, e.fillPhase, 3);
         Host.RunSeconds(0.2f);
         Assert.True(e.fillPhase > 0f);
+    }
+
+    [Fact]
+    public void Petals_weave_sideways_and_their_hit_area_weaves_with_their_art()
+    {
+        EnterBattle();
+        Spawn(5008, Player.GetPos() + new Vector3(5f, 0f, 0f));
+        Give(Row(prefab: "pre_Bullet_BaoYu", type: 2, cd: "-1", speed: "0.2", duration: "5"));
+        BulletFollow b = FirstLive<BulletFollow>("pre_Bullet_BaoYu");
+        ToolsForBulletCurveMove weave = b.SceneObject.GetComponentInChildren<ToolsForBulletCurveMove>()!;
+        CircleCollider2D coll = b.SceneObject.GetComponent<CircleCollider2D>()!;
+        float widest = 0f;
+        for (int i = 0; i < 30; i++)
+        {
+            Host.RunFrame();
+            Assert.Equal(weave.Transform.LocalPosition.X, coll.Offset.X, 4);
+            widest = MathF.Max(widest, MathF.Abs(coll.Offset.X));
+        }
+        // A mean width of 0.08, drawn between 0.8 and 1.2 times it.
+        Assert.InRange(widest, 0.03f, 0.0961f);
+    }
+
+    [Fact]
+    public void The_meteor_hammer_stays_upright_while_its_ring_turns()
+    {
+        EnterBattle();
+        Weapon w = Give(Row(prefab: "pre_Bullet_LiuXingChui", type: 0, amount: "3", cd: "-1", area: "1.5", speed: "1"));
+        Host.RunSeconds(0.5f);
+        Assert.NotEqual(0f, MathF.Round(Angles.Normalize(w.Transform.LocalEulerAngles.Z)));
+        Assert.All(w.SceneObject.GetComponentsInChildren<Bullet>(), b => Assert.True(Quaternion.Dot(b.Transform.Rotation, Quaternion.Identity) > 0.9999f));
+    }
+
+    [Fact]
+    public void A_ground_mark_goes_back_to_its_pool_after_its_fade_of_game_time()
+    {
+        EnterBattle();
+        SceneObject mark = SpawnPools.Spawn(EffectControl.S.GetEffPrefab("eff_Blood_Ground"), Player.GetPos(), Quaternion.Identity)!;
+        Assert.NotNull(mark.GetComponent<AutoDespawn>());
+        Host.RunSeconds(2f);
+        Time.TimeScale = 0f;
+        Host.RunSeconds(2f);
+        Assert.True(SpawnPools.IsSpawned(mark));
+        Time.TimeScale = 1f;
+        Host.RunSeconds(1.1f);
+        Assert.False(SpawnPools.IsSpawned(mark));
     }
 }
