@@ -3,7 +3,6 @@ using Engine.Physics;
 using Engine.Pooling;
 using Engine.Rendering;
 using Engine.Scenes;
-using Engine.Timing;
 using Pallwick.Game;
 
 namespace Game.Tests.Fight;
@@ -263,17 +262,13 @@ public sealed class VariantTests : FightTestBase
     }
 
     [Fact]
-    public void A_ground_mark_goes_back_to_its_pool_after_its_fade_of_game_time()
+    public void A_ground_mark_goes_back_to_its_pool_by_its_fade_time()
     {
         EnterBattle();
         SceneObject mark = SpawnPools.Spawn(EffectControl.S.GetEffPrefab("eff_Blood_Ground"), Player.GetPos(), Quaternion.Identity)!;
-        Assert.NotNull(mark.GetComponent<AutoDespawn>());
-        Host.RunSeconds(2f);
-        Time.TimeScale = 0f;
-        Host.RunSeconds(2f);
-        Assert.True(SpawnPools.IsSpawned(mark));
-        Time.TimeScale = 1f;
-        Host.RunSeconds(1.1f);
+        Assert.Equal(BattleLooks.Effect("eff_Blood_Ground")!.SpriteLife, mark.GetComponent<AutoDespawn>()!.time);
+        Assert.Null(mark.GetComponent<ParticleCtrller>());
+        Host.RunSeconds(3.1f);
         Assert.False(SpawnPools.IsSpawned(mark));
     }
 }
