@@ -22,27 +22,24 @@ public partial class ScrollRect
     public Scrollbar? HorizontalScrollbar
     {
         get => m_horizontalBar;
-        set
-        {
-            MakeBarListeners();
-            m_horizontalBar?.OnValueChanged.RemoveListener(m_onHorizontalBar!);
-            m_horizontalBar = value;
-            m_horizontalBar?.OnValueChanged.AddListener(m_onHorizontalBar!);
-            m_barsDirty = true;
-        }
+        set => Rewire(ref m_horizontalBar, value, 0);
     }
 
     public Scrollbar? VerticalScrollbar
     {
         get => m_verticalBar;
-        set
-        {
-            MakeBarListeners();
-            m_verticalBar?.OnValueChanged.RemoveListener(m_onVerticalBar!);
-            m_verticalBar = value;
-            m_verticalBar?.OnValueChanged.AddListener(m_onVerticalBar!);
-            m_barsDirty = true;
-        }
+        set => Rewire(ref m_verticalBar, value, 1);
+    }
+
+    // Moves the axis's listener from the old bar to the new one.
+    private void Rewire(ref Scrollbar? bar, Scrollbar? value, int axis)
+    {
+        MakeBarListeners();
+        Action<float> listener = axis == 0 ? m_onHorizontalBar! : m_onVerticalBar!;
+        bar?.OnValueChanged.RemoveListener(listener);
+        bar = value;
+        bar?.OnValueChanged.AddListener(listener);
+        m_barsDirty = true;
     }
 
     private void UpdateScrollbars(Vector2 offset)
