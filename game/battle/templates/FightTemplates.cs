@@ -52,9 +52,6 @@ public static class FightTemplates
         ["pre_Bullet_BaoYu"] = (0.5f, 0.08f),
     };
 
-    /// <summary>Bullets that keep their shading the right way up while their weapon turns them about the player.</summary>
-    private static readonly HashSet<string> s_Upright = new(StringComparer.Ordinal) { "pre_Bullet_LiuXingChui" };
-
     public static IEnumerable<string> BulletPrefabs => s_Bullets.Keys;
 
     /// <summary>The bullet class of a template name; null for a name no template has.</summary>
@@ -123,7 +120,6 @@ public static class FightTemplates
             curve.time = weave.time;
             curve.range = weave.range;
         }
-        if (s_Upright.Contains(look.Prefab)) root.AddComponent<NotRotWithParent>();
         List<ParticleSystem> ps = LookBuilder.AddParticles(root, look.Particles, BULLET_ORDER - 1);
         var bullet = (Bullet)root.AddComponent(kind);
         ParticleSystem? eff = ps.Count > 0 ? ps[0] : null;

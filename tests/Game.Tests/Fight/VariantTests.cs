@@ -252,16 +252,6 @@ public sealed class VariantTests : FightTestBase
     }
 
     [Fact]
-    public void The_meteor_hammer_stays_upright_while_its_ring_turns()
-    {
-        EnterBattle();
-        Weapon w = Give(Row(prefab: "pre_Bullet_LiuXingChui", type: 0, amount: "3", cd: "-1", area: "1.5", speed: "1"));
-        Host.RunSeconds(0.5f);
-        Assert.NotEqual(0f, MathF.Round(Angles.Normalize(w.Transform.LocalEulerAngles.Z)));
-        Assert.All(w.SceneObject.GetComponentsInChildren<Bullet>(), b => Assert.True(Quaternion.Dot(b.Transform.Rotation, Quaternion.Identity) > 0.9999f));
-    }
-
-    [Fact]
     public void A_ground_mark_goes_back_to_its_pool_by_its_fade_time()
     {
         EnterBattle();
