@@ -134,6 +134,7 @@ public sealed class RaylibHost : IFrameRenderer
         RL.SetConfigFlags(FitToMonitor ? ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow : ConfigFlags.ResizableWindow);
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.InitWindow(StartWidth, StartHeight, Title);
+        DisplayCheck.Release();
         if (!RL.IsWindowReady())
         {
             PlatformLog.Error(DisplayCheck.Message("the window library could not open a window", LaunchCommand));

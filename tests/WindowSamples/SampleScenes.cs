@@ -15,6 +15,7 @@ public static class SampleScenes
         Add("empty", _ => { });
         Add("probe", _ => new SceneObject("Probe").AddComponent<FrameProbe>());
         Add("stuck", _ => new SceneObject("Stuck").AddComponent<StuckStart>());
+        Add("fatal", _ => new SceneObject("Fatal").AddComponent<FatalError>());
         FrameworkSamples.AddAll();
         RenderSample.Register();
         PlatformSamples.Register();

@@ -129,6 +129,20 @@ public sealed class DesktopWindowTests
         Assert.NotEqual((0, 0, 0), px.At(sw / 2, sh / 2));
     }
 
+    [WindowFact]
+    public void A_fatal_error_leaves_its_stack_in_the_run_s_log_file()
+    {
+        string dir = ChildProcess.TempFolder();
+        ChildResult r = ChildProcess.RunDll(ChildProcess.SamplesAssembly, new[] { "fatal", "--frames", "3000" }, TIMEOUT, DataDir(dir));
+
+        Assert.False(r.TimedOut, r.Output);
+        Assert.NotEqual(0, r.ExitCode);
+        string log = File.ReadAllText(Assert.Single(Directory.GetFiles(Path.Combine(dir, "logs"))));
+        Assert.Contains("about to fail", log);
+        Assert.Contains("fatal error: System.InvalidOperationException: the sample fails on purpose", log);
+        Assert.Contains("FatalError.Fail", log);
+    }
+
     /// <summary>A run as a player starts it (no fixed step), stopped after some frames with a screenshot.</summary>
     private static ChildResult RunPlayerWindow(string dir, string shot) =>
         ChildProcess.RunDll(ChildProcess.GameAssembly, new[] { "--frames", "20", "--screenshot", shot }, TIMEOUT, DataDir(dir));

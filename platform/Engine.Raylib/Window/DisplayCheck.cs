@@ -30,9 +30,22 @@ public static class DisplayCheck
         {
             nint d = ((delegate* unmanaged[Cdecl]<nint, nint>)open)(0);
             if (d == 0) return "the display " + display + " does not answer";
-            ((delegate* unmanaged[Cdecl]<nint, int>)close)(d);
+            // Held until the window is open: an X server that sees its last client leave starts afresh,
+            // and a window opened during that reset finds no display.
+            s_probe = d;
+            s_close = close;
         }
         return null;
+    }
+
+    private static nint s_probe, s_close;
+
+    /// <summary>Lets go of the connection the check made, once the window holds its own.</summary>
+    public static unsafe void Release()
+    {
+        if (s_probe == 0) return;
+        ((delegate* unmanaged[Cdecl]<nint, int>)s_close)(s_probe);
+        s_probe = 0;
     }
 
     /// <summary>The message for <paramref name="problem"/>: what is missing and the two ways to run anyway.</summary>
