@@ -9,13 +9,16 @@ namespace Drussel;
 /// <summary>
 /// Sends a player's feedback as mail through the configured SMTP server, always over TLS (implicit TLS on
 /// port 465 or when configured, STARTTLS otherwise), with the server's certificate checked. An attachment may come only from
-/// the game's own log file or capture folder and is capped in size.
+/// the game's log files (this run's under "logs/" and the earlier ones kept there, or the debug dump) or the capture folder, and is capped in size.
 /// </summary>
 public sealed class MailMgr : TSingleton<MailMgr>
 {
     public const int IMPLICIT_TLS_PORT = 465;
     public const long MAX_ATTACHMENT_BYTES = 5L * 1024 * 1024;
     public const string CAPTURE_FOLDER = "Capture/";
+
+    /// <summary>The host's log files, one per run.</summary>
+    public const string LOGS_FOLDER = Engine.Logging.LogFile.FolderName + "/";
 
     private Task? m_Pending;
 
@@ -130,7 +133,8 @@ public sealed class MailMgr : TSingleton<MailMgr>
             var info = new FileInfo(full);
             // A link inside an allowed folder must not lead out of it.
             if (info.LinkTarget != null) full = info.ResolveLinkTarget(true)?.FullName ?? full;
-            if (!string.Equals(full, LogFilePath(), StringComparison.Ordinal) && !IsUnder(full, FilePath.persistentDataPath + CAPTURE_FOLDER))
+            if (!string.Equals(full, LogFilePath(), StringComparison.Ordinal) && !IsUnder(full, FilePath.persistentDataPath + CAPTURE_FOLDER)
+                && !IsUnder(full, FilePath.persistentDataPath + LOGS_FOLDER))
             {
                 refusal = "attachment refused: only the game's log file and captures may be attached";
                 return null;
@@ -155,8 +159,10 @@ public sealed class MailMgr : TSingleton<MailMgr>
         }
     }
 
+    /// <summary>This run's log file when the host keeps one (under "logs/"), else the debug console's dump file.</summary>
     internal static string LogFilePath()
     {
+        if (Engine.Logging.LogFile.CurrentPath is { } run) return Path.GetFullPath(run);
         string dump = AppConfig.S?.dumpPath ?? string.Empty;
         string folder = dump.Length == 0 ? Engine.Storage.Folders.PersistentData : dump.TrimEnd('/', '\\');
         return Path.GetFullPath(folder + DebugLogger.LOG_FILE_NAME);
