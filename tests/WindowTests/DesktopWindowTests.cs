@@ -3,7 +3,11 @@ using System.Text.Json.Nodes;
 
 namespace WindowTests;
 
-/// <summary>The window as a desktop player meets it: real clicks and keys, fullscreen, its size and place, quitting.</summary>
+/// <summary>
+/// The window as a desktop player meets it: real clicks and keys, fullscreen, its size and place, quitting.
+/// Real input goes to whatever window lies under the pointer or has the focus, so these run alone.
+/// </summary>
+[Collection(DesktopCollection.NAME)]
 public sealed class DesktopWindowTests
 {
     private static readonly TimeSpan TIMEOUT = TimeSpan.FromSeconds(120);
@@ -25,6 +29,7 @@ public sealed class DesktopWindowTests
         }
         XInput.Run("click", "--repeat", "2", "--delay", "1", "1");
         Thread.Sleep(400);
+        XInput.Run("windowfocus", window);
         XInput.Run("key", "Escape");
 
         ChildResult r = child.WaitForExit(TIMEOUT);
@@ -111,7 +116,8 @@ public sealed class DesktopWindowTests
         {
             Assert.True(child.WaitFor("Init[GameMgr]", TIMEOUT), child.Output);
             string window = XInput.FindWindow("Pallwick 弟子斗技场");
-            XInput.Run("key", "--window", window, "F11");
+            XInput.Run("windowfocus", window);
+            XInput.Run("key", "F11");
             Assert.True(child.WaitFor("window: fullscreen", TIMEOUT), child.Output);
             // The ordinary way out: the quit calls run and the settings are written.
             child.Signal(RunningChild.SIGTERM);

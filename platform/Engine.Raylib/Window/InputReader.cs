@@ -13,6 +13,7 @@ namespace Engine.Raylib.Window;
 internal sealed class InputReader
 {
     private readonly InputFrame m_state = new();
+    private readonly InputFrame m_scripted = new();
 
     /// <summary>Scripted play: sees the device state just read and may change it before the frame does.</summary>
     public Action<InputFrame>? Script { get; set; }
@@ -35,13 +36,22 @@ internal sealed class InputReader
         {
             toggle = Poll(areaX, areaY, areaH);
         }
+        InputFrame frame = m_state;
         if (Script != null)
         {
-            try { Script(m_state); }
+            // The script starts every frame from the device state, so what it stops holding goes up.
+            frame = m_scripted;
+            frame.Clear();
+            foreach (Key k in m_state.HeldKeys) frame.HeldKeys.Add(k);
+            frame.PointerHeld = m_state.PointerHeld;
+            frame.PointerPosition = m_state.PointerPosition;
+            frame.ScrollDelta = m_state.ScrollDelta;
+            frame.TypedChars.AddRange(m_state.TypedChars);
+            try { Script(frame); }
             catch (Exception ex) { PlatformLog.Exception(ex); }
         }
         // Whatever the script changed becomes events after the recorded ones.
-        InputState.BeginFrame(m_state);
+        InputState.BeginFrame(frame);
         return toggle;
     }
 
