@@ -40,6 +40,25 @@ public sealed class DesktopWindowTests
         Assert.DoesNotContain("input event hooks unavailable", r.Output);
     }
 
+    [XInputFact]
+    public void An_instant_click_on_the_privacy_notice_s_agree_button_is_taken()
+    {
+        string dir = ChildProcess.TempFolder();
+        using RunningChild child = RunningChild.Start(ChildProcess.GameAssembly, new[] { "--frames", "100000", "--fixed-dt", "0.0166667" }, DataDir(dir));
+        // The notice waits over the logo while the start-up goes on to the boot scene.
+        Assert.True(child.WaitFor("Enter Scene:Boots", TIMEOUT), child.Output);
+        Assert.DoesNotContain("Init[SDKMgr] Permissions", child.Output);
+        string window = XInput.FindWindow("Pallwick 弟子斗技场");
+        Thread.Sleep(2000);
+        XInput.Run("mousemove", "--window", window, "370", "774");
+        Thread.Sleep(300);
+        XInput.Run("click", "1");
+        Assert.True(child.WaitFor("Init[SDKMgr] Permissions", TimeSpan.FromSeconds(30)), child.Output);
+        child.Signal(RunningChild.SIGTERM);
+        child.WaitForExit(TIMEOUT).AssertExitedCleanly();
+        Assert.Equal(1, (int)Ints(dir)["agree_privacy_panel"]!);
+    }
+
     [WindowFact]
     public void SIGTERM_ends_a_start_up_stuck_on_the_main_thread_within_two_seconds()
     {
