@@ -83,6 +83,7 @@ public static class LogFile
     internal static void Enqueue(in LogEntry entry)
     {
         if (s_writer == null) return;
+        bool wake;
         lock (s_lock)
         {
             if (s_writer == null) return;
@@ -92,10 +93,12 @@ public static class LogFile
                 return;
             }
             s_ring[(s_head + s_count) % CAPACITY] = entry;
+            // The writer waits only on an empty ring; while it has lines it comes back for more by itself.
+            wake = s_count == 0;
             s_count++;
             s_queued++;
         }
-        s_wake.Set();
+        if (wake) s_wake.Set();
     }
 
     /// <summary>Waits until everything queued so far is in the file, at most <paramref name="timeout"/>; false when it is not.</summary>
