@@ -9,13 +9,16 @@ namespace Drussel;
 /// <summary>
 /// Sends a player's feedback as mail through the configured SMTP server, always over TLS (implicit TLS on
 /// port 465 or when configured, STARTTLS otherwise), with the server's certificate checked. An attachment may come only from
-/// the game's own log file or capture folder and is capped in size.
+/// the game's log files (this run's under "logs/" and the earlier ones kept there, or the debug dump) or the capture folder, and is capped in size.
 /// </summary>
 public sealed class MailMgr : TSingleton<MailMgr>
 {
     public const int IMPLICIT_TLS_PORT = 465;
     public const long MAX_ATTACHMENT_BYTES = 5L * 1024 * 1024;
     public const string CAPTURE_FOLDER = "Capture/";
+
+    /// <summary>The host's log files, one per run.</summary>
+    public const string LOGS_FOLDER = Engine.Logging.LogFile.FolderName + "/";
 
     private Task? m_Pending;
 
@@ -184,11 +187,15 @@ public sealed class MailMgr : TSingleton<MailMgr>
         string? log = RealPath.Resolve(LogFilePath());
         if (log != null && string.Equals(real, log, StringComparison.Ordinal)) return true;
         string? captures = RealPath.Resolve(FilePath.persistentDataPath + CAPTURE_FOLDER);
-        return captures != null && IsUnder(real, captures);
+        if (captures != null && IsUnder(real, captures)) return true;
+        string? logs = RealPath.Resolve(FilePath.persistentDataPath + LOGS_FOLDER);
+        return logs != null && IsUnder(real, logs);
     }
 
+    /// <summary>This run's log file when the host keeps one (under "logs/"), else the debug console's dump file.</summary>
     internal static string LogFilePath()
     {
+        if (Engine.Logging.LogFile.CurrentPath is { } run) return Path.GetFullPath(run);
         string dump = AppConfig.S?.dumpPath ?? string.Empty;
         string folder = dump.Length == 0 ? Engine.Storage.Folders.PersistentData : dump.TrimEnd('/', '\\');
         return Path.GetFullPath(folder + DebugLogger.LOG_FILE_NAME);

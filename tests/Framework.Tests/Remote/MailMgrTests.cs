@@ -103,6 +103,19 @@ public sealed class MailMgrTests : FrameworkTestBase
         Assert.Empty(server.Received[1].Attachments);
     }
 
+    [Fact]
+    public void A_run_log_from_the_logs_folder_may_be_attached()
+    {
+        using var server = new LoopbackSmtpServer(LoopbackSmtpServer.Mode.StartTls, USER, PASSWORD);
+        UseConfig(server.Port);
+        string log = Path.Combine(FilePath.GetPersistentPath(MailMgr.LOGS_FOLDER), "pallwick-20260101-000000-000-1.log");
+        Directory.CreateDirectory(Path.GetDirectoryName(log)!);
+        File.WriteAllText(log, "Init[ApplicationMgr]\n");
+        MailMgr.S.SendFeedbackMail("A", "a@b.c", "with the run's log", log);
+        Wait();
+        Assert.Equal("pallwick-20260101-000000-000-1.log", ((MimePart)server.Received.Single().Attachments.Single()).FileName);
+    }
+
     [Theory]
     [InlineData("outside")]
     [InlineData("traversal")]
