@@ -1,6 +1,7 @@
 // Save and load time of the game's own save at its fullest (a roster of 20 disciples) through the real
 // save path: JSON writer, AES, Base64, atomic write; and read, decrypt, parse.
 // "kills [N]": N writer processes killed mid-save, then one load: nothing lost, nothing left behind.
+// "frames [N]": what the frame that saves costs over its neighbours, written in the frame or snapshot only.
 using System.Diagnostics;
 using Drussel;
 using Engine.Storage;
@@ -8,6 +9,7 @@ using Pallwick.Game;
 using SaveBench;
 
 if (args.Length >= 2 && args[0] == "write-loop") return KillHarness.WriteForever(args[1]);
+if (args.Length >= 1 && args[0] == "frames") return SnapshotFrames.Run(args.Length > 1 && int.TryParse(args[1], out int rounds) ? rounds : 200);
 if (args.Length >= 1 && args[0] == "kills") return KillHarness.Run(args.Length > 1 && int.TryParse(args[1], out int kills) ? kills : 200);
 
 int iterations = args.Length > 0 && int.TryParse(args[0], out int n) ? n : 200;

@@ -104,7 +104,8 @@ public sealed class GameplayMgr : TMonoSingleton<GameplayMgr>
         if (data == null) return;
         data.SetLastPlayTime(s_NowMillis().ToString(CultureInfo.InvariantCulture));
         data.ResetDailyParams();
-        PlayerInfoMgr.Save();
+        // The minute's save must not cost the frame its disk flush.
+        PlayerInfoMgr.SaveInBackground();
     }
 
     private void OnGamePauseChange(int key, object[] args)

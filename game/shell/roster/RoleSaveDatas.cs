@@ -113,8 +113,8 @@ public sealed class RoleSaveDatas : DataDirtyHandler
 
     /// <summary>
     /// Settles the chosen disciple after a run: true when it stays, false when it is lost (it died before
-    /// passing in a run entered with the forced stamina). The save is written at once, so a run's outcome
-    /// survives a crash and a forced loss cannot be undone by closing the application.
+    /// passing in a run entered with the forced stamina). Nothing is written here: the battle's settlement
+    /// saves once after all of its changes, so a crash leaves the run either wholly banked or not at all.
     /// </summary>
     public bool BattleFinish(bool isLive, bool isPass)
     {
@@ -132,7 +132,6 @@ public sealed class RoleSaveDatas : DataDirtyHandler
             saveDatas!.Remove(role);
             SetDataDirty();
         }
-        PlayerInfoMgr.ForceSave();
         return kept;
     }
 

@@ -92,10 +92,9 @@ public sealed class RosterTests : GameTestBase
         Assert.Equal(kept ? 1 : 0, (int)role.playCount);
         Assert.Equal(kept && isPass ? 1 : 0, (int)role.passCount);
         Assert.Equal(forced ? -1.0 : 70.0, role.strength);
-        // Written at once: nothing is left marked, and the file on disk holds the outcome.
-        Assert.False(role.GetIsDataDirty());
-        string file = DataClassHandler<GameData>.GetDataFilePathByType(typeof(GameData));
-        Assert.True(File.Exists(file));
+        // Marked, not written: the battle's settlement writes once after all of its changes.
+        Assert.True(role.GetIsDataDirty());
+        PlayerInfoMgr.Save();
         Restart();
         PlayerInfoMgr.Load();
         RoleSaveDatas reloaded = PlayerInfoMgr.data!.roleDatas!;
