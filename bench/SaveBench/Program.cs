@@ -10,7 +10,7 @@ using Pallwick.Game;
 using SaveBench;
 
 if (args.Length >= 2 && args[0] == "write-loop") return KillHarness.WriteForever(args[1]);
-if (args.Length >= 2 && args[0] == "settle-loop") return SettlementKills.SettleForever(args[1]);
+if (args.Length >= 3 && args[0] == "settle-once") return SettlementKills.SettleAndDie(args[1], int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture));
 if (args.Length >= 1 && args[0] == "settle-kills")
     return SettlementKills.Run(args.Length > 1 && int.TryParse(args[1], out int settleKills) ? settleKills : 1000, args.Length > 2 && int.TryParse(args[2], out int lanes) ? lanes : 4);
 if (args.Length >= 1 && args[0] == "frames") return SnapshotFrames.Run(args.Length > 1 && int.TryParse(args[1], out int rounds) ? rounds : 200);

@@ -24,7 +24,11 @@ public static class SettlementKills
     // Unlocked by the first run played.
     private const int FIRST_PLAY_PASSIVE = 200006;
 
-    public static int SettleForever(string folder)
+    /// <summary>
+    /// Plays runs on the folder's save and kills itself (as a kill from outside would, nothing runs after it)
+    /// <paramref name="delayMicros"/> after its first settlement begins, wherever that settlement has got to.
+    /// </summary>
+    public static int SettleAndDie(string folder, int delayMicros)
     {
         PlatformLog.WriteToConsole = false;
         using var host = new HeadlessHost(folder);
@@ -36,7 +40,10 @@ public static class SettlementKills
         RoleSaveData? role = roster.saveDatas!.Find(r => r.name == NAME);
         if (role == null)
         {
-            role = roster.AddNewRole(new RoleTraitsData { familyName = "林", name = NAME, body = "good_2", head = "tou_3", weapon = WEAPON })!;
+            var config = new RoleTraitsData { familyName = "林", name = NAME, body = "good_2", head = "tou_3", weapon = WEAPON };
+            // Unlocked, so its best level is recorded.
+            config.unlockWaepon.Add(WEAPON);
+            role = roster.AddNewRole(config)!;
             roster.ChooseRole(role.id);
             if (!PlayerInfoMgr.Save(true)) return 3;
         }
@@ -57,7 +64,14 @@ public static class SettlementKills
             for (int i = 0; i < KILLS; i++) ctrl.UpdateKillEnemyInfo(ENEMY);
             Weapon w = ctrl.player!.dicWeapon[WEAPON];
             for (int i = 0; i <= role.playCount; i++) w.LevelUp();
-            Console.WriteLine("settle");
+            var killer = new Thread(() =>
+            {
+                long wait = Stopwatch.Frequency * delayMicros / 1_000_000;
+                long from = Stopwatch.GetTimestamp();
+                while (Stopwatch.GetTimestamp() - from < wait) Thread.SpinWait(20);
+                Process.GetCurrentProcess().Kill();
+            }) { IsBackground = true, Priority = ThreadPriority.Highest };
+            killer.Start();
             ctrl.ExitBattle();
             BattleResultNewItemPanel? pressed = null;
             bool home = host.RunUntil(() =>
@@ -95,18 +109,15 @@ public static class SettlementKills
                 int last = 0;
                 for (int i = lane; i < kills; i += lanes)
                 {
-                    var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, UseShellExecute = false };
+                    var psi = new ProcessStartInfo("dotnet") { UseShellExecute = false };
                     psi.ArgumentList.Add(self);
-                    psi.ArgumentList.Add("settle-loop");
+                    psi.ArgumentList.Add("settle-once");
                     psi.ArgumentList.Add(folder);
+                    // Anywhere in the settlement: its changes, its snapshot and its write take a few milliseconds.
+                    psi.ArgumentList.Add(random.Next(0, 20_000).ToString(System.Globalization.CultureInfo.InvariantCulture));
                     using Process p = Process.Start(psi)!;
-                    string? line;
-                    do line = p.StandardOutput.ReadLine();
-                    while (line != null && line != "settle");
-                    if (line == null) throw new InvalidOperationException("the settling game ended on its own: " + p.ExitCode);
-                    Thread.Sleep(random.Next(0, 30));
-                    p.Kill(entireProcessTree: true);
                     p.WaitForExit();
+                    if (p.ExitCode != 137) throw new InvalidOperationException("the settling game ended on its own: " + p.ExitCode);
 
                     string verdict = Judge(save, last, out int plays);
                     lock (examples)
