@@ -211,6 +211,39 @@ public sealed class RosterTests : GameTestBase
         Assert.Contains(TextsOf(Engine.Logging.LogKind.Error), t => t.StartsWith("GameData: coin text", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void A_save_with_ids_held_twice_or_at_the_top_of_the_range_gets_unique_ids_at_load_and_new_disciples_stay_unique()
+    {
+        RoleSaveDatas roster = Fresh().roleDatas!;
+        RoleSaveData first = roster.AddNewRole(Config("林", "甲"))!;
+        RoleSaveData twin = roster.AddNewRole(Config("林", "乙"))!;
+        RoleSaveData top = roster.AddNewRole(Config("林", "丙"))!;
+        RoleSaveData lost = roster.AddNewRole(Config("林", "丁"))!;
+        first.id = 5;
+        twin.id = 5;
+        top.id = int.MaxValue;
+        lost.id = 5;
+        roster.saveDatas!.Remove(lost);
+        roster.deadDatas!.Add(lost);
+        roster.index = int.MaxValue;
+        roster.ChooseRole(5);
+        PlayerInfoMgr.Save(true);
+
+        Restart();
+        PlayerInfoMgr.Load();
+        RoleSaveDatas back = PlayerInfoMgr.data!.roleDatas!;
+        int[] ids = back.saveDatas!.Concat(back.deadDatas!).Select(r => (int)r.id).ToArray();
+        Assert.Equal(ids.Length, ids.Distinct().Count());
+        Assert.True(ids.All(id => id >= 0));
+        // The first holder keeps its id, and with it the choice.
+        Assert.Equal(("林甲", "林甲", int.MaxValue), (back.GetRole(5)!.AllName(), back.GetChooseRole()!.AllName(), (int)back.saveDatas![2].id));
+        Assert.Equal(2, TextsOf(Engine.Logging.LogKind.Warning).Count(t => t.StartsWith("Disciple id 5 in the save is held twice; ", StringComparison.Ordinal)));
+
+        for (int i = 0; i < 3; i++) back.AddNewRole(Config());
+        int[] after = back.saveDatas.Concat(back.deadDatas!).Select(r => (int)r.id).ToArray();
+        Assert.Equal(after.Length, after.Distinct().Count());
+    }
+
     [Theory]
     [InlineData("+25", "25", false)]
     [InlineData(" 40 ", "40", false)]
