@@ -13,6 +13,9 @@ if (options.Error != null)
     return 64;
 }
 
+// Before anything touches the data folder: a second copy on it writes nothing.
+if (AlreadyRunning.Check(options) is int taken) return taken;
+
 if (options.Headless) return RunHeadless(options);
 
 var host = new RaylibHost(Boot.WindowTitle)
