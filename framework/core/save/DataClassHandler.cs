@@ -32,6 +32,8 @@ public class DataClassHandler<T> where T : IDataClass, new()
     private static Action? s_OnWriteEnded;
     private static readonly StaticReset s_Reset = new(static () =>
     {
+        // What the run before wrote lands before anything reads the file again.
+        BackgroundFileWriter.WaitIdle();
         m_Data = null;
         m_FileName = null;
         m_AutoSave = false;

@@ -125,7 +125,8 @@ public sealed class GameplayMgr : TMonoSingleton<GameplayMgr>
     private void OnGameFocusChange(int key, object[] args)
     {
         if (args.Length == 0 || args[0] is not bool focused) return;
-        if (!focused) PlayerInfoMgr.Save();
+        // The application lives on without focus: no reason to hold the frame for the disk.
+        if (!focused) PlayerInfoMgr.SaveInBackground();
     }
 
     private void OnGameQuit(int key, object[] args) => PlayerInfoMgr.Save();
