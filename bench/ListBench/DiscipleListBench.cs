@@ -22,13 +22,8 @@ public static class DiscipleListBench
         try
         {
             using var host = new HeadlessHost(folder);
-            GameScenes.Register();
-            SceneManager.LoadScene(nameof(SceneEnum.Boots));
-            if (!host.RunUntil(() => SceneLogicMgr.S.CurSceneEnum == SceneEnum.Home, 200000)) return 2;
-            host.RunSeconds(2.1f);
-            UIMgr.S.ClosePanelAsUIID(SDKUI.PrivacyPanel);
-            UIMgr.S.ClosePanelAsUIID(UIID.LoginPanel);
-            UIMgr.S.ClosePanelAsUIID(UIID.CharacterCreatePanel);
+            // The roster is in the save before the game starts, as a loaded save of that size would be.
+            PlayerInfoMgr.Load();
             RoleSaveDatas roster = PlayerInfoMgr.data!.roleDatas!;
             roster.maxRoleCount = disciples + 1;
             var rnd = new Random(3);
@@ -38,6 +33,13 @@ public static class DiscipleListBench
                 for (int t = 0; t < 3; t++) config.lstTraits.Add(1000000 + rnd.Next(60));
                 roster.AddNewRole(config);
             }
+            GameScenes.Register();
+            SceneManager.LoadScene(nameof(SceneEnum.Boots));
+            if (!host.RunUntil(() => SceneLogicMgr.S.CurSceneEnum == SceneEnum.Home, 200000)) return 2;
+            host.RunSeconds(2.1f);
+            UIMgr.S.ClosePanelAsUIID(SDKUI.PrivacyPanel);
+            UIMgr.S.ClosePanelAsUIID(UIID.LoginPanel);
+            UIMgr.S.ClosePanelAsUIID(UIID.CharacterCreatePanel);
             host.RunFrames(30);
             double[] home = Time(host, frames, null);
 
@@ -57,7 +59,7 @@ public static class DiscipleListBench
 
             Console.WriteLine($"disciple list with {disciples} disciples, headless, {frames} frames each; load {File.ReadAllText("/proc/loadavg").Trim()}");
             Console.WriteLine($"opening the list (until shown)         {openMs,9:F1} ms");
-            Report("home, list closed", home);
+            Report("home (the courtyard, list closed)", home);
             Report("list open, still", still);
             Report("list open, flung", flinging);
             Report("list open, jumping", jumping);
