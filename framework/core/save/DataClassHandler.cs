@@ -140,7 +140,6 @@ public class DataClassHandler<T> where T : IDataClass, new()
         if (d != null && ReferenceEquals(m_Data, d)) d.SetDataDirty();
     }
 
-
     public void ResetAsNew()
     {
         s_Reset.Ensure();

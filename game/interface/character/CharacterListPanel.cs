@@ -35,6 +35,7 @@ public sealed class CharacterListPanel : AbstractPanel
     private float m_Spacing;
     private int m_ShownFirst = -1;
     private int m_ShownCount;
+    private bool m_ShownLevelMode;
     private int m_CreatePrice = 1000;
     private bool m_IsLevelMap;
     private OnEvent? m_OnUpdateProp;
@@ -141,7 +142,9 @@ public sealed class CharacterListPanel : AbstractPanel
         m_ShownFirst = first;
         m_ShownCount = count;
 
-        // Entries that already show a disciple of the new window keep it; the others take the rest.
+        // Entries that already show a disciple of the new window keep it (in the same mode); the others take the rest.
+        bool keep = m_ShownLevelMode == m_IsLevelMap;
+        m_ShownLevelMode = m_IsLevelMap;
         m_Spare.Clear();
         m_Spare.AddRange(m_LstObjItems);
         m_LstObjItems.Clear();
@@ -149,7 +152,7 @@ public sealed class CharacterListPanel : AbstractPanel
         {
             RoleSaveData role = living[first + i];
             int kept = -1;
-            for (int k = 0; k < m_Spare.Count && kept < 0; k++)
+            for (int k = 0; keep && k < m_Spare.Count && kept < 0; k++)
                 if (ReferenceEquals(m_Spare[k].saveData, role)) kept = k;
             RoleItem? item = null;
             if (kept >= 0)
