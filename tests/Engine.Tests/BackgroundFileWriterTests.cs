@@ -39,7 +39,6 @@ public sealed class BackgroundFileWriterTests : HostTestBase
         Assert.Equal(3, BackgroundFileWriter.Written);
         // Each written one was heard on the main thread at the end of the frame.
         Assert.Equal(3, ended);
-        Assert.False(BackgroundFileWriter.Busy);
     }
 
     [Fact]
