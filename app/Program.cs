@@ -18,6 +18,9 @@ if (options.Help)
     return 0;
 }
 
+// Before anything touches the data folder: a second copy on it writes nothing.
+if (AlreadyRunning.Check(options) is int taken) return taken;
+
 int exitCode = options.Headless ? RunHeadless(options) : RunWindow(options);
 LogFile.Stop(TimeSpan.FromSeconds(2));
 return exitCode;

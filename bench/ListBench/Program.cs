@@ -10,6 +10,9 @@ using ListBench;
 // Flings a recycling list of 10,000 rows up and down for N frames in a real window and reports the list's
 // own work per frame (the recycling on each scroll change), what it allocates, and how many rows exist:
 //   ListBench [--frames N]   (run under xvfb-run -a without a display)
+//   ListBench disciples [N] [frames]   the game's disciple list with N disciples (10,000), headless
+if (args.Length > 0 && args[0] == "disciples")
+    return DiscipleListBench.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 10_000, args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : 120);
 int frames = 600;
 for (int i = 0; i < args.Length - 1; i++)
     if (args[i] == "--frames") frames = int.Parse(args[i + 1], CultureInfo.InvariantCulture);

@@ -20,7 +20,9 @@ public static class KillHarness
         for (int i = 0; ; i++)
         {
             data.SetChooseLevel(i);
-            BenchSaveKeeper.Save(force: true);
+            // Both ways the game saves: written here, and handed to the background writer.
+            if (i % 2 == 0) BenchSaveKeeper.Save(force: true);
+            else BenchSaveKeeper.SaveInBackground(force: true);
             if (i == 0) Console.WriteLine("ready"); // warmed up: from here on saves follow each other
         }
     }

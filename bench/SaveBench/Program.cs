@@ -1,6 +1,8 @@
 // Save and load time of the game's own save at its fullest (a roster of 20 disciples) through the real
 // save path: JSON writer, AES, Base64, atomic write; and read, decrypt, parse.
 // "kills [N]": N writer processes killed mid-save, then one load: nothing lost, nothing left behind.
+// "settle-kills [N] [lanes]": N games killed during a battle's settlement: the save is from before or after it, never a mix.
+// "frames [N]": what the frame that saves costs over its neighbours, written in the frame or snapshot only.
 using System.Diagnostics;
 using Drussel;
 using Engine.Storage;
@@ -8,6 +10,10 @@ using Pallwick.Game;
 using SaveBench;
 
 if (args.Length >= 2 && args[0] == "write-loop") return KillHarness.WriteForever(args[1]);
+if (args.Length >= 3 && args[0] == "settle-once") return SettlementKills.SettleAndDie(args[1], int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture));
+if (args.Length >= 1 && args[0] == "settle-kills")
+    return SettlementKills.Run(args.Length > 1 && int.TryParse(args[1], out int settleKills) ? settleKills : 1000, args.Length > 2 && int.TryParse(args[2], out int lanes) ? lanes : 4);
+if (args.Length >= 1 && args[0] == "frames") return SnapshotFrames.Run(args.Length > 1 && int.TryParse(args[1], out int rounds) ? rounds : 200);
 if (args.Length >= 1 && args[0] == "kills") return KillHarness.Run(args.Length > 1 && int.TryParse(args[1], out int kills) ? kills : 200);
 
 int iterations = args.Length > 0 && int.TryParse(args[0], out int n) ? n : 200;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine.Storage;
 
 namespace Drussel;
 
@@ -26,8 +27,13 @@ public class DataClassHandler<T> where T : IDataClass, new()
     private static bool s_FolderBlocked;
     // The file on disk could not be taken in and is still in place: writing would replace the player's save.
     private static bool s_KeepUnreadFile;
+    private static BackgroundFileWriter.Write? s_InFlight;
+    private static T? s_InFlightData;
+    private static Action? s_OnWriteEnded;
     private static readonly StaticReset s_Reset = new(static () =>
     {
+        // What the run before wrote lands before anything reads the file again.
+        BackgroundFileWriter.WaitIdle();
         m_Data = null;
         m_FileName = null;
         m_AutoSave = false;
@@ -36,6 +42,8 @@ public class DataClassHandler<T> where T : IDataClass, new()
         m_PersistentDataPath4Recorder = null;
         s_FolderBlocked = false;
         s_KeepUnreadFile = false;
+        s_InFlight = null;
+        s_InFlightData = default;
         ENCRY = true;
     });
 
@@ -73,11 +81,18 @@ public class DataClassHandler<T> where T : IDataClass, new()
         ERunner.Run(m_Data.OnDataLoadFinish);
     }
 
-    /// <summary>Writes while dirty or when forced; true when nothing needed writing or the write succeeded.</summary>
+    /// <summary>
+    /// Writes while dirty or when forced, on the calling thread, after any background write in flight
+    /// (quit and pause: when this returns the disk holds the data); true when nothing needed writing or the
+    /// write succeeded.
+    /// </summary>
     public static bool Save(bool force = false)
     {
         T? d = m_Data;
         if (d == null) return true;
+        // A write still in flight lands first (never after this one), and a failed one marks the data again.
+        BackgroundFileWriter.WaitIdle();
+        TakeWriteOutcome();
         if (!force && !d.GetIsDataDirty()) return true;
         // Reported once at load; the data stays dirty and in memory.
         if (s_KeepUnreadFile) return false;
@@ -86,6 +101,43 @@ public class DataClassHandler<T> where T : IDataClass, new()
         if (!SerializeHelper.SerializeJson(dataFilePath, d, ENCRY)) return false;
         d.ResetDataDirty();
         return true;
+    }
+
+    /// <summary>
+    /// Like <see cref="Save"/>, but only the snapshot is taken now: the cipher, the disk flush and the
+    /// atomic replace run on the background writer, so the frame does not wait for the disk. The data is
+    /// clean from the snapshot on; a failed write is logged and marks it dirty again. False when nothing
+    /// could be snapshot (logged).
+    /// </summary>
+    public static bool SaveInBackground(bool force = false)
+    {
+        T? d = m_Data;
+        if (d == null) return true;
+        TakeWriteOutcome();
+        if (!force && !d.GetIsDataDirty()) return true;
+        if (s_KeepUnreadFile) return false;
+        if (!EnsureSaveFolder()) return false;
+        Func<byte[]>? bytes = SerializeHelper.Snapshot(d, ENCRY);
+        if (bytes == null) return false;
+        d.ResetDataDirty();
+        s_InFlightData = d;
+        s_InFlight = BackgroundFileWriter.Post(dataFilePath, bytes, s_OnWriteEnded ??= TakeWriteOutcome, SaveFileStore.s_BeforeReplace);
+        return true;
+    }
+
+    // Each snapshot holds everything, so only the newest write's outcome matters: once it has failed the
+    // data is dirty again, whatever older writes did. Runs on the main thread only.
+    private static void TakeWriteOutcome()
+    {
+        BackgroundFileWriter.Write? w = s_InFlight;
+        if (w == null || !w.Ended) return;
+        s_InFlight = null;
+        T? d = s_InFlightData;
+        s_InFlightData = default;
+        if (w.Failure == null) return;
+        Log.e("Save File {0} Could Not Be Written ({1}); {2} Stays Marked For The Next Save.", dataFilePath, w.Failure.Message, typeof(T).Name);
+        // A reset since has its own data.
+        if (d != null && ReferenceEquals(m_Data, d)) d.SetDataDirty();
     }
 
     public void ResetAsNew()
@@ -139,7 +191,7 @@ public class DataClassHandler<T> where T : IDataClass, new()
     private static bool EnsureSaveFolder()
     {
         // The data folder itself reported that it cannot be used: saving is off, no second message.
-        if (!Engine.Storage.Folders.PersistentDataUsable) return false;
+        if (!Folders.PersistentDataUsable) return false;
         string folder = persistentDataPath4Recorder;
         try
         {
@@ -205,5 +257,5 @@ public class DataClassHandler<T> where T : IDataClass, new()
 
     private void OnQuit(int key, object[] args) => Save();
 
-    private void OnAutoSaveTimer(int count) => Save();
+    private void OnAutoSaveTimer(int count) => SaveInBackground();
 }

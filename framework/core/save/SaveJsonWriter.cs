@@ -36,17 +36,26 @@ internal static class SaveJsonWriter
                 sb.Append(b ? "true" : "false");
                 return;
             case int i:
-                sb.Append(i.ToString(CultureInfo.InvariantCulture));
+                AppendNumber(sb, i);
                 return;
             case long l:
-                sb.Append(l.ToString(CultureInfo.InvariantCulture));
+                AppendNumber(sb, l);
                 return;
             case double d:
                 WriteDouble(sb, d);
                 return;
             case EInt e:
-                sb.Append("{\"m_d\":").Append(e.m_d.ToString(CultureInfo.InvariantCulture))
-                  .Append(",\"m_c\":").Append(e.m_c.ToString(CultureInfo.InvariantCulture)).Append('}');
+                WriteEInt(sb, e);
+                return;
+            // The roster is mostly lists of these: written without boxing each element.
+            case List<EInt> eints:
+                sb.Append('[');
+                for (int k = 0; k < eints.Count; k++)
+                {
+                    if (k > 0) sb.Append(',');
+                    WriteEInt(sb, eints[k]);
+                }
+                sb.Append(']');
                 return;
             case float:
             case EFloat:
@@ -130,6 +139,22 @@ internal static class SaveJsonWriter
         sb.Append('}');
     }
 
+    private static void WriteEInt(StringBuilder sb, EInt e)
+    {
+        sb.Append("{\"m_d\":");
+        AppendNumber(sb, e.m_d);
+        sb.Append(",\"m_c\":");
+        AppendNumber(sb, e.m_c);
+        sb.Append('}');
+    }
+
+    private static void AppendNumber(StringBuilder sb, long value)
+    {
+        Span<char> digits = stackalloc char[20];
+        value.TryFormat(digits, out int length, default, CultureInfo.InvariantCulture);
+        sb.Append(digits[..length]);
+    }
+
     internal static void WriteDouble(StringBuilder sb, double d)
     {
         if (!double.IsFinite(d)) throw new NotSupportedException("a number that is not finite (" + d.ToString(CultureInfo.InvariantCulture) + ") cannot be saved");
@@ -141,8 +166,12 @@ internal static class SaveJsonWriter
     internal static void WriteString(StringBuilder sb, string s)
     {
         sb.Append('"');
-        foreach (char c in s)
+        int plain = 0;
+        while (plain < s.Length && s[plain] >= ' ' && s[plain] <= '~' && s[plain] != '"' && s[plain] != '\\') plain++;
+        sb.Append(s, 0, plain);
+        for (int i = plain; i < s.Length; i++)
         {
+            char c = s[i];
             switch (c)
             {
                 case '"': sb.Append("\\\""); break;

@@ -67,6 +67,27 @@ public static partial class SerializeHelper
         }
     }
 
+    /// <summary>
+    /// The save text of <paramref name="obj"/> as it is now (the caller's thread), and the step that makes
+    /// the file's bytes from it (cipher and encoding; any thread). Null, logged, when it cannot be saved.
+    /// </summary>
+    internal static Func<byte[]>? Snapshot(object obj, bool encry)
+    {
+        try
+        {
+            string json = ToJson(obj);
+            if (!encry) return () => s_Utf8.GetBytes(json);
+            SerializeConfig cfg = cipherConfig ?? throw new InvalidOperationException("no usable cipher settings (" + SerializeConfig.CONFIG_PATH + ")");
+            string key = cfg.m_AesKeyText!, iv = cfg.m_AesIvText!;
+            return () => s_Utf8.GetBytes(EncryptUtil.AesStr(json, key, iv));
+        }
+        catch (Exception e)
+        {
+            Log.e(e);
+            return null;
+        }
+    }
+
     public static T? DeserializeJson<T>(string path, bool encry) where T : class
     {
         if (string.IsNullOrEmpty(path))

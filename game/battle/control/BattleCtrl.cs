@@ -244,13 +244,12 @@ public sealed class BattleCtrl : Behaviour
         game?.AddCoin(coins);
         RoleSaveDatas? roster = game?.roleDatas;
         RoleSaveData? role = roster?.GetChooseRole();
-        if (roster != null && !roster.BattleFinish(alive, passed))
+        // One save after every change of the run (coins, counts, kills, levels, unlocks or the loss), so a
+        // crash leaves the save from before the settlement or the one after it, never a mix, and a loss
+        // cannot be undone by closing the application.
+        if ((roster != null && !roster.BattleFinish(alive, passed)) || role == null)
         {
-            ClearBattle(true);
-            return;
-        }
-        if (role == null)
-        {
+            PlayerInfoMgr.ForceSave();
             ClearBattle(true);
             return;
         }
@@ -258,7 +257,6 @@ public sealed class BattleCtrl : Behaviour
         RecordLevels(role);
         List<int> supers = NewSuperWeapons(role);
         List<int> passives = NewPassives(role);
-        // The unlocks and kills are written now too, not only at the next save point.
         PlayerInfoMgr.ForceSave();
         if (supers.Count > 0 || passives.Count > 0)
         {

@@ -7,13 +7,15 @@ namespace Pallwick.Game;
 
 /// <summary>
 /// The home scene's content: the courtyard backdrop, the home music, and one idle figure per living
-/// disciple near the centre, the lower ones drawn in front.
+/// disciple (up to <see cref="MAX_FIGURES"/>) near the centre, the lower ones drawn in front.
 /// </summary>
 public sealed class HomeCtrl : Behaviour
 {
     public const float SPREAD = 2f;
     /// <summary>Sorting orders between two figures, more than any figure has parts.</summary>
     public const int DEPTH_STEP = 20;
+    /// <summary>Figures in the courtyard at most: twice the roster limit, so every roster made in play shows whole.</summary>
+    public const int MAX_FIGURES = 40;
 
     private static ResLoader? m_ResLoader;
 
@@ -30,8 +32,11 @@ public sealed class HomeCtrl : Behaviour
         AudioMgr.S.PlayBg(GameplayMgr.HOME_BGM, true);
         List<RoleSaveData>? roles = PlayerInfoMgr.data?.roleDatas?.saveDatas;
         if (roles == null) return;
-        var figures = new List<HomeRoleBase>(roles.Count);
-        for (int i = 0; i < roles.Count; i++)
+        // Play cannot make more than the roster limit; a save with thousands would cost every home frame.
+        int shown = Math.Min(roles.Count, MAX_FIGURES);
+        if (shown < roles.Count) Log.w("HomeCtrl: {0} disciples, the courtyard shows the first {1}", roles.Count, shown);
+        var figures = new List<HomeRoleBase>(shown);
+        for (int i = 0; i < shown; i++)
         {
             var obj = new SceneObject("HomeRole_" + (int)roles[i].id);
             obj.Transform.SetParent(Transform, false);

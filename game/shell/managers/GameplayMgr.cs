@@ -103,7 +103,8 @@ public sealed class GameplayMgr : TMonoSingleton<GameplayMgr>
         if (data == null) return;
         data.SetLastPlayTime(s_NowMillis().ToString(CultureInfo.InvariantCulture));
         data.ResetDailyParams();
-        PlayerInfoMgr.Save();
+        // The minute's save must not cost the frame its disk flush.
+        PlayerInfoMgr.SaveInBackground();
     }
 
     private void OnGamePauseChange(int key, object[] args)
@@ -123,7 +124,8 @@ public sealed class GameplayMgr : TMonoSingleton<GameplayMgr>
     private void OnGameFocusChange(int key, object[] args)
     {
         if (args.Length == 0 || args[0] is not bool focused) return;
-        if (!focused) PlayerInfoMgr.Save();
+        // The application lives on without focus: no reason to hold the frame for the disk.
+        if (!focused) PlayerInfoMgr.SaveInBackground();
     }
 
     private void OnGameQuit(int key, object[] args) => PlayerInfoMgr.Save();

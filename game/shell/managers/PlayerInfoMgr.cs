@@ -24,12 +24,15 @@ public sealed class PlayerInfoMgr : DataClassHandler<GameData>
         EnableAutoSave();
     }
 
-    /// <summary>Marks the save and writes it now (settlements: a crash right after keeps their outcome).</summary>
+    /// <summary>
+    /// Takes a snapshot of the save now and writes it on the background writer (settlements: a crash after
+    /// the write keeps their whole outcome; the frame does not wait for the disk).
+    /// </summary>
     public static void ForceSave()
     {
         GameData? d = data;
         if (d == null) return;
         d.SetDataDirty();
-        if (!Save(true)) Log.e("PlayerInfoMgr: the save could not be written; it stays marked for the next save point");
+        if (!SaveInBackground(true)) Log.e("PlayerInfoMgr: the save could not be written; it stays marked for the next save point");
     }
 }

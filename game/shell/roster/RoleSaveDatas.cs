@@ -37,12 +37,43 @@ public sealed class RoleSaveDatas : DataDirtyHandler
             Log.w("Roster limit {0} in the save is unusable; it is {1} again", (int)maxRoleCount, DEFAULT_MAX_ROLE_COUNT);
             maxRoleCount = DEFAULT_MAX_ROLE_COUNT;
         }
-        int next = index;
-        for (int i = 0; i < saveDatas!.Count; i++) next = Math.Max(next, saveDatas[i].id + 1);
-        for (int i = 0; i < deadDatas!.Count; i++) next = Math.Max(next, deadDatas[i].id + 1);
-        if (next == index) return;
-        Log.w("Next disciple id {0} in the save is already taken; it is {1} now", (int)index, next);
-        index = next;
+        var taken = new HashSet<int>();
+        for (int i = 0; i < saveDatas!.Count; i++) taken.Add(saveDatas[i].id);
+        for (int i = 0; i < deadDatas!.Count; i++) taken.Add(deadDatas[i].id);
+        // Past the highest id; counted wide, as an id at the top of the range has no id after it.
+        long next = (int)index;
+        foreach (int id in taken) next = Math.Max(next, (long)id + 1);
+        int counter = FreeIdFrom(next > int.MaxValue ? 0 : (int)next, taken);
+        if (counter != index) Log.w("Next disciple id {0} in the save is already taken; it is {1} now", (int)index, counter);
+        index = counter;
+        // Details, choice and settlement find a disciple by its id: the first holder of an id (living
+        // before lost) keeps it, every later one gets the next free id.
+        var seen = new HashSet<int>();
+        RepairIds(saveDatas, taken, seen);
+        RepairIds(deadDatas, taken, seen);
+    }
+
+    private void RepairIds(List<RoleSaveData> list, HashSet<int> taken, HashSet<int> seen)
+    {
+        for (int i = 0; i < list.Count; i++)
+        {
+            RoleSaveData r = list[i];
+            if (seen.Add(r.id)) continue;
+            int given = FreeIdFrom(index, taken);
+            Log.w("Disciple id {0} in the save is held twice; {1} gets id {2}", (int)r.id, r.AllName(), given);
+            r.id = given;
+            taken.Add(given);
+            seen.Add(given);
+            index = given == int.MaxValue ? 0 : given + 1;
+        }
+    }
+
+    /// <summary>The first id from <paramref name="start"/> on (0 after the top of the range, never negative) that no disciple holds.</summary>
+    private static int FreeIdFrom(int start, HashSet<int> taken)
+    {
+        int id = Math.Max(0, start);
+        while (taken.Contains(id)) id = id == int.MaxValue ? 0 : id + 1;
+        return id;
     }
 
     private void PrepareLoaded(List<RoleSaveData> list)
@@ -73,8 +104,8 @@ public sealed class RoleSaveDatas : DataDirtyHandler
         }
         var role = new RoleSaveData();
         role.SetDirtyRecorder(m_Recorder);
-        int id = index;
-        index = id + 1;
+        int id = NextFreeId();
+        index = id == int.MaxValue ? 0 : id + 1;
         role.Init(id, config);
         saveDatas.Add(role);
         if (saveDatas.Count == 1) chooseRoleId = id;
@@ -113,8 +144,8 @@ public sealed class RoleSaveDatas : DataDirtyHandler
 
     /// <summary>
     /// Settles the chosen disciple after a run: true when it stays, false when it is lost (it died before
-    /// passing in a run entered with the forced stamina). The save is written at once, so a run's outcome
-    /// survives a crash and a forced loss cannot be undone by closing the application.
+    /// passing in a run entered with the forced stamina). Nothing is written here: the battle's settlement
+    /// saves once after all of its changes, so a crash leaves the run either wholly banked or not at all.
     /// </summary>
     public bool BattleFinish(bool isLive, bool isPass)
     {
@@ -132,8 +163,25 @@ public sealed class RoleSaveDatas : DataDirtyHandler
             saveDatas!.Remove(role);
             SetDataDirty();
         }
-        PlayerInfoMgr.ForceSave();
         return kept;
+    }
+
+    // The counter, or the next id after it that no living or lost disciple holds (a counter that wrapped
+    // at the top of the range comes back over ids in use).
+    private int NextFreeId()
+    {
+        int id = Math.Max(0, (int)index);
+        while (IdTaken(id)) id = id == int.MaxValue ? 0 : id + 1;
+        return id;
+    }
+
+    private bool IdTaken(int id)
+    {
+        for (int i = 0; saveDatas != null && i < saveDatas.Count; i++)
+            if (saveDatas[i].id == id) return true;
+        for (int i = 0; deadDatas != null && i < deadDatas.Count; i++)
+            if (deadDatas[i].id == id) return true;
+        return false;
     }
 
     public RoleSaveData? GetRole(int id)

@@ -17,6 +17,8 @@ public static class EngineRuntime
     /// <summary>Clears every scene, behaviour, system, clock and cache; the calling thread becomes the main thread.</summary>
     public static void Reset(string? persistentDataFolder)
     {
+        // A write in flight belongs to the run that ends: it lands before the next run reads the folder.
+        BackgroundFileWriter.Reset();
         BackgroundWork.Reset();
         AssetBundle.Reset();
         EngineSystems.Reset();

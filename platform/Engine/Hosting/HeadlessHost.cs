@@ -209,6 +209,8 @@ public sealed class HeadlessHost : IDisposable
         if (m_disposed) return;
         m_disposed = true;
         EngineRuntime.SetPlaying(false);
+        // A write in flight would make the folder again after it is removed.
+        Storage.BackgroundFileWriter.WaitIdle();
         if (m_ownsDataFolder)
         {
             try { Directory.Delete(DataFolder, recursive: true); }

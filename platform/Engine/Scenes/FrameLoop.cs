@@ -188,6 +188,8 @@ internal static class FrameLoop
             try { b.InvokeAppQuit(); }
             catch (Exception ex) { PlatformLog.Exception(ex); }
         }
+        // The process may end as soon as the loop stops: the file writes in flight land first.
+        Storage.BackgroundFileWriter.WaitIdle();
         Application.MarkQuit();
     }
 

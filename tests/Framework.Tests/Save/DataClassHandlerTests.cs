@@ -433,4 +433,70 @@ public sealed class DataClassHandlerTests : FrameworkTestBase
         Assert.False(Data.GetIsDataDirty());
         host.Dispose();
     }
+
+    [Fact]
+    public void A_background_save_writes_the_snapshot_by_the_end_of_its_frame_and_later_changes_wait_for_the_next_save()
+    {
+        TestSaveKeeper.Load();
+        Data.SetCoins(41);
+        Assert.True(TestSaveKeeper.SaveInBackground());
+        Assert.False(Data.GetIsDataDirty());
+        // Changed after the snapshot: not in this write.
+        Data.SetCoins(42);
+        Host.RunFrame();
+        var written = SaveJsonReader.Read<TestSaveData>(ReadPlain(SavePath))!;
+        Assert.Equal(41, written.coins.GetValue());
+        Assert.True(Data.GetIsDataDirty());
+
+        // The newest snapshot wins; a plain save after them waits for them and lands last.
+        for (int i = 0; i < 20; i++)
+        {
+            Data.SetCoins(100 + i);
+            Assert.True(TestSaveKeeper.SaveInBackground());
+        }
+        Data.SetCoins(500);
+        Assert.True(TestSaveKeeper.Save());
+        Host.RunFrame();
+        Restart();
+        Assert.Equal(500, Data.coins.GetValue());
+        Assert.Empty(Directory.GetFiles(Path.GetDirectoryName(SavePath)!, "*.tmp"));
+    }
+
+    [Fact]
+    public void A_failed_background_write_is_logged_marks_the_data_again_and_the_next_save_retries()
+    {
+        TestSaveKeeper.Load();
+        Data.SetCoins(10);
+        Assert.True(TestSaveKeeper.Save());
+
+        Data.SetCoins(20);
+        SaveFileStore.s_BeforeReplace = _ => throw new IOException("disk full");
+        Assert.True(TestSaveKeeper.SaveInBackground());
+        SaveFileStore.s_BeforeReplace = null;
+        Host.RunFrame();
+        Assert.True(Data.GetIsDataDirty());
+        Assert.Contains(TextsOf(LogKind.Error), t => t.Contains("Could Not Be Written (disk full)", StringComparison.Ordinal));
+        Assert.Empty(Directory.GetFiles(Path.GetDirectoryName(SavePath)!, "*.tmp"));
+
+        Assert.True(TestSaveKeeper.SaveInBackground());
+        Host.RunFrame();
+        Assert.False(Data.GetIsDataDirty());
+        Restart();
+        Assert.Equal(20, Data.coins.GetValue());
+    }
+
+    [Fact]
+    public void Quitting_waits_for_the_background_write_in_flight()
+    {
+        TestSaveKeeper.Load();
+        Data.SetCoins(77);
+        Host.WaitForBackgroundWork = false;
+        SaveFileStore.s_BeforeReplace = _ => Thread.Sleep(300);
+        Assert.True(TestSaveKeeper.SaveInBackground());
+        Engine.App.Application.Quit();
+        Host.RunFrame();
+        Assert.True(Engine.App.Application.HasQuit);
+        Assert.False(Engine.Storage.BackgroundFileWriter.Busy);
+        Assert.Equal(77, SaveJsonReader.Read<TestSaveData>(ReadPlain(SavePath))!.coins.GetValue());
+    }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Drussel;
+using Engine.Storage;
 using Engine.Timing;
 using Pallwick.Game;
 
@@ -22,8 +23,16 @@ public sealed class SettlementTests : BattleTestBase
         Assert.Equal(3, Ctrl.deadEnemy);
         Assert.Equal((2L, 1L), (Ctrl.dicDeadEnemy![5001], Ctrl.dicDeadEnemy[5002]));
         string before = PlayerInfoMgr.data!.GetCoins().ToString();
+        int writes = BackgroundFileWriter.Written;
 
         Ctrl.ExitBattle();
+        Host.RunFrame();
+        // One write holding the whole settlement, on disk by the end of the frame.
+        Assert.Equal(writes + 1, BackgroundFileWriter.Written);
+        GameData onDisk = SerializeHelper.DeserializeJson<GameData>(DataClassHandler<GameData>.GetDataFilePathByType(typeof(GameData)), true)!;
+        RoleSaveData written = onDisk.roleDatas!.saveDatas!.Single(r => r.id == Role.id);
+        Assert.Equal((1, 3L, true), ((int)written.playCount, written.GetAllKillCount(), written.lstUnlockPassive!.Contains(200006)));
+        Assert.Equal((long.Parse(before) + 37).ToString(), onDisk.strCoins);
         Assert.False(Ctrl.isBattle);
         RoleSaveData role = Role;
         Assert.Equal((1, passed ? 1 : 0), ((int)role.playCount, (int)role.passCount));
@@ -57,6 +66,12 @@ public sealed class SettlementTests : BattleTestBase
         Assert.Equal(0L, lost.GetAllKillCount());
         Assert.Equal((coins + 12).ToString(), PlayerInfoMgr.data.GetCoins().ToString());
         RunUntilHomeAgain();
+
+        // Written with the coins: closing the application cannot undo the loss.
+        Restart();
+        PlayerInfoMgr.Load();
+        Assert.Null(PlayerInfoMgr.data!.roleDatas!.GetRole(id));
+        Assert.Equal((coins + 12).ToString(), PlayerInfoMgr.data.GetCoins().ToString());
     }
 
     [Fact]

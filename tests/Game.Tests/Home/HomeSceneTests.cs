@@ -29,6 +29,22 @@ public sealed class HomeSceneTests : StartTestBase
     private static T SceneObjectFind<T>() where T : class => Engine.Scenes.SceneObject.FindFirstOfType<T>()!;
 
     [Fact]
+    public void A_save_with_more_disciples_than_play_can_make_fills_the_courtyard_with_the_first_forty()
+    {
+        PlayerInfoMgr.Load();
+        RoleSaveDatas roster = PlayerInfoMgr.data!.roleDatas!;
+        roster.maxRoleCount = 100;
+        for (int i = 0; i < 45; i++) roster.AddNewRole(new RoleTraitsData { body = "good_2" });
+        PlayerInfoMgr.Save(true);
+        Restart();
+        StartAndReachHome();
+        Host.RunFrames(2);
+
+        Assert.Equal(HomeCtrl.MAX_FIGURES, HomeCtrlNow.SceneObject.GetComponentsInChildren<HomeRoleBase>().Count);
+        Assert.Contains("HomeCtrl: 45 disciples, the courtyard shows the first 40", TextsOf(Engine.Logging.LogKind.Warning));
+    }
+
+    [Fact]
     public void Each_living_disciple_stands_idle_near_the_centre_dressed_in_its_body_and_head()
     {
         SaveRoster();

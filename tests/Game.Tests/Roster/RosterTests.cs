@@ -92,10 +92,9 @@ public sealed class RosterTests : GameTestBase
         Assert.Equal(kept ? 1 : 0, (int)role.playCount);
         Assert.Equal(kept && isPass ? 1 : 0, (int)role.passCount);
         Assert.Equal(forced ? -1.0 : 70.0, role.strength);
-        // Written at once: nothing is left marked, and the file on disk holds the outcome.
-        Assert.False(role.GetIsDataDirty());
-        string file = DataClassHandler<GameData>.GetDataFilePathByType(typeof(GameData));
-        Assert.True(File.Exists(file));
+        // Marked, not written: the battle's settlement writes once after all of its changes.
+        Assert.True(role.GetIsDataDirty());
+        PlayerInfoMgr.Save();
         Restart();
         PlayerInfoMgr.Load();
         RoleSaveDatas reloaded = PlayerInfoMgr.data!.roleDatas!;
@@ -225,6 +224,39 @@ public sealed class RosterTests : GameTestBase
         Assert.Equal("0", PlayerInfoMgr.data.GetCoins().ToString());
         Assert.Equal((1, 20), ((int)PlayerInfoMgr.data.roleDatas!.index, (int)PlayerInfoMgr.data.roleDatas.maxRoleCount));
         Assert.Contains(TextsOf(Engine.Logging.LogKind.Error), t => t.StartsWith("GameData: coin text", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_save_with_ids_held_twice_or_at_the_top_of_the_range_gets_unique_ids_at_load_and_new_disciples_stay_unique()
+    {
+        RoleSaveDatas roster = Fresh().roleDatas!;
+        RoleSaveData first = roster.AddNewRole(Config("林", "甲"))!;
+        RoleSaveData twin = roster.AddNewRole(Config("林", "乙"))!;
+        RoleSaveData top = roster.AddNewRole(Config("林", "丙"))!;
+        RoleSaveData lost = roster.AddNewRole(Config("林", "丁"))!;
+        first.id = 5;
+        twin.id = 5;
+        top.id = int.MaxValue;
+        lost.id = 5;
+        roster.saveDatas!.Remove(lost);
+        roster.deadDatas!.Add(lost);
+        roster.index = int.MaxValue;
+        roster.ChooseRole(5);
+        PlayerInfoMgr.Save(true);
+
+        Restart();
+        PlayerInfoMgr.Load();
+        RoleSaveDatas back = PlayerInfoMgr.data!.roleDatas!;
+        int[] ids = back.saveDatas!.Concat(back.deadDatas!).Select(r => (int)r.id).ToArray();
+        Assert.Equal(ids.Length, ids.Distinct().Count());
+        Assert.True(ids.All(id => id >= 0));
+        // The first holder keeps its id, and with it the choice.
+        Assert.Equal(("林甲", "林甲", int.MaxValue), (back.GetRole(5)!.AllName(), back.GetChooseRole()!.AllName(), (int)back.saveDatas![2].id));
+        Assert.Equal(2, TextsOf(Engine.Logging.LogKind.Warning).Count(t => t.StartsWith("Disciple id 5 in the save is held twice; ", StringComparison.Ordinal)));
+
+        for (int i = 0; i < 3; i++) back.AddNewRole(Config());
+        int[] after = back.saveDatas.Concat(back.deadDatas!).Select(r => (int)r.id).ToArray();
+        Assert.Equal(after.Length, after.Distinct().Count());
     }
 
     [Theory]

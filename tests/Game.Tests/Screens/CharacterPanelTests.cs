@@ -1,3 +1,4 @@
+using System.Numerics;
 using Drussel;
 using Engine.Input;
 using Engine.Scenes;
@@ -273,10 +274,52 @@ public sealed class CharacterPanelTests : HomeScreensTestBase
         Assert.Equal("20/20", home.roleCountText!.Value);
         CharacterListPanel list = OpenRoster(home);
 
-        Assert.Equal(20, list.items.Count);
         Assert.False(list.createSlot!.ActiveSelf);
         Assert.Equal(1000, Roster.NextCreatePrice());
     }
+
+    [Fact]
+    public void A_long_roster_keeps_entries_only_in_and_next_to_the_view_and_scrolling_shows_every_disciple_in_order()
+    {
+        Saved(d =>
+        {
+            d.roleDatas!.maxRoleCount = 60;
+            for (int i = 0; i < 40; i++) AddRole(d, "林", "远" + i);
+        });
+        CharacterListPanel list = OpenRoster(ReachHome());
+        ScrollRect scroll = list.SceneObject.GetComponentInChildren<ScrollRect>()!;
+        RectTransform content = scroll.Content!;
+        // Past the panel's opening animation.
+        Host.RunSeconds(1f);
+        Assert.InRange(list.items.Count, 5, 9);
+        Assert.Equal("林远0", list.items[0].nameText!.Value);
+
+        // Where a row sits in the content: every disciple at its own row, however the entries were recycled.
+        float Row(RoleItem item) => content.WorldRect.YMax - ((RectTransform)item.Transform).WorldRect.YMax;
+        float top = Row(list.items[0]);
+        float step = Row(list.items[1]) - top;
+        Assert.True(MathF.Abs(step) > 100f);
+        var seen = new HashSet<string>();
+        for (int frame = 0; frame < 400 && !seen.Contains("林远39"); frame++)
+        {
+            content.AnchoredPosition += new Vector2(0f, 97f);
+            Host.RunFrames(1);
+            foreach (RoleItem shown in list.items)
+            {
+                seen.Add(shown.nameText!.Value);
+                Assert.Equal(top + step * RoleNumber(shown), Row(shown), tolerance: 1f);
+            }
+        }
+        Assert.Equal(40, seen.Count);
+        Assert.True(list.createSlot!.ActiveInHierarchy);
+
+        // A tap on a recycled entry (one in the view) opens the disciple it shows now.
+        RoleItem tapped = list.items[2];
+        CharacterInfoPanel info = OpenDetails(list, 2);
+        Assert.Equal(tapped.saveData!.id, info.saveData!.id);
+    }
+
+    private static int RoleNumber(RoleItem item) => int.Parse(item.nameText!.Value["林远".Length..], System.Globalization.CultureInfo.InvariantCulture);
 
     [Fact]
     public void The_unlock_grid_pairs_each_weapon_with_its_super_weapon_and_starts_the_passives_on_a_new_row()
