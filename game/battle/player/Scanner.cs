@@ -21,7 +21,8 @@ public sealed class Scanner : Behaviour
 
     private IOrnamentField? m_Spawner;
     public float scanRange = 6f;
-    public int enemyLayer = 1 << BattleDefine.LAYER_ENEMY;
+    /// <summary>Enemies by their triggers and their bodies (a dying enemy keeps its body).</summary>
+    public int enemyLayer = (1 << BattleDefine.LAYER_ENEMY) | (1 << BattleDefine.LAYER_ENEMY_BODY);
     public readonly List<Collider2D> enemyTargets = new(HIT_ROOM);
     public Transform? nearestEnemyTarget;
     public int propLayer = 1 << BattleDefine.LAYER_PLACE;
