@@ -31,6 +31,7 @@ public static class CrowdBench
         int[] sizes = s_Sizes;
         int at = Array.IndexOf(args, "--sizes");
         if (at >= 0 && at + 1 < args.Length) sizes = Array.ConvertAll(args[at + 1].Split(','), int.Parse);
+        AllocationTicks.StartIfAsked();
         BenchBattle.Headless("pallwick-crowd-bench-", host =>
         {
             if (!BattleBench.EnterBattle(host))
@@ -62,6 +63,7 @@ public static class CrowdBench
                 {
                     player.data.invincibleTime = 10f;
                     if (Time.TimeScale == 0f) Time.TimeScale = 1f;
+                    AllocationTicks.armed = f >= 0;
                     samples.Begin();
                     for (int i = enemies.Count - 1; i >= 0; i--)
                     {

@@ -11,4 +11,5 @@ if (only is "balance-run") Bench.BalanceBench.RunOne(args);
 if (only is "balance-watch") return Bench.BalanceWatch.Run(args);
 if (only is "" or "labels") Bench.LabelBench.Run();
 if (only is "crowd") Bench.CrowdBench.Run(args);
+if (only is "battles-memory") Bench.BattlesMemoryBench.Run(args);
 return 0;
