@@ -26,8 +26,13 @@ public sealed class Spawner : Behaviour, IOrnamentField
     /// and the pick-up radius, and the gems and pick-ups around the character, with room to spare.
     /// </summary>
     public const int CONTACTS_PER_ENEMY = 4;
-    /// <summary>The physics contact store is sized for a full arena when the battle starts, so it does not grow in it.</summary>
+    /// <summary>The physics contact store and collider lists are sized for a full arena when the battle starts, so they do not grow in it.</summary>
     public const int CONTACT_ROOM = (LIVE_CAP + COUNTED_SPARE) * CONTACTS_PER_ENEMY;
+    /// <summary>
+    /// Colliders enabled at once in a full arena: each counted enemy's trigger and body, every gem and
+    /// pick-up the map keeps, and room for the bullets, ornaments, chests, ground and markers.
+    /// </summary>
+    public const int COLLIDER_ROOM = (LIVE_CAP + COUNTED_SPARE) * 2 + BattleCtrl.EXP_CAP + BattleCtrl.PROP_CAP + 512;
     public const float ORNAMENT_PERIOD = 1f;
     public const float VIEW_MARGIN = 1f;
     public const float ENEMY_JITTER = 1f;
@@ -118,6 +123,7 @@ public sealed class Spawner : Behaviour, IOrnamentField
     protected override void OnStart()
     {
         Physics2D.ReserveContacts(CONTACT_ROOM);
+        Physics2D.ReserveColliders(COLLIDER_ROOM);
         TDLevelConfig? level = BattleMgr.S.ctrl?.levelConfig;
         m_LstConfigs = level != null ? TDBattleConfigTable.GetDataListByStage(level.iD) : new List<TDBattleConfig>();
         m_Stage = -1;

@@ -30,6 +30,9 @@ public static class Physics2D
     /// </summary>
     public static void ReserveContacts(int contacts) => PhysicsSystem.Instance.ReserveContacts(contacts);
 
+    /// <summary>Room for this many colliders enabled at once, with their bodies and grid cells. Never shrinks.</summary>
+    public static void ReserveColliders(int colliders) => PhysicsSystem.Instance.ReserveColliders(colliders);
+
     /// <summary>
     /// Fills <paramref name="results"/> (cleared first) with every collider of <paramref name="layerMask"/>
     /// overlapping the circle, triggers included, each once, in a stable order. Returns the count.

@@ -136,10 +136,10 @@ internal sealed class PhysicsQueries
     /// </summary>
     private void OrderByEnabling(List<Collider2D> results)
     {
+        // As large as the caller's list (from its first query), so the keys grow only when that list does.
+        if (m_keys.Length < results.Capacity) m_keys = new int[results.Capacity];
         int n = results.Count;
         if (n < 2) return;
-        // As large as the caller's list, so the keys grow only when the caller's list did.
-        if (m_keys.Length < n) m_keys = new int[Math.Max(n, results.Capacity)];
         Span<Collider2D> hits = CollectionsMarshal.AsSpan(results);
         Span<int> keys = m_keys.AsSpan(0, n);
         bool ordered = true;

@@ -13,6 +13,8 @@ namespace Engine.Physics;
 public sealed class PhysicsSystem : EngineSystem
 {
     private static PhysicsSystem? s_instance;
+    // Grid cells a common collider covers: one no larger than a cell lies in at most four.
+    private const int GRID_ENTRIES_PER_COLLIDER = 4;
 
     private readonly List<Collider2D> m_colliders = new(256);
     private readonly List<Rigidbody2D> m_bodies = new(64);
@@ -68,6 +70,20 @@ public sealed class PhysicsSystem : EngineSystem
     /// live objects) does not grow the store in its middle. Never shrinks.
     /// </summary>
     public void ReserveContacts(int contacts) => m_contacts.Reserve(contacts);
+
+    /// <summary>
+    /// Makes room for this many colliders (and bodies) enabled at once, and for the grid cells they cover,
+    /// so respawning pooled objects past an earlier high-water mark does not grow the lists mid-scene.
+    /// </summary>
+    public void ReserveColliders(int colliders)
+    {
+        if (colliders <= 0) return;
+        m_colliders.EnsureCapacity(colliders);
+        m_newSinceStep.EnsureCapacity(m_colliders.Capacity);
+        m_bodies.EnsureCapacity(colliders);
+        m_corrected.EnsureCapacity(m_bodies.Capacity);
+        m_grid.Reserve(colliders * GRID_ENTRIES_PER_COLLIDER);
+    }
 
     /// <summary>Contact calls queued by the last step.</summary>
     public int LastStepEvents { get; private set; }
