@@ -13,8 +13,10 @@ namespace Bench;
 /// How the battle's cost grows with the crowd: one battle with its one first weapon, the spawner stopped,
 /// and the field kept at 100, 300, 1,000 and 3,000 chasing enemies in turn (a new one placed on a ring for
 /// every death, the ring widened with the crowd so it starts as dense each time). For each size: the median,
-/// mean and p99 frame cost after a warm-up, the contacts per physics step, the bytes per frame, and how the
-/// cost grew against the size ten times smaller.
+/// mean and p99 frame cost after a warm-up (wall time, and the main thread's processor time, which a
+/// loaded machine disturbs less), the contacts per physics step, the bytes per frame, the contact store's
+/// room and growth, and how the processor time grew against the size ten times smaller. "--sizes A,B,..."
+/// picks other sizes.
 /// </summary>
 public static class CrowdBench
 {
@@ -31,7 +33,6 @@ public static class CrowdBench
         int[] sizes = s_Sizes;
         int at = Array.IndexOf(args, "--sizes");
         if (at >= 0 && at + 1 < args.Length) sizes = Array.ConvertAll(args[at + 1].Split(','), int.Parse);
-        AllocationTicks.StartIfAsked();
         BenchBattle.Headless("pallwick-crowd-bench-", host =>
         {
             if (!BattleBench.EnterBattle(host))
@@ -58,12 +59,12 @@ public static class CrowdBench
                 var store = new ContactStoreProbe();
                 int capacityBefore = store.Capacity;
                 var times = new double[FRAMES];
+                var cpu = new double[FRAMES];
                 long contacts = 0, steps = 0, deaths = 0;
                 for (int f = -WARMUP_FRAMES; f < FRAMES; f++)
                 {
                     player.data.invincibleTime = 10f;
                     if (Time.TimeScale == 0f) Time.TimeScale = 1f;
-                    AllocationTicks.armed = f >= 0;
                     samples.Begin();
                     for (int i = enemies.Count - 1; i >= 0; i--)
                     {
@@ -86,22 +87,26 @@ public static class CrowdBench
                         enemies.Add(e);
                     }
                     int stepBefore = PhysicsSystem.Instance.StepCount;
+                    double cpuStart = ThreadClock.NowMs();
                     long start = Stopwatch.GetTimestamp();
                     host.RunFrame();
                     long end = Stopwatch.GetTimestamp();
+                    double cpuEnd = ThreadClock.NowMs();
                     if (!samples.End(f)) continue;
                     times[f] = (end - start) * 1000.0 / Stopwatch.Frequency;
+                    cpu[f] = cpuEnd - cpuStart;
                     store.Watch();
                     int stepped = PhysicsSystem.Instance.StepCount - stepBefore;
                     steps += stepped;
                     contacts += (long)PhysicsSystem.Instance.ContactCount * stepped;
                 }
-                means[s] = times.Average();
-                Array.Sort(times);
-                medians[s] = times[FRAMES / 2];
+                means[s] = cpu.Average();
+                Array.Sort(cpu);
+                medians[s] = cpu[FRAMES / 2];
                 Console.WriteLine("Crowd {0}: {1} frames at 1/60 s, {2} enemies kept on a ring of {3:F1}, {4} replaced, {5:F0} contacts per step",
                     n, FRAMES, enemies.Count, ringMax, deaths, steps > 0 ? (double)contacts / steps : 0);
                 samples.Report();
+                Console.WriteLine("  main thread's processor time: median {0:F3} ms, mean {1:F3} ms, p99 {2:F3} ms", medians[s], means[s], cpu[FRAMES * 99 / 100]);
                 Console.WriteLine("  contact store: room for {0} at the start, {1} at the end, grew {2} times while measured, {3} contacts at most",
                     capacityBefore, store.Capacity, store.Growths, store.MaxContacts);
             }
@@ -109,7 +114,7 @@ public static class CrowdBench
             {
                 int ten = Array.IndexOf(sizes, sizes[s] / 10);
                 if (ten < 0 || sizes[s] % 10 != 0) continue;
-                Console.WriteLine("  {0} against {1} enemies: median {2:F1}x, mean {3:F1}x", sizes[s], sizes[ten], medians[s] / medians[ten], means[s] / means[ten]);
+                Console.WriteLine("  {0} against {1} enemies, processor time: median {2:F1}x, mean {3:F1}x", sizes[s], sizes[ten], medians[s] / medians[ten], means[s] / means[ten]);
             }
         });
     }
