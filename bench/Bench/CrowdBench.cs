@@ -46,9 +46,7 @@ public static class CrowdBench
             if (spawner != null) spawner.Enabled = false;
             // No level-up offer pauses the run being measured.
             player.data.UpdateData(PassiveType.Exp, -1f, 2);
-            var enemies = new List<Enemy>(sizes[^1]);
-            var random = new Random(28);
-            long nextId = 0;
+            var ring = new EnemyRing(s_Enemies, 28, sizes[^1]);
             var medians = new double[sizes.Length];
             var means = new double[sizes.Length];
             for (int s = 0; s < sizes.Length; s++)
@@ -66,26 +64,9 @@ public static class CrowdBench
                     player.data.invincibleTime = 10f;
                     if (Time.TimeScale == 0f) Time.TimeScale = 1f;
                     samples.Begin();
-                    for (int i = enemies.Count - 1; i >= 0; i--)
-                    {
-                        if (enemies[i].isLive && i < n) continue;
-                        // Beyond the size now kept (the crowd shrank): the rest leave the field.
-                        if (enemies[i].isLive) SpawnPools.Despawn(enemies[i]);
-                        enemies.RemoveAt(i);
-                        if (f >= 0) deaths++;
-                    }
-                    Vector3 p = player.GetPos();
-                    while (enemies.Count < n)
-                    {
-                        TDEnemyConfig row = TDEnemyConfigTable.GetData(s_Enemies[random.Next(s_Enemies.Length)])!;
-                        float a = random.NextSingle() * MathF.Tau;
-                        float r = RING_MIN + random.NextSingle() * (ringMax - RING_MIN);
-                        SceneObject? o = SpawnPools.Spawn(EffectControl.S.GetEffPrefab(row.prefab), p + new Vector3(MathF.Cos(a) * r, MathF.Sin(a) * r, 0f), Quaternion.Identity, ctrl.enemyRoot);
-                        Enemy? e = o?.GetComponent<Enemy>();
-                        if (e == null) break;
-                        e.Init(++nextId, row, null);
-                        enemies.Add(e);
-                    }
+                    int gone = ring.Prune(n);
+                    if (f >= 0) deaths += gone;
+                    ring.Fill(n, player.GetPos(), RING_MIN, ringMax, ctrl.enemyRoot);
                     int stepBefore = PhysicsSystem.Instance.StepCount;
                     double cpuStart = ThreadClock.NowMs();
                     long start = Stopwatch.GetTimestamp();
@@ -104,7 +85,7 @@ public static class CrowdBench
                 Array.Sort(cpu);
                 medians[s] = cpu[FRAMES / 2];
                 Console.WriteLine("Crowd {0}: {1} frames at 1/60 s, {2} enemies kept on a ring of {3:F1}, {4} replaced, {5:F0} contacts per step",
-                    n, FRAMES, enemies.Count, ringMax, deaths, steps > 0 ? (double)contacts / steps : 0);
+                    n, FRAMES, ring.Enemies.Count, ringMax, deaths, steps > 0 ? (double)contacts / steps : 0);
                 samples.Report();
                 Console.WriteLine("  main thread's processor time: median {0:F3} ms, mean {1:F3} ms, p99 {2:F3} ms", medians[s], means[s], cpu[FRAMES * 99 / 100]);
                 Console.WriteLine("  contact store: room for {0} at the start, {1} at the end, grew {2} times while measured, {3} contacts at most",
