@@ -42,9 +42,7 @@ public static class FightBench
             }
             // Gems are still dropped and gathered, but no level-up offer pauses the fight being measured.
             player.data.UpdateData(PassiveType.Exp, -1f, 2);
-            var enemies = new List<Enemy>(ENEMIES);
-            var random = new Random(26);
-            long nextId = 0;
+            var ring = new EnemyRing(s_Enemies, 26, ENEMIES);
             var samples = new FrameSamples(FRAMES);
             long contacts = 0, steps = 0, deaths = 0;
             int maxContacts = 0;
@@ -54,24 +52,9 @@ public static class FightBench
                 if (Time.TimeScale == 0f) Time.TimeScale = 1f;
                 samples.Begin();
                 // The dead are replaced on a ring around the character, as the spawner keeps a stage full.
-                for (int i = enemies.Count - 1; i >= 0; i--)
-                {
-                    if (enemies[i].isLive) continue;
-                    enemies.RemoveAt(i);
-                    if (f >= 0) deaths++;
-                }
-                Vector3 p = player.GetPos();
-                while (enemies.Count < ENEMIES)
-                {
-                    TDEnemyConfig row = TDEnemyConfigTable.GetData(s_Enemies[random.Next(s_Enemies.Length)])!;
-                    float a = random.NextSingle() * MathF.Tau;
-                    float r = 3f + random.NextSingle() * 6f;
-                    SceneObject? o = SpawnPools.Spawn(EffectControl.S.GetEffPrefab(row.prefab), p + new Vector3(MathF.Cos(a) * r, MathF.Sin(a) * r, 0f), Quaternion.Identity, ctrl.enemyRoot);
-                    Enemy? e = o?.GetComponent<Enemy>();
-                    if (e == null) break;
-                    e.Init(++nextId, row, null);
-                    enemies.Add(e);
-                }
+                int dead = ring.Prune(ENEMIES);
+                if (f >= 0) deaths += dead;
+                ring.Fill(ENEMIES, player.GetPos(), 3f, 9f, ctrl.enemyRoot);
                 int stepBefore = PhysicsSystem.Instance.StepCount;
                 host.RunFrame();
                 if (!samples.End(f)) continue;
@@ -100,7 +83,7 @@ public static class FightBench
             int bullets = 0;
             foreach (Bullet b in SceneObject.FindAllOfType<Bullet>()) if (b.SceneObject.ActiveInHierarchy) bullets++;
             Console.WriteLine("Fight: {0} frames at 1/60 s, {1} enemies chasing, {2} weapons, {3} live bullets at the end, {4} kills",
-                FRAMES, enemies.Count, player.dicWeapon.Count, bullets, deaths);
+                FRAMES, ring.Enemies.Count, player.dicWeapon.Count, bullets, deaths);
             samples.Report();
             Console.WriteLine("  contacts handled per physics step: {0:F0} on average, {1} at most ({2} steps)",
                 steps > 0 ? (double)contacts / steps : 0, maxContacts, steps);

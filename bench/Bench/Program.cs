@@ -10,4 +10,6 @@ if (only is "balance") Bench.BalanceBench.Run(args);
 if (only is "balance-run") Bench.BalanceBench.RunOne(args);
 if (only is "balance-watch") return Bench.BalanceWatch.Run(args);
 if (only is "" or "labels") Bench.LabelBench.Run();
+if (only is "crowd") Bench.CrowdBench.Run(args);
+if (only is "battles-memory") Bench.BattlesMemoryBench.Run(args);
 return 0;

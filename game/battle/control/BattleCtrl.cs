@@ -346,10 +346,20 @@ public sealed class BattleCtrl : Behaviour
     private void FinishClear(bool changeScene)
     {
         if (player != null && player.IsAlive) SceneObject.DestroyImmediate(player.SceneObject);
+        // A player quick to go home and into the next battle has a new run going by now: this late
+        // clear-up must neither empty that run's field nor send it home.
+        BattleCtrl? current = BattleMgr.S.ctrl;
+        if (current != null && current != this)
+        {
+            if (IsAlive) SceneObject.DestroyImmediate(SceneObject);
+            return;
+        }
         SpawnPools.DespawnAll();
+        // What the battle pooled remembers the battle (a bullet its character, an enemy its target):
+        // kept for reuse it would keep the whole battle alive at home. The next battle makes its own.
+        SpawnPools.DestroyStored();
         if (IsAlive) SceneObject.DestroyImmediate(SceneObject);
-        // A battle begun within the delay has its own controller by now.
-        if (BattleMgr.S.ctrl == this) BattleMgr.S.SetCtrl(null);
+        if (current == this) BattleMgr.S.SetCtrl(null);
         // The new-unlocks panel takes the player home; without it the run must not strand the player here.
         // A player quick to press on may be home (or on the way) already: that needs no second change.
         SceneLogicMgr scenes = SceneLogicMgr.S;

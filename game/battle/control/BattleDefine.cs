@@ -29,8 +29,14 @@ public static class BattleDefine
     /// <summary>Markers of the map where ornaments may stand; only scanned, never in contact.</summary>
     public const int LAYER_PLACE = 16;
     public const int LAYER_ORNAMENT = 17;
+    /// <summary>
+    /// The solid bodies of enemies, apart from the triggers on their roots: bodies push each other and are
+    /// pushed by the character, while the triggers meet only the character and the bullets, so a crowd does
+    /// not pair every neighbour's trigger with every other's for contacts nobody listens to.
+    /// </summary>
+    public const int LAYER_ENEMY_BODY = 18;
 
-    private static readonly int[] s_Layers = { LAYER_PLAYER, LAYER_GROUND, LAYER_ENEMY, LAYER_BULLET, LAYER_PROP, LAYER_PLACE, LAYER_ORNAMENT };
+    private static readonly int[] s_Layers = { LAYER_PLAYER, LAYER_GROUND, LAYER_ENEMY, LAYER_BULLET, LAYER_PROP, LAYER_PLACE, LAYER_ORNAMENT, LAYER_ENEMY_BODY };
 
     /// <summary>Which battle layers meet; every pair not listed is kept apart.</summary>
     public static void SetupLayers()
@@ -41,7 +47,8 @@ public static class BattleDefine
         Physics2D.SetLayersCollide(LAYER_PLAYER, LAYER_ENEMY, true);
         Physics2D.SetLayersCollide(LAYER_PLAYER, LAYER_PROP, true);
         Physics2D.SetLayersCollide(LAYER_PLAYER, LAYER_GROUND, true);
-        Physics2D.SetLayersCollide(LAYER_ENEMY, LAYER_ENEMY, true);
+        Physics2D.SetLayersCollide(LAYER_PLAYER, LAYER_ENEMY_BODY, true);
+        Physics2D.SetLayersCollide(LAYER_ENEMY_BODY, LAYER_ENEMY_BODY, true);
         Physics2D.SetLayersCollide(LAYER_ENEMY, LAYER_BULLET, true);
         Physics2D.SetLayersCollide(LAYER_BULLET, LAYER_ORNAMENT, true);
     }

@@ -16,12 +16,16 @@ public sealed class Scanner : Behaviour
     public const float PLACE_MIN_FACTOR = 1.5f;
     public const float ORNAMENT_CLEARANCE = 3f;
     public const float RANDOM_Y_EXTRA = 2f;
-    /// <summary>Room kept in the hit lists so a crowded field does not grow them mid-battle.</summary>
-    public const int HIT_ROOM = 512;
+    /// <summary>
+    /// Room kept in the hit lists so a crowded field does not grow them mid-battle: a full arena, every
+    /// counted enemy by its trigger and its body, within the range.
+    /// </summary>
+    public const int HIT_ROOM = (Spawner.LIVE_CAP + Spawner.COUNTED_SPARE) * 2;
 
     private IOrnamentField? m_Spawner;
     public float scanRange = 6f;
-    public int enemyLayer = 1 << BattleDefine.LAYER_ENEMY;
+    /// <summary>Enemies by their triggers and their bodies (a dying enemy keeps its body).</summary>
+    public int enemyLayer = (1 << BattleDefine.LAYER_ENEMY) | (1 << BattleDefine.LAYER_ENEMY_BODY);
     public readonly List<Collider2D> enemyTargets = new(HIT_ROOM);
     public Transform? nearestEnemyTarget;
     public int propLayer = 1 << BattleDefine.LAYER_PLACE;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Drussel;
+using Engine.Physics;
 using Engine.Pooling;
 using Engine.Rendering;
 using Engine.Scenes;
@@ -20,6 +21,18 @@ public sealed class Spawner : Behaviour, IOrnamentField
     public const int ORNAMENT_CAP = 10;
     /// <summary>Live-count entries beyond the cap: the spawn that reaches it and the bosses of every stage.</summary>
     public const int COUNTED_SPARE = 64;
+    /// <summary>
+    /// Contacts going on at once per counted enemy: its trigger in the character's area, under the bullets
+    /// and the pick-up radius, and the gems and pick-ups around the character, with room to spare.
+    /// </summary>
+    public const int CONTACTS_PER_ENEMY = 4;
+    /// <summary>The physics contact store and collider lists are sized for a full arena when the battle starts, so they do not grow in it.</summary>
+    public const int CONTACT_ROOM = (LIVE_CAP + COUNTED_SPARE) * CONTACTS_PER_ENEMY;
+    /// <summary>
+    /// Colliders enabled at once in a full arena: each counted enemy's trigger and body, every gem and
+    /// pick-up the map keeps, and room for the bullets, ornaments, chests, ground and markers.
+    /// </summary>
+    public const int COLLIDER_ROOM = (LIVE_CAP + COUNTED_SPARE) * 2 + BattleCtrl.EXP_CAP + BattleCtrl.PROP_CAP + 512;
     public const float ORNAMENT_PERIOD = 1f;
     public const float VIEW_MARGIN = 1f;
     public const float ENEMY_JITTER = 1f;
@@ -109,6 +122,8 @@ public sealed class Spawner : Behaviour, IOrnamentField
 
     protected override void OnStart()
     {
+        Physics2D.ReserveContacts(CONTACT_ROOM);
+        Physics2D.ReserveColliders(COLLIDER_ROOM);
         TDLevelConfig? level = BattleMgr.S.ctrl?.levelConfig;
         m_LstConfigs = level != null ? TDBattleConfigTable.GetDataListByStage(level.iD) : new List<TDBattleConfig>();
         m_Stage = -1;

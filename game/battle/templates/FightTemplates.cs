@@ -135,7 +135,7 @@ public static class FightTemplates
     {
         root.Tag = kind == typeof(EnemyRun) ? BattleDefine.TAG_ENEMY_RUN : BattleDefine.TAG_ENEMY;
         root.Layer = BattleDefine.LAYER_ENEMY;
-        var body = new SceneObject("Body", root.Transform) { Layer = BattleDefine.LAYER_ENEMY };
+        var body = new SceneObject("Body", root.Transform) { Layer = BattleDefine.LAYER_ENEMY_BODY };
         CircleCollider2D solid = body.AddComponent<CircleCollider2D>();
         solid.Radius = look.Radius * BODY_FACTOR;
         solid.Offset = new Vector2(0f, look.Radius * BODY_FACTOR);

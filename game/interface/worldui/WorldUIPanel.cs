@@ -53,6 +53,8 @@ public sealed class WorldUIPanel : AbstractPanel, IDamageLabelSink, IDropLabelSi
         // The bullets' seam must not hand numbers to a panel that is gone.
         if (DamageLabels.sink == this) DamageLabels.sink = null;
         if (DropLabels.sink == this) DropLabels.sink = null;
+        // The panel of a battle gone home from must not stay reachable, and the battle with it.
+        if (S == this) S = null;
         base.BeforDestroy();
     }
 

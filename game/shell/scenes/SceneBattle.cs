@@ -25,5 +25,10 @@ public sealed class SceneBattle : ISceneBase
     {
     }
 
-    public void OnSceneClean() => m_Ctrller?.UnRegisterEvts();
+    public void OnSceneClean()
+    {
+        m_Ctrller?.UnRegisterEvts();
+        // The controller goes with its scene; kept here it would keep the last battle alive at home.
+        m_Ctrller = null;
+    }
 }

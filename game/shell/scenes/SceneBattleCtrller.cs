@@ -1,4 +1,5 @@
 using Engine.Input;
+using Engine.Rendering;
 
 namespace Pallwick.Game;
 
@@ -10,13 +11,17 @@ namespace Pallwick.Game;
 public sealed class SceneBattleCtrller : AbstractSceneCtrller
 {
     public BattleCtrl? m_BattleCtrl;
+    // Handed back when the scene goes: the touch input must not keep the battle's camera, and through it
+    // the whole battle, after the player has gone home.
+    private Camera? m_SceneCamera;
 
     protected override void OnCreate()
     {
         SceneLogicMgr.S.RegisterSceneCtrller(this, SceneEnum.Battle);
         GameCamProMgr cam = GameCamProMgr.S;
         cam.AdjustCamSize();
-        if (cam.gameplayCamera != null) TouchGestures.Instance.RegisterSceneCamera(cam.gameplayCamera);
+        m_SceneCamera = cam.gameplayCamera;
+        if (m_SceneCamera != null) TouchGestures.Instance.RegisterSceneCamera(m_SceneCamera);
         BattleMgr.S.SetCtrl(m_BattleCtrl);
     }
 
@@ -29,6 +34,9 @@ public sealed class SceneBattleCtrller : AbstractSceneCtrller
     protected override void OnDestroy()
     {
         BattleMgr.S.ClearBattle();
+        if (m_SceneCamera != null) TouchGestures.Instance.UnregisterSceneCamera(m_SceneCamera);
+        m_SceneCamera = null;
+        m_BattleCtrl = null;
         base.OnDestroy();
     }
 }

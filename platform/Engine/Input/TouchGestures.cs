@@ -21,7 +21,7 @@ public sealed class TouchGestures : EngineSystem
     /// <summary>The pointer went down somewhere on the screen (screen pixels, origin bottom-left).</summary>
     public event Action<Vector2>? TouchStarted;
 
-    /// <summary>The camera registered last and still alive , or null.</summary>
+    /// <summary>The camera registered last and still alive, or null.</summary>
     public Camera? SceneCamera
     {
         get
@@ -39,6 +39,9 @@ public sealed class TouchGestures : EngineSystem
     {
         if (camera == null) return;
         m_cameras.Remove(camera);
+        // Cameras destroyed without being handed back go now, so they do not keep their scenes alive.
+        for (int i = m_cameras.Count - 1; i >= 0; i--)
+            if (!m_cameras[i].IsAlive) m_cameras.RemoveAt(i);
         m_cameras.Add(camera);
     }
 

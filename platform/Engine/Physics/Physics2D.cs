@@ -25,6 +25,15 @@ public static class Physics2D
     }
 
     /// <summary>
+    /// Room for this many contacts going on at once: a scene sizes the store from its cap of live objects,
+    /// so it does not grow in the middle of play. Never shrinks.
+    /// </summary>
+    public static void ReserveContacts(int contacts) => PhysicsSystem.Instance.ReserveContacts(contacts);
+
+    /// <summary>Room for this many colliders enabled at once, with their bodies and grid cells. Never shrinks.</summary>
+    public static void ReserveColliders(int colliders) => PhysicsSystem.Instance.ReserveColliders(colliders);
+
+    /// <summary>
     /// Fills <paramref name="results"/> (cleared first) with every collider of <paramref name="layerMask"/>
     /// overlapping the circle, triggers included, each once, in a stable order. Returns the count.
     /// </summary>

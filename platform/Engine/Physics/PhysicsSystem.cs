@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Engine.Scenes;
 using Engine.Timing;
 
@@ -14,23 +13,25 @@ namespace Engine.Physics;
 public sealed class PhysicsSystem : EngineSystem
 {
     private static PhysicsSystem? s_instance;
+    // Grid cells a common collider covers: one no larger than a cell lies in at most four.
+    private const int GRID_ENTRIES_PER_COLLIDER = 4;
 
     private readonly List<Collider2D> m_colliders = new(256);
     private readonly List<Rigidbody2D> m_bodies = new(64);
     private readonly List<Collider2D> m_newSinceStep = new(64);
     private readonly UniformGrid m_grid = new();
-    private readonly Dictionary<long, ContactRecord> m_contacts = new(256);
-    private readonly List<ContactEvent> m_events = new(256);
+    private readonly ContactStore m_contacts = new();
+    private readonly PhysicsQueries m_queries;
     private readonly List<Rigidbody2D> m_corrected = new(64);
     private readonly uint[] m_layerCollides = new uint[32];
     private int m_nextId;
     private int m_step;
-    private int m_queryStamp;
     private bool m_bodiesDirty;
 
     public PhysicsSystem()
     {
         for (int i = 0; i < 32; i++) m_layerCollides[i] = uint.MaxValue;
+        m_queries = new PhysicsQueries(m_grid, m_colliders, m_newSinceStep);
     }
 
     public static PhysicsSystem Instance
@@ -57,6 +58,32 @@ public sealed class PhysicsSystem : EngineSystem
 
     /// <summary>Overlaps going on as of the last step (pairs where at least one side listens).</summary>
     public int ContactCount => m_contacts.Count;
+
+    /// <summary>Contacts the store holds before it has to grow.</summary>
+    public int ContactCapacity => m_contacts.Capacity;
+
+    /// <summary>Times the contact store grew because more contacts went on at once than it had room for.</summary>
+    public int ContactStoreGrowths => m_contacts.Growths;
+
+    /// <summary>
+    /// Makes room for this many contacts at once, so a scene that knows how crowded it gets (from its cap of
+    /// live objects) does not grow the store in its middle. Never shrinks.
+    /// </summary>
+    public void ReserveContacts(int contacts) => m_contacts.Reserve(contacts);
+
+    /// <summary>
+    /// Makes room for this many colliders (and bodies) enabled at once, and for the grid cells they cover,
+    /// so respawning pooled objects past an earlier high-water mark does not grow the lists mid-scene.
+    /// </summary>
+    public void ReserveColliders(int colliders)
+    {
+        if (colliders <= 0) return;
+        m_colliders.EnsureCapacity(colliders);
+        m_newSinceStep.EnsureCapacity(m_colliders.Capacity);
+        m_bodies.EnsureCapacity(colliders);
+        m_corrected.EnsureCapacity(m_bodies.Capacity);
+        m_grid.Reserve(colliders * GRID_ENTRIES_PER_COLLIDER);
+    }
 
     /// <summary>Contact calls queued by the last step.</summary>
     public int LastStepEvents { get; private set; }
@@ -140,12 +167,12 @@ public sealed class PhysicsSystem : EngineSystem
         float dt = Time.FixedStep;
         MoveBodies(dt);
         RebuildGrid();
-        m_events.Clear();
+        m_contacts.BeginStep();
         FindPairs();
         ApplyCorrections();
-        FindEnded();
-        LastStepEvents = m_events.Count;
-        Deliver();
+        m_contacts.FindEnded(m_step);
+        LastStepEvents = m_contacts.EventCount;
+        m_contacts.Deliver();
     }
 
     private void MoveBodies(float dt)
@@ -251,19 +278,7 @@ public sealed class PhysicsSystem : EngineSystem
                 AddCorrection(bb!, normal * depth, depth);
             }
         }
-        if (listen)
-        {
-            if (a.m_id > b.m_id) (a, b) = (b, a);
-            long key = ((long)a.m_id << 32) | (uint)b.m_id;
-            ref ContactRecord rec = ref CollectionsMarshal.GetValueRefOrAddDefault(m_contacts, key, out bool exists);
-            rec.Step = m_step;
-            if (!exists)
-            {
-                rec.A = a;
-                rec.B = b;
-            }
-            m_events.Add(new ContactEvent { A = a, B = b, IdA = a.m_id, IdB = b.m_id, Kind = exists ? ContactKind.Stay : ContactKind.Begin });
-        }
+        if (listen) m_contacts.Touch(a, b, m_step);
     }
 
     private void AddCorrection(Rigidbody2D body, Vector2 push, float depth)
@@ -296,81 +311,14 @@ public sealed class PhysicsSystem : EngineSystem
         }
     }
 
-    private void FindEnded()
-    {
-        foreach (KeyValuePair<long, ContactRecord> kv in m_contacts)
-        {
-            ContactRecord rec = kv.Value;
-            if (rec.Step == m_step) continue;
-            m_events.Add(new ContactEvent { A = rec.A, B = rec.B, IdA = rec.A.m_id, IdB = rec.B.m_id, Kind = ContactKind.End });
-            m_contacts.Remove(kv.Key);
-        }
-    }
-
-    private void Deliver()
-    {
-        // Calls may disable, despawn or destroy colliders: later begin and stay calls for those are skipped,
-        // and their end comes with the next step.
-        int n = m_events.Count;
-        for (int i = 0; i < n; i++)
-        {
-            ContactEvent e = m_events[i];
-            if (e.Kind != ContactKind.End && !(Current(e.A, e.IdA) && Current(e.B, e.IdB))) continue;
-            e.A.Deliver(e.Kind, e.B);
-            if (e.Kind != ContactKind.End && !(Current(e.A, e.IdA) && Current(e.B, e.IdB))) continue;
-            e.B.Deliver(e.Kind, e.A);
-        }
-        m_events.Clear();
-    }
-
-    private static bool Current(Collider2D c, int id) => c.m_index >= 0 && c.m_id == id && c.m_live;
-
     // ----- queries -----
 
     /// <summary>
     /// Every collider on a layer in <paramref name="layerMask"/> overlapping the circle, triggers included,
     /// each once, ordered by when the collider was last enabled. Shapes are as of the last physics step.
     /// </summary>
-    public int OverlapCircle(Vector2 center, float radius, int layerMask, List<Collider2D> results)
-    {
-        if (results == null)
-        {
-            Logging.PlatformLog.Error("OverlapCircle needs a list for its results");
-            return 0;
-        }
-        results.Clear();
-        if (radius < 0f || float.IsNaN(radius)) return 0;
-        int stamp = ++m_queryStamp;
-        int x0 = m_grid.Cell(center.X - radius), x1 = m_grid.Cell(center.X + radius);
-        int y0 = m_grid.Cell(center.Y - radius), y1 = m_grid.Cell(center.Y + radius);
-        // Colliders enabled since the step are not in the grid yet; their shapes are taken now.
-        for (int i = 0; i < m_newSinceStep.Count; i++)
-        {
-            Collider2D c = m_newSinceStep[i];
-            if (c.m_index < 0) continue;
-            c.m_live = c.m_body == null || c.m_body.IsLive;
-            if (c.m_live) c.UpdateShape();
-            Consider(c, center, radius, layerMask, stamp, results);
-        }
-        long cellsCovered = (long)(x1 - x0 + 1) * (y1 - y0 + 1);
-        if (cellsCovered > m_grid.CellCount)
-        {
-            for (int i = 0; i < m_colliders.Count; i++) Consider(m_colliders[i], center, radius, layerMask, stamp, results);
-        }
-        else
-        {
-            for (int y = y0; y <= y1; y++)
-            {
-                for (int x = x0; x <= x1; x++)
-                {
-                    for (int e = m_grid.Head(x, y); e >= 0; e = m_grid.Next(e))
-                        Consider(m_grid.EntryAt(e), center, radius, layerMask, stamp, results);
-                }
-            }
-        }
-        SortById(results);
-        return results.Count;
-    }
+    public int OverlapCircle(Vector2 center, float radius, int layerMask, List<Collider2D> results) =>
+        m_queries.OverlapCircle(center, radius, layerMask, results);
 
     /// <summary>
     /// Every collider of the mask that a ray crosses, nearest first. A collider is its 2D shape lying in the
@@ -378,121 +326,8 @@ public sealed class PhysicsSystem : EngineSystem
     /// running in the plane hits where it enters the shape (at 0 when it starts inside). Not a per-frame query
     /// of the battle: it looks at every collider.
     /// </summary>
-    public int RaycastAll(Vector3 origin, Vector3 direction, float distance, int layerMask, List<RaycastHit> results)
-    {
-        if (results == null)
-        {
-            Logging.PlatformLog.Error("RaycastAll needs a list for its results");
-            return 0;
-        }
-        results.Clear();
-        float len = direction.Length();
-        if (!(len > 1e-6f) || !(distance >= 0f)) return 0;
-        Vector3 dir = direction / len;
-        int stamp = ++m_queryStamp;
-        for (int i = 0; i < m_newSinceStep.Count; i++)
-        {
-            Collider2D c = m_newSinceStep[i];
-            if (c.m_index < 0) continue;
-            c.m_live = c.m_body == null || c.m_body.IsLive;
-            if (c.m_live) c.UpdateShape();
-            ConsiderRay(c, origin, dir, distance, layerMask, stamp, results);
-        }
-        for (int i = 0; i < m_colliders.Count; i++) ConsiderRay(m_colliders[i], origin, dir, distance, layerMask, stamp, results);
-        results.Sort(static (a, b) => a.Distance != b.Distance ? a.Distance.CompareTo(b.Distance) : a.Collider.m_id.CompareTo(b.Collider.m_id));
-        return results.Count;
-    }
-
-    private static void ConsiderRay(Collider2D c, Vector3 origin, Vector3 dir, float distance, int layerMask, int stamp, List<RaycastHit> results)
-    {
-        if (c.m_queryStamp == stamp) return;
-        c.m_queryStamp = stamp;
-        if (c.m_index < 0 || !c.m_live) return;
-        if ((layerMask & (1 << c.SceneObject.Layer)) == 0) return;
-        float depth = c.SceneObject.Transform.Position.Z;
-        float t;
-        if (MathF.Abs(dir.Z) > 1e-6f)
-        {
-            t = (depth - origin.Z) / dir.Z;
-            if (t < 0f || t > distance) return;
-            Vector3 p = origin + dir * t;
-            if (!Contains(c, new Vector2(p.X, p.Y))) return;
-        }
-        else
-        {
-            if (MathF.Abs(origin.Z - depth) > 1e-4f) return;
-            var o = new Vector2(origin.X, origin.Y);
-            var d = new Vector2(dir.X, dir.Y);
-            t = c.m_kind == ShapeKind.Circle ? RayCircle(o, d, c.m_center, c.m_radius) : RayBox(o, d, c.m_min, c.m_max);
-            if (t < 0f || t > distance) return;
-        }
-        results.Add(new RaycastHit(c, t, origin + dir * t));
-    }
-
-    private static bool Contains(Collider2D c, Vector2 p) => c.m_kind == ShapeKind.Circle
-        ? Vector2.DistanceSquared(p, c.m_center) <= c.m_radius * c.m_radius
-        : p.X >= c.m_min.X && p.X <= c.m_max.X && p.Y >= c.m_min.Y && p.Y <= c.m_max.Y;
-
-    /// <summary>Where the moving point o + d·t first lies in the circle; -1 for never.</summary>
-    private static float RayCircle(Vector2 o, Vector2 d, Vector2 center, float r)
-    {
-        Vector2 f = o - center;
-        float cc = Vector2.Dot(f, f) - r * r;
-        if (cc <= 0f) return 0f;
-        float a = Vector2.Dot(d, d);
-        if (a < 1e-12f) return -1f;
-        float b = 2f * Vector2.Dot(d, f);
-        float disc = b * b - 4f * a * cc;
-        if (disc < 0f) return -1f;
-        float t = (-b - MathF.Sqrt(disc)) / (2f * a);
-        return t >= 0f ? t : -1f;
-    }
-
-    /// <summary>Where the moving point o + d·t first lies in the box; -1 for never.</summary>
-    private static float RayBox(Vector2 o, Vector2 d, Vector2 min, Vector2 max)
-    {
-        float enter = 0f, exit = float.PositiveInfinity;
-        if (!Slab(o.X, d.X, min.X, max.X, ref enter, ref exit)) return -1f;
-        if (!Slab(o.Y, d.Y, min.Y, max.Y, ref enter, ref exit)) return -1f;
-        return enter <= exit ? enter : -1f;
-    }
-
-    private static bool Slab(float o, float d, float min, float max, ref float enter, ref float exit)
-    {
-        if (MathF.Abs(d) < 1e-9f) return o >= min && o <= max;
-        float t0 = (min - o) / d, t1 = (max - o) / d;
-        if (t0 > t1) (t0, t1) = (t1, t0);
-        enter = MathF.Max(enter, t0);
-        exit = MathF.Min(exit, t1);
-        return enter <= exit;
-    }
-
-    private static void Consider(Collider2D c, Vector2 center, float radius, int layerMask, int stamp, List<Collider2D> results)
-    {
-        if (c.m_queryStamp == stamp) return;
-        c.m_queryStamp = stamp;
-        if (c.m_index < 0 || !c.m_live) return;
-        if ((layerMask & (1 << c.SceneObject.Layer)) == 0) return;
-        bool hit = c.m_kind == ShapeKind.Circle
-            ? Overlap2D.CircleCircle(center, radius, c.m_center, c.m_radius, out _, out _)
-            : Overlap2D.CircleBox(center, radius, c.m_center, c.m_half, out _, out _);
-        if (hit) results.Add(c);
-    }
-
-    private static void SortById(List<Collider2D> list)
-    {
-        for (int i = 1; i < list.Count; i++)
-        {
-            Collider2D x = list[i];
-            int j = i - 1;
-            while (j >= 0 && list[j].m_id > x.m_id)
-            {
-                list[j + 1] = list[j];
-                j--;
-            }
-            list[j + 1] = x;
-        }
-    }
+    public int RaycastAll(Vector3 origin, Vector3 direction, float distance, int layerMask, List<RaycastHit> results) =>
+        m_queries.RaycastAll(origin, direction, distance, layerMask, results);
 
     public override void OnReset()
     {
@@ -500,7 +335,6 @@ public sealed class PhysicsSystem : EngineSystem
         m_bodies.Clear();
         m_newSinceStep.Clear();
         m_contacts.Clear();
-        m_events.Clear();
         m_grid.Clear();
         if (s_instance == this) s_instance = null;
     }

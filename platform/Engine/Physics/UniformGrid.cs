@@ -83,6 +83,17 @@ internal sealed class UniformGrid
         m_entryCount = 0;
     }
 
+    /// <summary>Room for this many entries (a collider in each cell it covers) without growing.</summary>
+    public void Reserve(int entries)
+    {
+        if (entries <= m_entry.Length) return;
+        Array.Resize(ref m_entry, entries);
+        Array.Resize(ref m_next, entries);
+        Array.Resize(ref m_entryMin, entries);
+        Array.Resize(ref m_entryMax, entries);
+        Array.Resize(ref m_entryLayer, entries);
+    }
+
     public void Insert(Collider2D c)
     {
         int x0 = Cell(c.m_min.X), x1 = Cell(c.m_max.X);

@@ -73,7 +73,25 @@ public sealed class PoolSystem : EngineSystem
 
     private void OnSceneUnloaded(Scene scene)
     {
-        foreach (SpawnPool pool in m_pools.Values) pool.Prune();
+        List<SceneObject>? orphaned = null;
+        foreach (KeyValuePair<SceneObject, SpawnPool> kv in m_pools)
+        {
+            kv.Value.Prune();
+            if (!kv.Key.IsAlive && kv.Value.m_spawned.Count == 0) (orphaned ??= new List<SceneObject>()).Add(kv.Key);
+        }
+        if (orphaned == null) return;
+        // A template that went with its scene (a panel's own label templates) can never be spawned from
+        // again: its pool and the instances it stores would only keep that scene's objects alive.
+        for (int i = 0; i < orphaned.Count; i++) Drop(orphaned[i]);
+    }
+
+    private void Drop(SceneObject template)
+    {
+        SpawnPool pool = m_pools[template];
+        m_pools.Remove(template);
+        while (pool.m_stored.Count > 0) Items.Remove(pool.m_stored.Dequeue().Instance);
+        if (pool.m_storage != null && pool.m_storage.IsAlive) SceneObject.DestroyImmediate(pool.m_storage);
+        pool.m_storage = null;
     }
 
     public override void OnReset()

@@ -129,6 +129,25 @@ public static class SpawnPools
         }
     }
 
+    /// <summary>
+    /// Destroys every instance waiting in storage; the pools stay, empty, for their templates. For the end
+    /// of a stretch of play whose objects are not wanted again soon: stored instances would otherwise keep
+    /// whatever they last referred to alive.
+    /// </summary>
+    public static void DestroyStored()
+    {
+        PoolSystem state = State;
+        foreach (SpawnPool pool in state.Pools)
+        {
+            while (pool.m_stored.Count > 0)
+            {
+                PoolItem item = pool.m_stored.Dequeue();
+                state.Items.Remove(item.Instance);
+                if (item.Instance.IsAlive) SceneObject.DestroyImmediate(item.Instance);
+            }
+        }
+    }
+
     public static bool IsSpawned(SceneObject? instance) =>
         instance != null && State.Items.TryGetValue(instance, out PoolItem? item) && item.Spawned && instance.IsAlive;
 

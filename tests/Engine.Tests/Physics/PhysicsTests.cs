@@ -236,4 +236,47 @@ public class PhysicsTests : HostTestBase
         Assert.True(begins <= 1);
         Assert.All(new[] { r1, r2 }, r => Assert.DoesNotContain(r.Calls, c => c.StartsWith("stay bullet")));
     }
+
+    [Fact]
+    public void A_crowded_circle_query_comes_in_enabling_order_whatever_the_cells_hold()
+    {
+        // Enabled in a scrambled order over many cells, then some enabled again: ids, not places, decide.
+        var random = new Random(5);
+        var all = new List<CircleCollider2D>();
+        for (int i = 0; i < 400; i++)
+            all.Add(Circle("c" + i, new Vector2(random.NextSingle() * 16f - 8f, random.NextSingle() * 16f - 8f), 0.3f));
+        var again = all.Where((_, i) => i % 7 == 0).ToList();
+        foreach (CircleCollider2D c in again) c.Enabled = false;
+        foreach (CircleCollider2D c in again) c.Enabled = true;
+        Host.RunFrames(1);
+        var expected = all.Except(again).Concat(again).ToList();
+
+        var hits = new List<Collider2D>();
+        int n = Physics2D.OverlapCircle(Vector2.Zero, 20f, Physics2D.AllLayers, hits);
+
+        Assert.Equal(all.Count, n);
+        Assert.Equal(expected.Select(c => c.Name), hits.Select(c => c.Name));
+        Physics2D.OverlapCircle(new Vector2(3f, -2f), 4f, Physics2D.AllLayers, hits);
+        Assert.True(hits.Count > 10);
+        Assert.Equal(expected.Where(hits.Contains).Select(c => c.Name), hits.Select(c => c.Name));
+    }
+
+    [Fact]
+    public void A_reserved_contact_store_holds_a_crowd_without_growing()
+    {
+        PhysicsSystem physics = PhysicsSystem.Instance;
+        physics.ReserveContacts(1000);
+        int room = physics.ContactCapacity;
+        Assert.True(room >= 1000);
+        // Forty listeners on one spot: 780 contacts at once.
+        for (int i = 0; i < 40; i++) Circle("c" + i, new Vector2(i * 0.001f, 0f)).SceneObject.AddComponent<ContactRecorder>();
+        Host.RunFrames(2);
+        Assert.Equal(780, physics.ContactCount);
+        Assert.Equal((room, 0), (physics.ContactCapacity, physics.ContactStoreGrowths));
+
+        for (int i = 0; i < 40; i++) Circle("d" + i, new Vector2(i * 0.001f, 0f)).SceneObject.AddComponent<ContactRecorder>();
+        Host.RunFrames(1);
+        Assert.Equal(80 * 79 / 2, physics.ContactCount);
+        Assert.True(physics.ContactStoreGrowths > 0 && physics.ContactCapacity >= physics.ContactCount);
+    }
 }

@@ -133,4 +133,52 @@ public class SpawnPoolTests : HostTestBase
         Assert.Equal("B", back.Scene!.Name);
         Assert.False(SpawnPools.Despawn(inScene));
     }
+
+    [Fact]
+    public void A_template_that_went_with_its_scene_loses_its_pool_and_stored_instances_when_the_scene_unloads()
+    {
+        SceneManager.Register("A", _ => { });
+        SceneManager.Register("B", _ => { });
+        SceneManager.LoadScene("A");
+        SceneObject lasting = Template("lasting");
+        var panel = new SceneObject("panel");
+        SceneObject label = Template("label");
+        label.Transform.SetParent(panel.Transform);
+        SceneObject storedLabel = SpawnPools.Spawn(label, Vector3.Zero)!;
+        SceneObject storedLasting = SpawnPools.Spawn(lasting, Vector3.Zero)!;
+        SpawnPools.Despawn(storedLabel);
+        SpawnPools.Despawn(storedLasting);
+        Assert.Equal(2, SpawnPools.Pools.Count);
+
+        SceneManager.LoadScene("B");
+        Host.RunFrames(1);
+
+        Assert.False(label.IsAlive);
+        Assert.False(storedLabel.IsAlive);
+        Assert.True(storedLasting.IsAlive);
+        Assert.Equal(new[] { "lasting" }, SpawnPools.Pools.Select(p => p.Template.Name).ToArray());
+        Assert.Same(storedLasting, SpawnPools.Spawn(lasting, Vector3.Zero));
+        Assert.DoesNotContain(m_logs, l => l.Kind >= LogKind.Warning);
+    }
+
+    [Fact]
+    public void DestroyStored_empties_storage_but_keeps_the_pools_and_what_is_out()
+    {
+        SceneObject template = Template();
+        SceneObject stored = SpawnPools.Spawn(template, Vector3.Zero)!;
+        SceneObject outThere = SpawnPools.Spawn(template, Vector3.Zero)!;
+        SpawnPools.Despawn(stored);
+
+        SpawnPools.DestroyStored();
+
+        Assert.False(stored.IsAlive);
+        Assert.True(outThere.IsAlive && SpawnPools.IsSpawned(outThere));
+        SpawnPool pool = SpawnPools.GetPool(template)!;
+        Assert.Equal((1, 0), (pool.SpawnedCount, pool.StoredCount));
+        Assert.Single(SpawnPools.Pools);
+        Assert.True(SpawnPools.Despawn(outThere));
+        SceneObject again = SpawnPools.Spawn(template, Vector3.Zero)!;
+        Assert.Same(outThere, again);
+        Assert.Equal(2, SpawnPools.MadeCount);
+    }
 }

@@ -1,0 +1,56 @@
+using System.Numerics;
+using Engine.Pooling;
+using Engine.Scenes;
+using Pallwick.Game;
+
+namespace Bench;
+
+/// <summary>
+/// Keeps a bench's crowd at its size as the spawner keeps a stage full: the dead (and any beyond the size)
+/// leave the list, and new enemies of the given rows are placed on a ring around the character.
+/// </summary>
+public sealed class EnemyRing
+{
+    private readonly int[] m_Rows;
+    private readonly Random m_Random;
+    private long m_NextId;
+
+    public EnemyRing(int[] rows, int seed, int room)
+    {
+        m_Rows = rows;
+        m_Random = new Random(seed);
+        Enemies = new List<Enemy>(room);
+    }
+
+    public List<Enemy> Enemies { get; }
+
+    /// <summary>Drops the dead and sends away the live ones beyond <paramref name="keep"/>; returns how many left the list.</summary>
+    public int Prune(int keep)
+    {
+        int gone = 0;
+        for (int i = Enemies.Count - 1; i >= 0; i--)
+        {
+            if (Enemies[i].isLive && i < keep) continue;
+            if (Enemies[i].isLive) SpawnPools.Despawn(Enemies[i]);
+            Enemies.RemoveAt(i);
+            gone++;
+        }
+        return gone;
+    }
+
+    /// <summary>Places enemies between <paramref name="rMin"/> and <paramref name="rMax"/> from <paramref name="around"/> until there are <paramref name="count"/>.</summary>
+    public void Fill(int count, Vector3 around, float rMin, float rMax, Transform? root)
+    {
+        while (Enemies.Count < count)
+        {
+            TDEnemyConfig row = TDEnemyConfigTable.GetData(m_Rows[m_Random.Next(m_Rows.Length)])!;
+            float a = m_Random.NextSingle() * MathF.Tau;
+            float r = rMin + m_Random.NextSingle() * (rMax - rMin);
+            SceneObject? o = SpawnPools.Spawn(EffectControl.S.GetEffPrefab(row.prefab), around + new Vector3(MathF.Cos(a) * r, MathF.Sin(a) * r, 0f), Quaternion.Identity, root);
+            Enemy? e = o?.GetComponent<Enemy>();
+            if (e == null) return;
+            e.Init(++m_NextId, row, null);
+            Enemies.Add(e);
+        }
+    }
+}
