@@ -16,7 +16,9 @@ namespace Bench;
 /// for 30 s, rounds of drawn frames and rounds of undrawn ones alternate in the one process; each frame is
 /// timed from one frame's input to the next (the whole main-thread loop, the swap included) in wall time and
 /// in the main thread's own processor time. Prints both for each side, the ratio drawn / undrawn round by
-/// round, and the draw calls <see cref="RenderStats"/> counted in the drawn frames.
+/// round, and the draw calls <see cref="RenderStats"/> counted in the drawn frames. With "--split" the scene
+/// renderer is timed on its own too (queues, batching and the GL calls; the swap is the rest of the difference),
+/// at the price of the host's own clear in every drawn frame.
 /// </summary>
 public static class BusyWindowBench
 {
@@ -27,7 +29,7 @@ public static class BusyWindowBench
     // The first frames of a round are not counted: the switch between drawing and not settles first.
     private const int ROUND_SKIP = 20;
 
-    public static int Run()
+    public static int Run(string[] args)
     {
         string data = Path.Combine(Path.GetTempPath(), "pallwick-busy-window-" + Guid.NewGuid().ToString("N"));
         Environment.SetEnvironmentVariable(Engine.Storage.Folders.DataDirVariable, data);
@@ -35,6 +37,7 @@ public static class BusyWindowBench
         Engine.Logging.PlatformLog.WriteToConsole = false;
         var host = new RaylibHost("Pallwick busy") { FixedDelta = STEP };
         var probe = new Probe();
+        if (args.Contains("--split") && host.SceneRenderer is { } inner) host.SceneRenderer = probe.renderer = new TimedRenderer(inner);
         host.InputScript = probe.Frame;
         host.DrawWhen = () => probe.drawThis;
         int code = host.Run(() =>
@@ -77,6 +80,10 @@ public static class BusyWindowBench
 
         public bool drawThis { get; private set; }
 
+        public TimedRenderer? renderer { get; set; }
+
+        private readonly List<double> m_RenderCpu = new();
+
         public string? result { get; private set; }
 
         /// <summary>The run's side of each window frame, called with its input before the frame runs.</summary>
@@ -94,6 +101,7 @@ public static class BusyWindowBench
                     m_InterfaceCalls.Add(RenderStats.InterfaceDrawCalls);
                     m_GuiCalls.Add(RenderStats.GuiDrawCalls);
                     m_Triangles.Add(RenderStats.Triangles);
+                    if (renderer != null) m_RenderCpu.Add(renderer.lastCpu);
                 }
             }
             m_LastCounted = false;
@@ -186,6 +194,9 @@ public static class BusyWindowBench
             }
             s.AppendFormat("  ratio drawn / undrawn (median of the rounds' ratios): wall {0:F2} (rounds {1}), main-thread CPU {2:F2} (rounds {3})\n",
                 Median(wallRatios, 0), Join(wallRatios), Median(cpuRatios, 0), Join(cpuRatios));
+            if (renderer != null)
+                s.AppendFormat("  the scene renderer alone (queues, batching, GL calls): main-thread CPU median {0:F2} ms, p99 {1:F2} ms per drawn frame\n",
+                    Median(m_RenderCpu, 0), Percentile(m_RenderCpu, 0.99));
             s.AppendFormat("  draw calls per drawn frame (RenderStats): world median {0} (from {1} to {2}), interface {3}, gui {4}; {5} triangles",
                 MedianInt(m_WorldCalls), m_WorldCalls.Count > 0 ? m_WorldCalls.Min() : 0, m_WorldCalls.Count > 0 ? m_WorldCalls.Max() : 0,
                 MedianInt(m_InterfaceCalls), MedianInt(m_GuiCalls), MedianInt(m_Triangles));
@@ -213,6 +224,25 @@ public static class BusyWindowBench
 
         private static string Join(List<double> v) =>
             string.Join(" ", v.Select(x => x.ToString("F2", System.Globalization.CultureInfo.InvariantCulture)));
+    }
+
+    /// <summary>The host's scene renderer with the main thread's processor time of each call kept.</summary>
+    private sealed class TimedRenderer : IFrameRenderer, IDisposable
+    {
+        private readonly IFrameRenderer m_Inner;
+
+        public TimedRenderer(IFrameRenderer inner) => m_Inner = inner;
+
+        public double lastCpu { get; private set; }
+
+        public void RenderFrame(Action guiPass)
+        {
+            long start = ThreadCpuTicks();
+            m_Inner.RenderFrame(guiPass);
+            lastCpu = (ThreadCpuTicks() - start) / 1e6;
+        }
+
+        public void Dispose() => (m_Inner as IDisposable)?.Dispose();
     }
 
     [StructLayout(LayoutKind.Sequential)]
