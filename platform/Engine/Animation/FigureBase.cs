@@ -31,6 +31,8 @@ public abstract class FigureBase : Behaviour, IAnimationPlayer
     private Vector2[] m_worldScale = Array.Empty<Vector2>();
     private float[] m_worldAlpha = Array.Empty<float>();
     private int[] m_drawSlot = Array.Empty<int>();
+    // Its place in the animation system's list (-1 or stale when not in it).
+    internal int m_animationIndex = -1;
     // The fill of the material, packed, as of the material and version it was read from.
     private Material? m_fillMaterial;
     private int m_fillVersion;

@@ -61,10 +61,7 @@ public sealed class FigureSpriteSink : FigurePartSinkBase
         float rad = pose.Rotation * (MathF.PI / 180f);
         float c = MathF.Cos(rad), s = MathF.Sin(rad);
         var offset = new Vector2(d.X * c - d.Y * s, d.X * s + d.Y * c);
-        Transform t = r.Transform;
-        t.LocalPosition = new Vector3(pose.Position - offset, 0f);
-        t.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, rad);
-        t.LocalScale = new Vector3(scale, 1f);
+        r.Transform.SetLocalPlacement(new Vector3(pose.Position - offset, 0f), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, rad), new Vector3(scale, 1f));
     }
 
     public override void ApplyFill(FigureBase figure)

@@ -157,6 +157,15 @@ public class Transform : Component
         MarkDirty();
     }
 
+    /// <summary>Position, rotation and scale at once, marking the placement stale once (figure parts set all three every frame).</summary>
+    public void SetLocalPlacement(Vector3 position, Quaternion rotation, Vector3 scale)
+    {
+        m_localPosition = position;
+        m_localRotation = Quaternion.Normalize(rotation);
+        m_localScale = scale;
+        MarkDirty();
+    }
+
     // ----- hierarchy -----
 
     public int SiblingIndex
