@@ -42,6 +42,10 @@ public static class BusyBattleBench
             (BattleCtrl ctrl, Player player, Spawner spawner) = Setup();
             var queues = new WorldQueues();
             long runs = 0, vertices = 0, switches = 0;
+            // The queues' share of each frame, and each frame's processor time on this thread (less moved by a loaded machine than the clock).
+            var queueMs = new double[FRAMES];
+            var cpuMs = new double[FRAMES];
+            long cpuStart = 0;
             int minRuns = int.MaxValue, maxRuns = 0;
 
             var samples = new FrameSamples(FRAMES);
@@ -55,8 +59,11 @@ public static class BusyBattleBench
                 // Warm until the arena is full, then measure.
                 if (f < 0 && spawner.liveCount >= Spawner.LIVE_CAP && ++warm > 1800) f = -1;
                 samples.Begin();
+                cpuStart = BusyWindowBench.ThreadCpuTicks();
                 host.RunFrame();
+                long queueStart = System.Diagnostics.Stopwatch.GetTimestamp();
                 queues.Build();
+                long queueEnd = System.Diagnostics.Stopwatch.GetTimestamp();
                 if (wasPaused || Time.TimeScale == 0f)
                 {
                     long bytes = samples.Skip();
@@ -69,6 +76,8 @@ public static class BusyBattleBench
                 }
                 if (samples.End(f))
                 {
+                    queueMs[f] = (queueEnd - queueStart) * 1000.0 / System.Diagnostics.Stopwatch.Frequency;
+                    cpuMs[f] = (BusyWindowBench.ThreadCpuTicks() - cpuStart) / 1e6;
                     runs += queues.Runs;
                     vertices += queues.Vertices;
                     switches += queues.MaterialSwitches;
@@ -80,10 +89,18 @@ public static class BusyBattleBench
             Console.WriteLine("Busy battle: {0} frames at 1/60 s in stage {1}, live count {2}, {3} enemies on the field, {4} bosses, {5} ornaments, {6} gems, {7} pooled objects out",
                 FRAMES, spawner.stage, spawner.liveCount, ctrl.enemyRoot!.ChildCount, spawner.lstBossies.Count, spawner.ornamentCount, ctrl.expRoot!.ChildCount, SpawnPools.SpawnedCount);
             samples.Report();
-            Console.WriteLine("  world queues (built in every frame, {0} cameras): {1:F1} draw runs per frame (from {2} to {3}), {4:F1} material switches, {5:F0} vertices",
-                queues.Cameras, (double)runs / FRAMES, minRuns, maxRuns, (double)switches / FRAMES, (double)vertices / FRAMES);
+            Console.WriteLine("  world queues (built in every frame, {0} cameras): {1:F1} draw runs per frame (from {2} to {3}), {4:F1} material switches, {5:F0} vertices; building them: median {6:F3} ms, p99 {7:F3} ms",
+                queues.Cameras, (double)runs / FRAMES, minRuns, maxRuns, (double)switches / FRAMES, (double)vertices / FRAMES, Percentile(queueMs, 0.5), Percentile(queueMs, 0.99));
+            Console.WriteLine("  processor time of the main thread per frame: median {0:F3} ms, p99 {1:F3} ms", Percentile(cpuMs, 0.5), Percentile(cpuMs, 0.99));
             Console.WriteLine("  not counted: {0} frames with the battle paused by an offer or a chest, {1} bytes allocated in them", paused, pausedBytes);
         });
+    }
+
+    private static double Percentile(double[] values, double p)
+    {
+        double[] a = (double[])values.Clone();
+        Array.Sort(a);
+        return a[Math.Min(a.Length - 1, (int)(a.Length * p))];
     }
 
     /// <summary>The battle just entered, made busy: the loadout's other weapons, luck, and the clock at the busy stage.</summary>

@@ -258,7 +258,7 @@ public static class BusyWindowBench
     private static extern int ClockGetTime(int clock, out TimeSpec time);
 
     /// <summary>The calling thread's processor time in nanoseconds (0 where the clock cannot be read).</summary>
-    private static long ThreadCpuTicks()
+    internal static long ThreadCpuTicks()
     {
         try
         {
