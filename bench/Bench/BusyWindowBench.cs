@@ -37,6 +37,7 @@ public static class BusyWindowBench
         Engine.Logging.PlatformLog.WriteToConsole = false;
         var host = new RaylibHost("Pallwick busy") { FixedDelta = STEP };
         var probe = new Probe();
+        probe.frameRenderer = host.SceneRenderer as Engine.Raylib.Rendering.FrameRenderer;
         if (args.Contains("--split") && host.SceneRenderer is { } inner) host.SceneRenderer = probe.renderer = new TimedRenderer(inner);
         host.InputScript = probe.Frame;
         host.DrawWhen = () => probe.drawThis;
@@ -82,6 +83,14 @@ public static class BusyWindowBench
 
         public TimedRenderer? renderer { get; set; }
 
+        public Engine.Raylib.Rendering.FrameRenderer? frameRenderer { get; set; }
+
+        private int m_UploadsBefore = -1;
+        private readonly List<int> m_Cameras = new();
+        private readonly List<double> m_QueueMs = new();
+        private readonly List<double> m_WorldDrawMs = new();
+        private readonly List<double> m_InterfaceDrawMs = new();
+
         private readonly List<double> m_RenderCpu = new();
 
         public string? result { get; private set; }
@@ -101,6 +110,10 @@ public static class BusyWindowBench
                     m_InterfaceCalls.Add(RenderStats.InterfaceDrawCalls);
                     m_GuiCalls.Add(RenderStats.GuiDrawCalls);
                     m_Triangles.Add(RenderStats.Triangles);
+                    m_Cameras.Add(RenderStats.Cameras);
+                    m_QueueMs.Add(RenderStats.WorldQueueMs);
+                    m_WorldDrawMs.Add(RenderStats.WorldDrawMs);
+                    m_InterfaceDrawMs.Add(RenderStats.InterfaceDrawMs);
                     if (renderer != null) m_RenderCpu.Add(renderer.lastCpu);
                 }
             }
@@ -148,6 +161,7 @@ public static class BusyWindowBench
                 return;
             }
             if (inRound == 0) NoteRoundStart(round);
+            if (m_UploadsBefore < 0) m_UploadsBefore = frameRenderer?.TextureUploads ?? 0;
             // Drawn rounds first, then undrawn, in turn.
             drawThis = round % 2 == 0;
             if (paused || Time.TimeScale == 0f)
@@ -197,9 +211,11 @@ public static class BusyWindowBench
             if (renderer != null)
                 s.AppendFormat("  the scene renderer alone (queues, batching, GL calls): main-thread CPU median {0:F2} ms, p99 {1:F2} ms per drawn frame\n",
                     Median(m_RenderCpu, 0), Percentile(m_RenderCpu, 0.99));
-            s.AppendFormat("  draw calls per drawn frame (RenderStats): world median {0} (from {1} to {2}), interface {3}, gui {4}; {5} triangles",
+            s.AppendFormat("  in the renderer (RenderStats, wall): world queues built in {0:F2} ms, drawn in {1:F2} ms; interface and immediate-mode queues drawn in {2:F2} ms (medians)\n",
+                Median(m_QueueMs, 0), Median(m_WorldDrawMs, 0), Median(m_InterfaceDrawMs, 0));
+            s.AppendFormat("  draw calls per drawn frame (RenderStats): world median {0} (from {1} to {2}), interface {3}, gui {4}; {5} triangles, {6} cameras; {7} texture uploads while measuring",
                 MedianInt(m_WorldCalls), m_WorldCalls.Count > 0 ? m_WorldCalls.Min() : 0, m_WorldCalls.Count > 0 ? m_WorldCalls.Max() : 0,
-                MedianInt(m_InterfaceCalls), MedianInt(m_GuiCalls), MedianInt(m_Triangles));
+                MedianInt(m_InterfaceCalls), MedianInt(m_GuiCalls), MedianInt(m_Triangles), MedianInt(m_Cameras), (frameRenderer?.TextureUploads ?? 0) - m_UploadsBefore);
             result = s.ToString();
             Application.Quit();
         }
