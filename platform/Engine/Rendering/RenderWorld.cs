@@ -17,7 +17,8 @@ public sealed class RenderWorld : EngineSystem
     private readonly List<Renderer> m_renderers = new();
     private readonly List<Camera> m_cameras = new();
     private readonly List<Camera> m_sortedCameras = new();
-    private readonly List<ParticleSystem> m_particles = new();
+    private readonly List<ParticleSystem?> m_particles = new();
+    private bool m_particlesRemoved;
     // Drawing order, kept from call to call: usually still sorted, so putting it right costs one pass.
     private Renderer[] m_ordered = new Renderer[256];
     private UInt128[] m_keys = new UInt128[256];
@@ -81,7 +82,12 @@ public sealed class RenderWorld : EngineSystem
             r.m_inOrder = true;
         }
         m_orderDirty = true;
-        if (r is ParticleSystem p && !m_particles.Contains(p)) m_particles.Add(p);
+        if (r is ParticleSystem p && !((uint)p.m_stepIndex < (uint)m_particles.Count && ReferenceEquals(m_particles[p.m_stepIndex], p)))
+        {
+            // Each keeps its place in the list, so joining and leaving cost no scan however many effects play.
+            p.m_stepIndex = m_particles.Count;
+            m_particles.Add(p);
+        }
     }
 
     internal void RemoveRenderer(Renderer r)
@@ -95,7 +101,11 @@ public sealed class RenderWorld : EngineSystem
         r.m_worldIndex = -1;
         m_orderedHasRemoved = true;
         m_orderDirty = true;
-        if (r is ParticleSystem p) m_particles.Remove(p);
+        if (r is ParticleSystem p && (uint)p.m_stepIndex < (uint)m_particles.Count && ReferenceEquals(m_particles[p.m_stepIndex], p))
+        {
+            m_particles[p.m_stepIndex] = null;
+            m_particlesRemoved = true;
+        }
     }
 
     public override void OnAfterLateUpdate()
@@ -103,11 +113,16 @@ public sealed class RenderWorld : EngineSystem
         float scaled = Time.FrameDeltaTime, real = Time.UnscaledDeltaTime;
         for (int i = 0; i < m_particles.Count; i++)
         {
-            ParticleSystem p = m_particles[i];
-            if (!p.IsAlive) continue;
+            ParticleSystem? p = m_particles[i];
+            if (p == null || !p.IsAlive) continue;
             try { p.Step(p.UseUnscaledTime ? real : scaled); }
             catch (Exception ex) { Logging.PlatformLog.Exception(ex); }
         }
+        if (!m_particlesRemoved) return;
+        // Those that left are dropped here, in one pass that keeps the order of the rest.
+        m_particlesRemoved = false;
+        m_particles.RemoveAll(static p => p == null);
+        for (int i = 0; i < m_particles.Count; i++) m_particles[i]!.m_stepIndex = i;
     }
 
     /// <summary>
@@ -234,6 +249,7 @@ public sealed class RenderWorld : EngineSystem
         m_cameras.Clear();
         m_sortedCameras.Clear();
         m_particles.Clear();
+        m_particlesRemoved = false;
     }
 
     private sealed class RendererOrder : IComparer<Renderer>
