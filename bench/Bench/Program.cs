@@ -6,6 +6,7 @@ if (only is "" or "tables") Bench.TableLoadBench.Run();
 if (only is "" or "battle") Bench.BattleBench.Run();
 if (only is "" or "fight") Bench.FightBench.Run();
 if (only is "" or "busy") Bench.BusyBattleBench.Run();
+if (only is "busy-window") return Bench.BusyWindowBench.Run(args); // under xvfb-run -a without a display
 if (only is "balance") Bench.BalanceBench.Run(args);
 if (only is "balance-run") Bench.BalanceBench.RunOne(args);
 if (only is "balance-watch") return Bench.BalanceWatch.Run(args);

@@ -22,4 +22,9 @@ internal static class BatchCalls
     [DllImport(Library, EntryPoint = "rlColor4ub", CallingConvention = CallingConvention.Cdecl, ExactSpelling = true)]
     [SuppressGCTransition]
     public static extern void Color4ub(byte r, byte g, byte b, byte a);
+
+    /// <summary>Sets the normal the next vertices carry (the fill-flash shader reads the fill tint from it).</summary>
+    [DllImport(Library, EntryPoint = "rlNormal3f", CallingConvention = CallingConvention.Cdecl, ExactSpelling = true)]
+    [SuppressGCTransition]
+    public static extern void Normal3f(float x, float y, float z);
 }

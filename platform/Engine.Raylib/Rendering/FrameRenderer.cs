@@ -59,10 +59,13 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
             drawer.Begin(tw, th);
             drawer.SetBaseClip(view);
             if (cam.ClearFlags == CameraClearFlags.SolidColor) Clear(view, tw, th, cam.BackgroundColor);
+            RenderStats.StartTimer();
             RenderWorld.Current.BuildCameraQueue(cam, m_worldQueue);
+            RenderStats.AddQueueTime();
             drawer.Draw(m_worldQueue);
             drawer.CountOpenDraw();
             drawer.End();
+            RenderStats.AddDrawTime();
             drawer.SetBaseClip(null);
             RenderStats.AddCamera();
             if (target != null)
@@ -74,18 +77,22 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
 
         RenderStats.EndWorldPass();
 
+        RenderStats.StartTimer();
         drawer.Begin(w, h);
         drawer.Draw(FrameDrawing.Interface);
         drawer.CountOpenDraw();
         drawer.End();
+        RenderStats.AddDrawTime();
         RenderStats.EndInterfacePass();
 
         guiPass();
 
+        RenderStats.StartTimer();
         drawer.Begin(w, h);
         drawer.Draw(FrameDrawing.Gui);
         drawer.CountOpenDraw();
         drawer.End();
+        RenderStats.AddDrawTime();
         RenderStats.EndGuiPass();
     }
 

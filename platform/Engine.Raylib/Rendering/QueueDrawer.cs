@@ -9,7 +9,9 @@ namespace Engine.Raylib.Rendering;
 /// <summary>
 /// Draws a <see cref="DrawQueue"/> through the batcher: one texture bind per run of items with the
 /// same texture, a shader switch (and uniform upload) only when the material changes, scissor for
-/// clipped items. Counts the draw calls that causes.
+/// clipped items. Each vertex's fill tint goes in as the batch's normal (sent when it changes), which the
+/// fill-flash shader reads, so differently flashed sprites of one texture and material stay one draw.
+/// Counts the draw calls that causes.
 /// </summary>
 internal sealed class QueueDrawer
 {
@@ -24,6 +26,8 @@ internal sealed class QueueDrawer
     private int m_targetWidth, m_targetHeight;
     private Engine.Rendering.Color m_color;
     private bool m_colorKnown;
+    private uint m_fill;
+    private bool m_fillKnown;
 
     /// <summary>Quads given room in the batch at a time (well under one batch buffer).</summary>
     private const int StretchQuads = 1024;
@@ -44,6 +48,7 @@ internal sealed class QueueDrawer
         m_scissor = false;
         m_boundTexture = uint.MaxValue;
         m_colorKnown = false;
+        m_fillKnown = false;
         // Quads come in either winding (flipped sprites, mirrored scales); draw both faces.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
@@ -103,6 +108,7 @@ internal sealed class QueueDrawer
                 {
                     RenderStats.AddDrawCalls(1);
                     m_colorKnown = false;
+                    m_fillKnown = false;
                 }
                 for (int s = 0; s < steps && i + 2 < end; s++)
                 {
@@ -145,6 +151,15 @@ internal sealed class QueueDrawer
             BatchCalls.Color4ub(r, g, b, a);
             m_color = v.Color;
             m_colorKnown = true;
+        }
+        if (!m_fillKnown || v.Fill != m_fill)
+        {
+            // The batcher scales the normal to length 1, so the tint goes in as ratios to z (see ShaderSources.FillVertex):
+            // x = red * 256 + green, y = blue * 256 + phase, z = 1.
+            uint f = v.Fill;
+            BatchCalls.Normal3f((f & 0xFF) * 256 + ((f >> 8) & 0xFF), ((f >> 16) & 0xFF) * 256 + (f >> 24), 1f);
+            m_fill = v.Fill;
+            m_fillKnown = true;
         }
         BatchCalls.TexCoord2f(v.UV.X, v.UV.Y);
         // Engine pixels have y up; the batcher's projection has y down.
@@ -202,5 +217,6 @@ internal sealed class QueueDrawer
         RenderStats.AddDrawCalls(1);
         m_boundTexture = uint.MaxValue;
         m_colorKnown = false;
+        m_fillKnown = false;
     }
 }

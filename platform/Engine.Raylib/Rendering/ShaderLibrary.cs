@@ -15,7 +15,7 @@ internal sealed class ShaderLibrary : IDisposable
 
     public void Load()
     {
-        Add(Shaders.FillFlash, ShaderSources.FillFlash, new[] { Shaders.FillColor }, new[] { Shaders.FillPhase }, Array.Empty<string>(), Array.Empty<string>());
+        Add(Shaders.FillFlash, ShaderSources.FillFlash, ShaderSources.FillVertex, new[] { Shaders.FillColor }, new[] { Shaders.FillPhase }, Array.Empty<string>(), Array.Empty<string>());
         Add(Shaders.HighlightMask, ShaderSources.HighlightMask, Array.Empty<string>(),
             new[] { Shaders.CenterX, Shaders.CenterY, Shaders.Width, Shaders.Height, Shaders.Radio, Shaders.Radium, Shaders.CheckEdge },
             new[] { Shaders.Shape }, new[] { Shaders.Edge });
@@ -34,9 +34,12 @@ internal sealed class ShaderLibrary : IDisposable
         return null;
     }
 
-    private void Add(string name, string fragment, string[] colors, string[] floats, string[] ints, string[] vectors)
+    private void Add(string name, string fragment, string[] colors, string[] floats, string[] ints, string[] vectors) =>
+        Add(name, fragment, ShaderSources.Vertex, colors, floats, ints, vectors);
+
+    private void Add(string name, string fragment, string vertex, string[] colors, string[] floats, string[] ints, string[] vectors)
     {
-        Shader s = RL.LoadShaderFromMemory(ShaderSources.Vertex, fragment);
+        Shader s = RL.LoadShaderFromMemory(vertex, fragment);
         if (s.Id == 0 || s.Id == Rlgl.GetShaderIdDefault())
         {
             PlatformLog.Error("Renderer: shader " + name + " did not compile; its materials draw with the default shader");

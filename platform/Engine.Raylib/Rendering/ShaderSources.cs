@@ -19,6 +19,37 @@ internal static class ShaderSources
         }
         """;
 
+    /// <summary>
+    /// The fill-flash shader's vertex stage. The vertex's fill tint comes in the batch's normal, which the
+    /// batcher scales to length 1: x / z is red * 256 + green, y / z is blue * 256 + phase (bytes), z is
+    /// positive; the normal the batcher keeps by default, (0, 0, 1), is no fill. See <see cref="QueueDrawer"/>.
+    /// </summary>
+    public const string FillVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out vec4 fragFill;
+        void main()
+        {
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            fragFill = vec4(0.0);
+            if (vertexNormal.z > 0.0)
+            {
+                vec2 v = floor(vertexNormal.xy / vertexNormal.z + 0.5);
+                vec2 hi = floor(v / 256.0);
+                vec2 lo = v - hi * 256.0;
+                fragFill = vec4(hi.x, lo.x, hi.y, lo.y) / 255.0;
+            }
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
     private const string Head = """
         #version 330
         in vec2 fragTexCoord;
@@ -28,14 +59,17 @@ internal static class ShaderSources
         out vec4 finalColor;
         """;
 
+    /// <summary>The vertex's fill first, then the material's (a shared material has none: phase 0).</summary>
     public const string FillFlash = Head + """
 
+        in vec4 fragFill;
         uniform vec4 _FillColor;
         uniform float _FillPhase;
         void main()
         {
             vec4 t = texture(texture0, fragTexCoord) * fragColor * colDiffuse;
-            finalColor = vec4(mix(t.rgb, _FillColor.rgb, clamp(_FillPhase, 0.0, 1.0)), t.a);
+            vec3 c = mix(t.rgb, fragFill.rgb, fragFill.a);
+            finalColor = vec4(mix(c, _FillColor.rgb, clamp(_FillPhase, 0.0, 1.0)), t.a);
         }
         """;
 

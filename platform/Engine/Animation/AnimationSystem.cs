@@ -14,26 +14,28 @@ internal sealed class AnimationSystem : EngineSystem
 
     public override int Order => 10;
 
-    public void Add(Animator a)
+    // Each animator and figure keeps its index in its list, so joining and leaving cost the same however many
+    // there are (a busy battle enables and disables figures every frame); a copy's index names no one.
+    public void Add(Animator a) => Add(m_animators, a, ref a.m_animationIndex);
+
+    public void Remove(Animator a) => Remove(m_animators, a, a.m_animationIndex);
+
+    public void Add(FigureBase f) => Add(m_figures, f, ref f.m_animationIndex);
+
+    public void Remove(FigureBase f) => Remove(m_figures, f, f.m_animationIndex);
+
+    private static void Add<T>(List<T> list, T item, ref int index) where T : class
     {
-        if (!m_animators.Contains(a)) m_animators.Add(a);
+        if ((uint)index < (uint)list.Count && ReferenceEquals(list[index], item)) return;
+        index = list.Count;
+        list.Add(item);
     }
 
-    public void Remove(Animator a)
+    private void Remove<T>(List<T> list, T item, int index) where T : class
     {
-        int i = m_animators.IndexOf(a);
-        if (i >= 0) { m_animators[i] = null!; m_dirty = true; }
-    }
-
-    public void Add(FigureBase f)
-    {
-        if (!m_figures.Contains(f)) m_figures.Add(f);
-    }
-
-    public void Remove(FigureBase f)
-    {
-        int i = m_figures.IndexOf(f);
-        if (i >= 0) { m_figures[i] = null!; m_dirty = true; }
+        if ((uint)index >= (uint)list.Count || !ReferenceEquals(list[index], item)) return;
+        list[index] = null!;
+        m_dirty = true;
     }
 
     public override void OnAfterUpdate()
@@ -59,6 +61,8 @@ internal sealed class AnimationSystem : EngineSystem
             m_dirty = false;
             m_animators.RemoveAll(static a => a == null);
             m_figures.RemoveAll(static f => f == null);
+            for (int i = 0; i < m_animators.Count; i++) m_animators[i].m_animationIndex = i;
+            for (int i = 0; i < m_figures.Count; i++) m_figures[i].m_animationIndex = i;
         }
     }
 

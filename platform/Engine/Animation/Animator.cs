@@ -13,6 +13,8 @@ namespace Engine.Animation;
 public sealed class Animator : Behaviour
 {
     private AnimatorController? m_controller;
+    // Its place in the animation system's list (-1 or stale when not in it).
+    internal int m_animationIndex = -1;
     private float[] m_values = Array.Empty<float>();
     private AnimatorState? m_state;
     private float m_stateTime;

@@ -8,8 +8,8 @@ namespace Engine.Animation;
 
 /// <summary>
 /// What the scene and interface forms of a figure share: the data asset and initial skin, the live
-/// <see cref="Skeleton"/> and <see cref="AnimationState"/>, the time scale, the fill tint through its
-/// own material ("_FillColor", "_FillPhase"), and the part poses computed each frame (after the
+/// <see cref="Skeleton"/> and <see cref="AnimationState"/>, the time scale, the fill tint kept in its
+/// own material ("_FillColor", "_FillPhase") and handed to the parts as <see cref="PackedFill"/>, and the part poses computed each frame (after the
 /// animators, before drawing) into <see cref="Poses"/> and handed to the <see cref="PartSink"/>.
 /// </summary>
 public abstract class FigureBase : Behaviour, IAnimationPlayer
@@ -31,6 +31,18 @@ public abstract class FigureBase : Behaviour, IAnimationPlayer
     private Vector2[] m_worldScale = Array.Empty<Vector2>();
     private float[] m_worldAlpha = Array.Empty<float>();
     private int[] m_drawSlot = Array.Empty<int>();
+    // Its place in the animation system's list (-1 or stale when not in it).
+    internal int m_animationIndex = -1;
+    // The fill of the material, packed, as of the material and version it was read from.
+    private Material? m_fillMaterial;
+    private int m_fillVersion;
+    private uint m_fill;
+
+    /// <summary>
+    /// The one material every scene figure's parts draw with: the fill-flash shader with no fill of its own
+    /// (each part's fill rides in its vertices), so the parts of all figures on one atlas share one run.
+    /// </summary>
+    public static Material PartMaterial { get; } = new(ShaderName) { IsShared = true, DontSave = true, Name = "Figure parts (shared)" };
 
     protected FigureBase()
     {
@@ -55,8 +67,28 @@ public abstract class FigureBase : Behaviour, IAnimationPlayer
     /// <summary>Follow real time instead of scaled time.</summary>
     public bool UseRealTime { get; set; }
 
-    /// <summary>The figure's own material, carrying the fill tint; copies of the figure get their own.</summary>
+    /// <summary>
+    /// The figure's own material, carrying the fill tint; copies of the figure get their own. Interface
+    /// figures draw with it; scene figures draw with <see cref="PartMaterial"/> and take the tint from it
+    /// as <see cref="PackedFill"/>.
+    /// </summary>
     public Material Material { get; private set; }
+
+    /// <summary>The fill tint of <see cref="Material"/> packed for the vertices (<see cref="FillTint.Pack"/>).</summary>
+    public uint PackedFill
+    {
+        get
+        {
+            Material m = Material;
+            if (!ReferenceEquals(m, m_fillMaterial) || m.Version != m_fillVersion)
+            {
+                m_fillMaterial = m;
+                m_fillVersion = m.Version;
+                m_fill = FillTint.Pack(m.GetColor(FillColorProperty), m.GetFloat(FillPhaseProperty));
+            }
+            return m_fill;
+        }
+    }
 
     public Skeleton? Skeleton { get; private set; }
 
@@ -154,6 +186,12 @@ public abstract class FigureBase : Behaviour, IAnimationPlayer
     {
         Material.SetColor(FillColorProperty, color);
         Material.SetFloat(FillPhaseProperty, phase);
+        // The parts show it in this frame's drawing, wherever in the frame it is set.
+        if (PartSink != null && Skeleton != null)
+        {
+            try { PartSink.ApplyFill(this); }
+            catch (Exception ex) { PlatformLog.Exception(ex); }
+        }
     }
 
     private void ApplySkin()

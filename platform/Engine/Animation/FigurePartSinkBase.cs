@@ -37,6 +37,8 @@ public abstract class FigurePartSinkBase : IFigurePartSink
         }
     }
 
+    public virtual void ApplyFill(FigureBase figure) { }
+
     public void ClearParts(FigureBase figure)
     {
         Transform? holder = Holder;

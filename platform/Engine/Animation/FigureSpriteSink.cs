@@ -7,7 +7,9 @@ namespace Engine.Animation;
 /// <summary>
 /// Draws a scene <see cref="Figure"/> with one <see cref="SpriteRenderer"/> per part: the part's pivot on
 /// its joint, art pixels at the data's pixels per unit, sorting order = the figure's order + the part's
-/// place in the drawing order, and the figure's own material (its fill tint) on every part.
+/// place in the drawing order, and the shared <see cref="FigureBase.PartMaterial"/> on every part with the
+/// figure's fill tint in its vertices (<see cref="SpriteRenderer.Fill"/>), so figures on one atlas draw in one run
+/// whatever their flash.
 /// </summary>
 public sealed class FigureSpriteSink : FigurePartSinkBase
 {
@@ -41,7 +43,9 @@ public sealed class FigureSpriteSink : FigurePartSinkBase
         if (r.Enabled != visible) r.Enabled = visible;
         if (!visible) return;
         if (!ReferenceEquals(r.Sprite, sprite)) r.Sprite = sprite;
-        if (!ReferenceEquals(r.SharedMaterial, material)) r.SharedMaterial = material;
+        Material shared = FigureBase.PartMaterial;
+        if (!ReferenceEquals(r.SharedMaterial, shared)) r.SharedMaterial = shared;
+        r.Fill = figure.PackedFill;
         r.Color = pose.Color;
         if (figure is Figure f)
         {
@@ -57,10 +61,14 @@ public sealed class FigureSpriteSink : FigurePartSinkBase
         float rad = pose.Rotation * (MathF.PI / 180f);
         float c = MathF.Cos(rad), s = MathF.Sin(rad);
         var offset = new Vector2(d.X * c - d.Y * s, d.X * s + d.Y * c);
-        Transform t = r.Transform;
-        t.LocalPosition = new Vector3(pose.Position - offset, 0f);
-        t.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, rad);
-        t.LocalScale = new Vector3(scale, 1f);
+        r.Transform.SetLocalPlacement(new Vector3(pose.Position - offset, 0f), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, rad), new Vector3(scale, 1f));
+    }
+
+    public override void ApplyFill(FigureBase figure)
+    {
+        uint fill = figure.PackedFill;
+        SpriteRenderer[] renderers = m_renderers;
+        for (int i = 0; i < renderers.Length; i++) renderers[i].Fill = fill;
     }
 
     protected override void OnCleared() => m_renderers = Array.Empty<SpriteRenderer>();

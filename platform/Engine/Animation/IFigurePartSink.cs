@@ -12,6 +12,9 @@ public interface IFigurePartSink
 {
     void ApplyPoses(FigureBase figure, IReadOnlyList<FigurePartPose> poses, Material material);
 
+    /// <summary>The figure's fill tint changed (<see cref="FigureBase.SetFill"/>): show it without waiting for the next poses.</summary>
+    void ApplyFill(FigureBase figure) { }
+
     /// <summary>The figure was cleared or lost its data: remove what was made for it.</summary>
     void ClearParts(FigureBase figure);
 }

@@ -66,9 +66,11 @@ public sealed class PoolSystem : EngineSystem
         Scene active = SceneManager.ActiveSceneInternal;
         if (obj.m_scene == active || obj.m_transform.m_parent != null) return;
         SceneObject.NoteTreeChanged();
+        HierarchyOrder.Removed(obj.m_transform);
         obj.m_scene?.m_roots.Remove(obj);
         obj.m_scene = active;
         active.m_roots.Add(obj);
+        HierarchyOrder.Placed(obj.m_transform, active.m_roots.Count - 1);
     }
 
     private void OnSceneUnloaded(Scene scene)

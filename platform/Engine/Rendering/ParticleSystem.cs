@@ -10,6 +10,8 @@ namespace Engine.Rendering;
 /// </summary>
 public sealed class ParticleSystem : Renderer
 {
+    // Its place in the render world's list of systems to step (-1 or stale when not in it).
+    internal int m_stepIndex = -1;
     /// <summary>Gravity of modifier 1, in world units per second squared.</summary>
     public const float Gravity = 9.81f;
 

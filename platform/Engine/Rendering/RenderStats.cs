@@ -17,6 +17,16 @@ public static class RenderStats
 
     public static int Cameras { get; private set; }
 
+    /// <summary>Milliseconds the last frame spent building the world cameras' queues, and handing them to the batcher (GL calls included).</summary>
+    public static double WorldQueueMs { get; private set; }
+
+    public static double WorldDrawMs { get; private set; }
+
+    /// <summary>Milliseconds the last frame spent handing the interface and immediate-mode queues to the batcher.</summary>
+    public static double InterfaceDrawMs { get; private set; }
+
+    private static long s_queueTicks, s_drawTicks, s_timerStart;
+
     private static int s_passStart;
 
     private static void Clear()
@@ -28,6 +38,8 @@ public static class RenderStats
         Triangles = 0;
         Cameras = 0;
         s_passStart = 0;
+        s_queueTicks = s_drawTicks = 0;
+        WorldQueueMs = WorldDrawMs = InterfaceDrawMs = 0;
     }
 
     /// <summary>Called by the backend as it draws.</summary>
@@ -37,15 +49,42 @@ public static class RenderStats
 
     public static void AddCamera() => Cameras++;
 
+    /// <summary>Called by the backend around its steps: starts a timer, then books what passed since as queue building or drawing.</summary>
+    public static void StartTimer() => s_timerStart = System.Diagnostics.Stopwatch.GetTimestamp();
+
+    public static void AddQueueTime() => s_queueTicks += Lap();
+
+    public static void AddDrawTime() => s_drawTicks += Lap();
+
+    private static long Lap()
+    {
+        long now = System.Diagnostics.Stopwatch.GetTimestamp();
+        long d = now - s_timerStart;
+        s_timerStart = now;
+        return d;
+    }
+
+    private static double Ms(long ticks) => ticks * 1000.0 / System.Diagnostics.Stopwatch.Frequency;
+
     /// <summary>Called by the backend at the start of a frame.</summary>
     public static void BeginFrame() => Clear();
 
     /// <summary>Called by the backend after the cameras, after the interface and after the immediate-mode pass.</summary>
-    public static void EndWorldPass() => WorldDrawCalls = TakePass();
+    public static void EndWorldPass()
+    {
+        WorldDrawCalls = TakePass();
+        WorldQueueMs = Ms(s_queueTicks);
+        WorldDrawMs = Ms(s_drawTicks);
+        s_drawTicks = 0;
+    }
 
     public static void EndInterfacePass() => InterfaceDrawCalls = TakePass();
 
-    public static void EndGuiPass() => GuiDrawCalls = TakePass();
+    public static void EndGuiPass()
+    {
+        GuiDrawCalls = TakePass();
+        InterfaceDrawMs = Ms(s_drawTicks);
+    }
 
     private static int TakePass()
     {

@@ -17,16 +17,14 @@ public sealed class RenderWorld : EngineSystem
     private readonly List<Renderer> m_renderers = new();
     private readonly List<Camera> m_cameras = new();
     private readonly List<Camera> m_sortedCameras = new();
-    private readonly List<ParticleSystem> m_particles = new();
+    private readonly List<ParticleSystem?> m_particles = new();
+    private bool m_particlesRemoved;
     // Drawing order, kept from call to call: usually still sorted, so putting it right costs one pass.
     private Renderer[] m_ordered = new Renderer[256];
-    private ulong[] m_keys = new ulong[256];
+    private UInt128[] m_keys = new UInt128[256];
     private int m_orderedCount;
     private bool m_orderedHasRemoved;
     private bool m_orderDirty;
-    // The tree stamp the renderers were last numbered at; the walk is skipped while it holds.
-    private int m_numberedStamp;
-    private bool m_numbered;
 
     public static RenderWorld Current => EngineSystems.Get<RenderWorld>();
 
@@ -84,7 +82,12 @@ public sealed class RenderWorld : EngineSystem
             r.m_inOrder = true;
         }
         m_orderDirty = true;
-        if (r is ParticleSystem p && !m_particles.Contains(p)) m_particles.Add(p);
+        if (r is ParticleSystem p && !((uint)p.m_stepIndex < (uint)m_particles.Count && ReferenceEquals(m_particles[p.m_stepIndex], p)))
+        {
+            // Each keeps its place in the list, so joining and leaving cost no scan however many effects play.
+            p.m_stepIndex = m_particles.Count;
+            m_particles.Add(p);
+        }
     }
 
     internal void RemoveRenderer(Renderer r)
@@ -98,7 +101,11 @@ public sealed class RenderWorld : EngineSystem
         r.m_worldIndex = -1;
         m_orderedHasRemoved = true;
         m_orderDirty = true;
-        if (r is ParticleSystem p) m_particles.Remove(p);
+        if (r is ParticleSystem p && (uint)p.m_stepIndex < (uint)m_particles.Count && ReferenceEquals(m_particles[p.m_stepIndex], p))
+        {
+            m_particles[p.m_stepIndex] = null;
+            m_particlesRemoved = true;
+        }
     }
 
     public override void OnAfterLateUpdate()
@@ -106,11 +113,16 @@ public sealed class RenderWorld : EngineSystem
         float scaled = Time.FrameDeltaTime, real = Time.UnscaledDeltaTime;
         for (int i = 0; i < m_particles.Count; i++)
         {
-            ParticleSystem p = m_particles[i];
-            if (!p.IsAlive) continue;
+            ParticleSystem? p = m_particles[i];
+            if (p == null || !p.IsAlive) continue;
             try { p.Step(p.UseUnscaledTime ? real : scaled); }
             catch (Exception ex) { Logging.PlatformLog.Exception(ex); }
         }
+        if (!m_particlesRemoved) return;
+        // Those that left are dropped here, in one pass that keeps the order of the rest.
+        m_particlesRemoved = false;
+        m_particles.RemoveAll(static p => p == null);
+        for (int i = 0; i < m_particles.Count; i++) m_particles[i]!.m_stepIndex = i;
     }
 
     /// <summary>
@@ -120,7 +132,8 @@ public sealed class RenderWorld : EngineSystem
     public void BuildCameraQueue(Camera camera, DrawQueue queue)
     {
         queue.Clear();
-        RefreshHierarchyOrder();
+        // The hierarchy order keeps itself up to date as the tree changes; moved labels only need the keys read again.
+        if (HierarchyOrder.TakeChanged()) m_orderDirty = true;
         UpdateOrder();
         Rect view = camera.WorldView;
         (System.Numerics.Vector2 scale, System.Numerics.Vector2 offset) = camera.WorldToPixelMapping();
@@ -157,7 +170,7 @@ public sealed class RenderWorld : EngineSystem
         m_orderDirty = false;
         Renderer.s_orderChanged = false;
         Renderer[] ordered = m_ordered;
-        ulong[] keys = m_keys;
+        UInt128[] keys = m_keys;
         int n = 0;
         bool exact = true;
         for (int i = 0; i < m_orderedCount; i++)
@@ -185,7 +198,7 @@ public sealed class RenderWorld : EngineSystem
         long budget = 8L * n + 64;
         for (int i = 1; i < n; i++)
         {
-            ulong k = keys[i];
+            UInt128 k = keys[i];
             if (keys[i - 1] <= k) continue;
             Renderer r = ordered[i];
             int j = i - 1;
@@ -206,41 +219,22 @@ public sealed class RenderWorld : EngineSystem
         }
     }
 
-    /// <summary>Sorting layer, sorting order and hierarchy index in one number, when each fits its part.</summary>
-    private static ulong OrderKey(Renderer r, ref bool exact)
+    /// <summary>
+    /// Sorting layer, sorting order and hierarchy place (the object's label in <see cref="HierarchyOrder"/>, then
+    /// the renderer's place among the object's components) in one number, when layer and order fit their parts.
+    /// </summary>
+    private static UInt128 OrderKey(Renderer r, ref bool exact)
     {
         int layer = r.SortingLayer + 32768, order = r.SortingOrder + 32768;
         if ((uint)layer > 0xFFFF || (uint)order > 0xFFFF) exact = false;
-        return ((ulong)(uint)layer << 48) | ((ulong)(uint)(order & 0xFFFF) << 32) | (uint)r.m_hierarchyIndex;
-    }
-
-    /// <summary>Numbers every renderer in pre-order of the loaded scenes, when the tree has changed since the last time.</summary>
-    private void RefreshHierarchyOrder()
-    {
-        int stamp = SceneObject.TreeStamp;
-        if (m_numbered && m_numberedStamp == stamp) return;
-        m_numbered = true;
-        m_numberedStamp = stamp;
-        int next = 0;
-        List<Scene> scenes = SceneManager.LoadedScenesInternal;
-        for (int s = 0; s < scenes.Count; s++)
-        {
-            List<SceneObject> roots = scenes[s].m_roots;
-            for (int i = 0; i < roots.Count; i++) Number(roots[i].m_transform, ref next);
-        }
-    }
-
-    private void Number(Transform t, ref int next)
-    {
-        List<Component> comps = t.m_owner.m_components;
-        for (int i = 0; i < comps.Count; i++)
-        {
-            if (comps[i] is not Renderer r) continue;
-            if (r.m_hierarchyIndex != next) m_orderDirty = true;
-            r.m_hierarchyIndex = next++;
-        }
-        List<Transform> children = t.m_children;
-        for (int i = 0; i < children.Count; i++) Number(children[i], ref next);
+        SceneObject owner = r.m_owner;
+        ulong label = HierarchyOrder.LabelOf(owner.m_transform);
+        uint component = (uint)owner.m_components.IndexOf(r);
+        r.m_hierarchyLabel = label;
+        r.m_componentIndex = component;
+        ulong high = ((ulong)(uint)layer << 48) | ((ulong)(uint)(order & 0xFFFF) << 32) | (uint)(label >> 32);
+        ulong low = (label << 32) | component;
+        return new UInt128(high, low);
     }
 
     public override void OnReset()
@@ -251,11 +245,11 @@ public sealed class RenderWorld : EngineSystem
         m_orderedCount = 0;
         m_orderedHasRemoved = false;
         m_orderDirty = false;
-        m_numbered = false;
         m_renderers.Clear();
         m_cameras.Clear();
         m_sortedCameras.Clear();
         m_particles.Clear();
+        m_particlesRemoved = false;
     }
 
     private sealed class RendererOrder : IComparer<Renderer>
@@ -267,7 +261,9 @@ public sealed class RenderWorld : EngineSystem
             int c = a!.SortingLayer.CompareTo(b!.SortingLayer);
             if (c != 0) return c;
             c = a.SortingOrder.CompareTo(b.SortingOrder);
-            return c != 0 ? c : a.m_hierarchyIndex.CompareTo(b.m_hierarchyIndex);
+            if (c != 0) return c;
+            c = a.m_hierarchyLabel.CompareTo(b.m_hierarchyLabel);
+            return c != 0 ? c : a.m_componentIndex.CompareTo(b.m_componentIndex);
         }
     }
 }

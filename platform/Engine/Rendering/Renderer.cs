@@ -14,7 +14,9 @@ public abstract class Renderer : Behaviour
     private Material? m_instanceMaterial;
     private string m_sortingLayerName = SortingLayers.DefaultName;
     internal int m_worldIndex = -1;
-    internal int m_hierarchyIndex;
+    // Its place in the hierarchy as of the last sort: the object's order label, then its place among the components.
+    internal ulong m_hierarchyLabel;
+    internal uint m_componentIndex;
     internal bool m_inOrder;
 
     // A copy of a drawn renderer is not in the drawing lists until its own enable call puts it there.

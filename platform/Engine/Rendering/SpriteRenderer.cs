@@ -9,6 +9,12 @@ public sealed class SpriteRenderer : Renderer, IColorTarget
 
     public Color Color { get; set; } = Color.White;
 
+    /// <summary>
+    /// The fill tint put in every vertex (packed by <see cref="FillTint.Pack"/>), which the fill-flash shader
+    /// mixes in: renderers of one atlas and material with different fills still draw in one run.
+    /// </summary>
+    public uint Fill { get; set; }
+
     public bool FlipX { get; set; }
 
     public bool FlipY { get; set; }
@@ -113,11 +119,12 @@ public sealed class SpriteRenderer : Renderer, IColorTarget
         Material? mat = SharedMaterial;
         Color color = mat == null ? Color : Color * mat.Color;
         if (color.A <= 0f) return;
+        uint fill = Fill;
         queue.AddQuad(sprite.Texture, mat,
-            new DrawVertex(ctx.ToPixels(m_bl), new Vector2(m_u0, m_vBottom), color),
-            new DrawVertex(ctx.ToPixels(m_tl), new Vector2(m_u0, m_vTop), color),
-            new DrawVertex(ctx.ToPixels(m_tr), new Vector2(m_u1, m_vTop), color),
-            new DrawVertex(ctx.ToPixels(m_br), new Vector2(m_u1, m_vBottom), color));
+            new DrawVertex(ctx.ToPixels(m_bl), new Vector2(m_u0, m_vBottom), color, fill),
+            new DrawVertex(ctx.ToPixels(m_tl), new Vector2(m_u0, m_vTop), color, fill),
+            new DrawVertex(ctx.ToPixels(m_tr), new Vector2(m_u1, m_vTop), color, fill),
+            new DrawVertex(ctx.ToPixels(m_br), new Vector2(m_u1, m_vBottom), color, fill));
     }
 
     private void EmitSliced(in WorldDrawContext ctx, DrawQueue queue, Sprite s, Material? mat, Color color, in Matrix4x4 m, float x0, float y0, Vector2 size)
@@ -173,10 +180,11 @@ public sealed class SpriteRenderer : Renderer, IColorTarget
         // Flipping mirrors the geometry about the pivot too.
         if (FlipX) { (x0, x1) = (-x1, -x0); }
         if (FlipY) { (y0, y1) = (-y1, -y0); }
-        var bl = new DrawVertex(ctx.ToPixels(LocalToWorld(m, x0, y0)), new Vector2(u0, vBottom), color);
-        var tl = new DrawVertex(ctx.ToPixels(LocalToWorld(m, x0, y1)), new Vector2(u0, vTop), color);
-        var tr = new DrawVertex(ctx.ToPixels(LocalToWorld(m, x1, y1)), new Vector2(u1, vTop), color);
-        var br = new DrawVertex(ctx.ToPixels(LocalToWorld(m, x1, y0)), new Vector2(u1, vBottom), color);
+        uint fill = Fill;
+        var bl = new DrawVertex(ctx.ToPixels(LocalToWorld(m, x0, y0)), new Vector2(u0, vBottom), color, fill);
+        var tl = new DrawVertex(ctx.ToPixels(LocalToWorld(m, x0, y1)), new Vector2(u0, vTop), color, fill);
+        var tr = new DrawVertex(ctx.ToPixels(LocalToWorld(m, x1, y1)), new Vector2(u1, vTop), color, fill);
+        var br = new DrawVertex(ctx.ToPixels(LocalToWorld(m, x1, y0)), new Vector2(u1, vBottom), color, fill);
         queue.AddQuad(tex, mat, bl, tl, tr, br);
     }
 }

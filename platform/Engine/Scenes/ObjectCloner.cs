@@ -37,6 +37,7 @@ internal static class ObjectCloner
         {
             root.m_scene = SceneManager.ActiveSceneInternal;
             root.m_scene.m_roots.Add(root);
+            HierarchyOrder.Placed(root.m_transform, root.m_scene.m_roots.Count - 1);
             SceneObject.NoteTreeChanged();
             root.RefreshActiveInHierarchy();
         }
@@ -57,6 +58,7 @@ internal static class ObjectCloner
         t.m_destroyPending = false;
         t.m_parent = parent;
         t.m_children = new List<Transform>(src.m_transform.m_children.Count);
+        HierarchyOrder.Forget(t);
         t.m_worldDirty = true;
         dst.m_components[0] = t;
         dst.m_transform = t;

@@ -127,9 +127,11 @@ public static class SceneManager
         }
         if (obj.m_scene == s_kept) return;
         SceneObject.NoteTreeChanged();
+        HierarchyOrder.Removed(obj.m_transform);
         obj.m_scene?.m_roots.Remove(obj);
         obj.m_scene = s_kept;
         s_kept.m_roots.Add(obj);
+        HierarchyOrder.Placed(obj.m_transform, s_kept.m_roots.Count - 1);
     }
 
     internal static void PumpAsync()
@@ -187,6 +189,7 @@ public static class SceneManager
     private static void Unload(Scene s)
     {
         foreach (SceneObject o in s.m_roots.ToArray()) o.DestroyNow();
+        foreach (SceneObject o in s.m_roots) HierarchyOrder.Removed(o.m_transform);
         s.m_roots.Clear();
         s.IsLoaded = false;
         s_loaded.Remove(s);
@@ -200,6 +203,7 @@ public static class SceneManager
     {
         foreach (Scene s in s_loaded) { s.m_roots.Clear(); s.IsLoaded = false; }
         s_loaded.Clear();
+        HierarchyOrder.Reset();
         SceneObject.NoteTreeChanged();
         s_pending.Clear();
         s_builders.Clear();

@@ -10,6 +10,10 @@ public class Transform : Component
 {
     internal Transform? m_parent;
     internal List<Transform> m_children = new();
+    // Its place in the pre-order of the loaded scenes (see HierarchyOrder).
+    internal Transform? m_orderPrev, m_orderNext;
+    internal ulong m_orderLabel;
+    internal int m_orderGeneration;
 
     private Vector3 m_localPosition;
     private Quaternion m_localRotation = Quaternion.Identity;
@@ -153,6 +157,15 @@ public class Transform : Component
         MarkDirty();
     }
 
+    /// <summary>Position, rotation and scale at once, marking the placement stale once (figure parts set all three every frame).</summary>
+    public void SetLocalPlacement(Vector3 position, Quaternion rotation, Vector3 scale)
+    {
+        m_localPosition = position;
+        m_localRotation = Quaternion.Normalize(rotation);
+        m_localScale = scale;
+        MarkDirty();
+    }
+
     // ----- hierarchy -----
 
     public int SiblingIndex
@@ -169,15 +182,21 @@ public class Transform : Component
             List<Transform>? list = m_parent?.m_children;
             if (list != null)
             {
+                HierarchyOrder.Removed(this);
                 list.Remove(this);
-                list.Insert(Math.Clamp(value, 0, list.Count), this);
+                int at = Math.Clamp(value, 0, list.Count);
+                list.Insert(at, this);
+                HierarchyOrder.Placed(this, at);
                 m_parent!.OnChildrenChanged();
                 return;
             }
             Scene? s = m_owner.m_scene;
             if (s == null) return;
+            HierarchyOrder.Removed(this);
             s.m_roots.Remove(m_owner);
-            s.m_roots.Insert(Math.Clamp(value, 0, s.m_roots.Count), m_owner);
+            int i = Math.Clamp(value, 0, s.m_roots.Count);
+            s.m_roots.Insert(i, m_owner);
+            HierarchyOrder.Placed(this, i);
         }
     }
 
@@ -207,6 +226,7 @@ public class Transform : Component
 
         SceneObject.NoteTreeChanged();
         Scene? oldScene = m_owner.Scene;
+        HierarchyOrder.Removed(this);
         if (m_parent != null)
         {
             m_parent.m_children.Remove(this);
@@ -222,6 +242,7 @@ public class Transform : Component
         {
             parent.m_children.Add(this);
             m_owner.m_scene = null;
+            HierarchyOrder.Placed(this, parent.m_children.Count - 1);
             parent.OnChildrenChanged();
         }
         else
@@ -230,6 +251,7 @@ public class Transform : Component
             Scene target = oldScene ?? SceneManager.ActiveSceneInternal;
             m_owner.m_scene = target;
             target.m_roots.Add(m_owner);
+            HierarchyOrder.Placed(this, target.m_roots.Count - 1);
         }
 
         MarkDirty();

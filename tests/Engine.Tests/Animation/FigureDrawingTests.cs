@@ -30,7 +30,7 @@ public sealed class FigureDrawingTests : HostTestBase
     }
 
     [Fact]
-    public void A_scene_figure_draws_each_part_with_a_sprite_renderer_on_the_figure_material()
+    public void A_scene_figure_draws_each_part_with_a_sprite_renderer_on_the_shared_part_material()
     {
         Figure f = Make<Figure>();
         f.SortingOrder = 100;
@@ -38,7 +38,8 @@ public sealed class FigureDrawingTests : HostTestBase
         var sink = Assert.IsType<FigureSpriteSink>(f.PartSink);
         Assert.Equal(new[] { "shadow", "body", "head" }, sink.Renderers.Select(r => r.SceneObject.Name));
         Assert.Equal(new[] { 100, 101, 102 }, sink.Renderers.Select(r => r.SortingOrder));
-        Assert.All(sink.Renderers, r => Assert.Same(f.Material, r.SharedMaterial));
+        Assert.All(sink.Renderers, r => Assert.Same(FigureBase.PartMaterial, r.SharedMaterial));
+        Assert.Equal(Shaders.FillFlash, FigureBase.PartMaterial.ShaderName);
         Assert.Equal(Shaders.FillFlash, f.Material.ShaderName);
         Assert.Equal("tou_1_head", Part(sink, "head").Sprite!.Name);
 
@@ -49,9 +50,52 @@ public sealed class FigureDrawingTests : HostTestBase
         Assert.Equal(joint.X, centre.X, 4);
         Assert.Equal(joint.Y, centre.Y, 4);
 
+        // The fill rides in the parts' vertices at once; the shared material keeps none.
         f.SetFill(Color.Red, 0.8f);
-        Assert.Equal(0.8f, Part(sink, "body").SharedMaterial!.GetFloat(Shaders.FillPhase));
-        Assert.Equal(Color.Red, Part(sink, "body").SharedMaterial!.GetColor(Shaders.FillColor));
+        Assert.All(sink.Renderers, r => Assert.Equal(FillTint.Pack(Color.Red, 0.8f), r.Fill));
+        Assert.Equal(0f, FigureBase.PartMaterial.GetFloat(Shaders.FillPhase));
+        Assert.Equal(0.8f, f.Material.GetFloat(Shaders.FillPhase));
+
+        // Set on the figure's material directly, it reaches the parts with the next poses.
+        f.Material.SetFloat(FigureBase.FillPhaseProperty, 0.25f);
+        Host.RunFrames(1);
+        Assert.Equal(FillTint.Pack(Color.Red, 0.25f), Part(sink, "head").Fill);
+    }
+
+    [Fact]
+    public void Figures_on_one_atlas_draw_in_one_run_whatever_their_fill()
+    {
+        var cam = new SceneObject("Cam").AddComponent<Camera>();
+        cam.OrthographicSize = 4.8f;
+        FigureFixtures.RegisterAtlas();
+        SkeletonDataAsset data = FigureFixtures.Register();
+        Figure Add()
+        {
+            Figure f = new SceneObject("Figure").AddComponent<Figure>();
+            f.SetData(data);
+            return f;
+        }
+        Figure plain = Add(), flashed = Add(), frozen = Add(), dying = Add();
+        plain.Transform.Position = new Vector3(-1f, 0f, 0f);
+        flashed.Transform.Position = new Vector3(0f, 1f, 0f);
+        frozen.Transform.Position = new Vector3(1f, 0f, 0f);
+        flashed.SetFill(Color.White, 0.8f);
+        frozen.SetFill(new Color(0f, 0.6156863f, 0.972549f, 1f), 0.4f);
+        dying.SetFill(Color.Gray, 1f);
+        Host.RunFrames(2);
+
+        var queue = new DrawQueue();
+        RenderWorld.Current.BuildCameraQueue(cam, queue);
+        DrawItem run = Assert.Single(queue.Items);
+        Assert.Same(FigureBase.PartMaterial, run.Material);
+        Assert.Equal(4 * 3 * 6, run.IndexCount);
+        // Each figure's own fill is in its vertices.
+        var fills = new HashSet<uint>();
+        foreach (DrawVertex v in queue.Vertices) fills.Add(v.Fill);
+        Assert.Equal(new HashSet<uint>
+        {
+            FillTint.None, FillTint.Pack(Color.White, 0.8f), FillTint.Pack(new Color(0f, 0.6156863f, 0.972549f, 1f), 0.4f), FillTint.Pack(Color.Gray, 1f),
+        }, fills);
     }
 
     [Fact]

@@ -141,4 +141,36 @@ public sealed class ParticleSystemTests : HostTestBase
         Assert.True(q.Vertices[0].Position.Y < y0 - 50, "particles did not fall");
         Assert.Equal(5f, p.SubtreeMaxima().lifetime);
     }
+
+    [Fact]
+    public void Systems_that_leave_and_come_back_step_once_a_frame_and_the_others_go_on()
+    {
+        var systems = new List<ParticleSystem>();
+        for (int i = 0; i < 5; i++)
+        {
+            systems.Add(Make(s =>
+            {
+                s.Looping = true;
+                s.EmissionRate = 60f;
+                s.StartLifetime = 10f;
+            }));
+            systems[i].Play();
+        }
+        Host.RunFrames(10);
+        int[] before = systems.Select(s => s.ParticleCount).ToArray();
+        // One leaves, one leaves and comes back in the same frame, one is destroyed.
+        systems[1].Enabled = false;
+        systems[2].Enabled = false;
+        systems[2].Enabled = true;
+        SceneObject.DestroyImmediate(systems[3].SceneObject);
+        Host.RunFrames(10);
+        Assert.True(systems[0].ParticleCount > before[0]);
+        Assert.Equal(before[1], systems[1].ParticleCount);
+        Assert.Equal(systems[0].ParticleCount, systems[2].ParticleCount);
+        Assert.Equal(systems[0].ParticleCount, systems[4].ParticleCount);
+        systems[1].Enabled = true;
+        Host.RunFrames(10);
+        Assert.True(systems[1].ParticleCount > before[1]);
+        Assert.Equal(systems[0].ParticleCount, systems[4].ParticleCount);
+    }
 }
