@@ -24,6 +24,9 @@ public sealed class RenderWorld : EngineSystem
     private UInt128[] m_keys = new UInt128[256];
     private int m_orderedCount;
     private bool m_orderedHasRemoved;
+    // Whether a camera queue was built since the last after-frame step; a host that draws nothing never
+    // builds one, so the order list is swept of departed renderers there instead.
+    private bool m_builtSinceStep;
     private bool m_orderDirty;
 
     public static RenderWorld Current => EngineSystems.Get<RenderWorld>();
@@ -110,6 +113,8 @@ public sealed class RenderWorld : EngineSystem
 
     public override void OnAfterLateUpdate()
     {
+        if (m_orderedHasRemoved && !m_builtSinceStep) DropRemoved();
+        m_builtSinceStep = false;
         float scaled = Time.FrameDeltaTime, real = Time.UnscaledDeltaTime;
         for (int i = 0; i < m_particles.Count; i++)
         {
@@ -132,6 +137,7 @@ public sealed class RenderWorld : EngineSystem
     public void BuildCameraQueue(Camera camera, DrawQueue queue)
     {
         queue.Clear();
+        m_builtSinceStep = true;
         // The hierarchy order keeps itself up to date as the tree changes; moved labels only need the keys read again.
         if (HierarchyOrder.TakeChanged()) m_orderDirty = true;
         UpdateOrder();
@@ -161,6 +167,28 @@ public sealed class RenderWorld : EngineSystem
         if (o == null || !Sse.IsSupported) return;
         byte* p = (byte*)Unsafe.As<object, IntPtr>(ref o);
         for (int k = 0; k < lines; k++) Sse.Prefetch0(p + k * 64);
+    }
+
+    /// <summary>Lets go of renderers that left, keeping the order of the rest (nothing is drawn to do it).</summary>
+    private void DropRemoved()
+    {
+        Renderer[] ordered = m_ordered;
+        int n = 0;
+        for (int i = 0; i < m_orderedCount; i++)
+        {
+            Renderer r = ordered[i];
+            if (r.m_worldIndex < 0)
+            {
+                r.m_inOrder = false;
+                continue;
+            }
+            ordered[n] = r;
+            m_keys[n] = m_keys[i];
+            n++;
+        }
+        Array.Clear(ordered, n, m_orderedCount - n);
+        m_orderedCount = n;
+        m_orderedHasRemoved = false;
     }
 
     /// <summary>Drops renderers that left, refreshes each one's order key and sorts by it (linear while little moved).</summary>
