@@ -40,5 +40,5 @@ static int RunHeadless(AppOptions options)
         if (options.Frames > 0 && host.FramesRun >= options.Frames) Application.Quit();
     }
     SettingsStore.Save();
-    return 0;
+    return Application.ExitCode;
 }

@@ -152,7 +152,7 @@ public sealed class RaylibHost : IFrameRenderer
         (SceneRenderer as IDisposable)?.Dispose();
         if (m_hasTarget) RL.UnloadRenderTexture(m_target);
         RL.CloseWindow();
-        return 0;
+        return Application.ExitCode;
     }
 
     /// <summary>Called by the frame loop in its draw stage.</summary>
