@@ -52,9 +52,10 @@ public sealed class ResMgr : TMonoSingleton<ResMgr>
 
     /// <summary>
     /// The catalogue start-up: shipped catalogues, the new-installation check, then downloaded catalogues.
-    /// A shipped catalogue that is missing or damaged in the installed package is read from the content folder
-    /// beside the executable instead; false (with one error naming the file) when neither copy can be read,
-    /// since nothing of the game can be loaded then.
+    /// A shipped catalogue that is damaged in the installed package is read from the content folder beside the
+    /// executable instead, and so is one missing from it unless a downloaded catalogue serves; false (with one
+    /// error naming the file and what is wrong) when no catalogue at all could be read, since nothing of the
+    /// game can be loaded then.
     /// </summary>
     public bool InitResMgr()
     {
@@ -65,26 +66,35 @@ public sealed class ResMgr : TMonoSingleton<ResMgr>
         var inner = new List<string>();
         FileMgr.S.GetFileInInner(fileName, inner);
         string? problem = LoadShipped(table, inner, fileName, FileMgr.S.readsPackage ? Folders.InstalledPackage : FilePath.streamingAssetsPath);
-        if (problem != null && FileMgr.S.readsPackage)
-        {
-            var plain = new List<string>();
-            FilePath.GetFileInFolder(FilePath.streamingAssetsPath, fileName, plain);
-            string? plainProblem = LoadShipped(table, plain, fileName, FilePath.streamingAssetsPath);
-            if (plainProblem == null) Log.e("{0}; the copy in {1} is used instead", problem, FilePath.streamingAssetsPath);
-            problem = plainProblem == null ? null : problem + "; " + plainProblem;
-        }
-        m_InitProblem = problem;
-        if (problem != null)
-        {
-            Log.e("{0}; the game cannot start without its asset catalogue", problem);
-            return false;
-        }
+        bool fromPackage = FileMgr.S.readsPackage;
+        if (problem != null && fromPackage && inner.Count > 0) problem = LoadContentFolderCopy(table, fileName, problem);
         ProcessNewInstall(table, fileName);
         var outer = new List<string>();
         FilePath.GetFileInFolder(FilePath.persistentDataPath4Res, fileName, outer);
         foreach (string path in outer) table.LoadPackageFromFile(path);
+        // Missing from the package: downloaded catalogues may serve alone, else the content folder's copy.
+        if (problem != null && fromPackage && inner.Count == 0 && table.allAssetDataPackages.Count == 0)
+            problem = LoadContentFolderCopy(table, fileName, problem);
         table.SwitchLanguage("cn");
+        m_InitProblem = table.allAssetDataPackages.Count == 0 ? problem ?? fileName + " is missing" : null;
+        if (m_InitProblem != null)
+        {
+            Log.e("{0}; the game cannot start without its asset catalogue", m_InitProblem);
+            return false;
+        }
+        if (problem != null) Log.w("{0}; only the downloaded catalogue is read", problem);
         return true;
+    }
+
+    /// <summary>The content folder's copy in place of the package's; null when it loaded (the package's problem logged once), else both problems.</summary>
+    private static string? LoadContentFolderCopy(AssetDataTable table, string fileName, string problem)
+    {
+        var plain = new List<string>();
+        FilePath.GetFileInFolder(FilePath.streamingAssetsPath, fileName, plain);
+        string? plainProblem = LoadShipped(table, plain, fileName, FilePath.streamingAssetsPath);
+        if (plainProblem != null) return problem + "; " + plainProblem;
+        Log.e("{0}; the copy in {1} is used instead", problem, FilePath.streamingAssetsPath);
+        return null;
     }
 
     /// <summary>Loads the shipped catalogues found; null when at least one loaded and none failed, else what is wrong.</summary>
