@@ -1,4 +1,5 @@
 using Engine.Scenes;
+using Engine.Text;
 using Pallwick.Game;
 
 namespace Pallwick.App;
@@ -10,6 +11,9 @@ public static class Boot
 
     /// <summary>The game's full name, as its privacy notice and rating prompt give it.</summary>
     public const string WindowTitle = "Pallwick 弟子斗技场";
+
+    /// <summary>Work that needs no window, begun on worker threads while the window opens.</summary>
+    public static void Prepare() => TextEngine.PreloadInBackground();
 
     public static void Start()
     {

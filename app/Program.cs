@@ -15,6 +15,7 @@ if (options.Error != null)
 
 if (options.Headless) return RunHeadless(options);
 
+Boot.Prepare();
 var host = new RaylibHost(Boot.WindowTitle)
 {
     MaxFrames = options.Frames,
