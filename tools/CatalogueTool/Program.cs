@@ -19,7 +19,8 @@ if (Path.GetFullPath(catalogue).TrimEnd('/', Path.DirectorySeparatorChar) == Pat
     Console.Error.WriteLine("the catalogue folder must differ from the bundle folder");
     return 2;
 }
-List<BundlePlan> plans = CatalogueBuilder.ScanFolder(input);
+// Bundles marked "keep" carry over the files of their build in the bundle folder that the input lacks.
+List<BundlePlan> plans = CatalogueBuilder.ScanFolder(input, bundles);
 if (plans.Count == 0)
 {
     Console.Error.WriteLine("no bundles found under " + input);

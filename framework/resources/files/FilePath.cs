@@ -73,7 +73,7 @@ public static class FilePath
         var dir = new DirectoryInfo(folder);
         if (!dir.Exists) return;
         if (dir.Parent != null && dir.Attributes.ToString().Contains("System", StringComparison.Ordinal)) return;
-        Walk(dir, RealPath(dir.FullName), name, result, files, new HashSet<string>(StringComparer.Ordinal), 0);
+        Walk(dir, RealPath.Resolve(dir.FullName) ?? dir.FullName, name, result, files, new HashSet<string>(StringComparer.Ordinal), 0);
     }
 
     // Folder links are followed once each: a link back up the tree would otherwise make the walk endless.
@@ -99,7 +99,9 @@ public static class FilePath
             foreach (DirectoryInfo sub in dir.GetDirectories())
             {
                 if (!files && sub.Name == name) result.Add(sub.FullName);
-                string subReal = sub.LinkTarget == null ? Path.Combine(real, sub.Name) : RealPath(sub.FullName);
+                string? subReal = sub.LinkTarget == null ? Path.Combine(real, sub.Name) : RealPath.Resolve(sub.FullName);
+                // A link that never ends (or cannot be read) leads nowhere to search.
+                if (subReal == null) continue;
                 Walk(sub, subReal, name, result, files, seen, depth + 1);
             }
         }
@@ -107,45 +109,6 @@ public static class FilePath
         {
             Log.w("FilePath: {0} cannot be searched ({1})", dir.FullName, e.Message);
         }
-    }
-
-    /// <summary>The path with every link in it resolved, one part at a time as the system does ("a/link/.." is not "a").</summary>
-    private static string RealPath(string path)
-    {
-        string full = Path.GetFullPath(path);
-        string root = Path.GetPathRoot(full) ?? "/";
-        var rest = new List<string>(full.Substring(root.Length).Split(Path.DirectorySeparatorChar, StringSplitOptions.RemoveEmptyEntries));
-        string current = root;
-        int hops = 0;
-        while (rest.Count > 0)
-        {
-            string part = rest[0];
-            rest.RemoveAt(0);
-            if (part == ".") continue;
-            if (part == "..")
-            {
-                current = Path.GetDirectoryName(current) ?? root;
-                continue;
-            }
-            string next = Path.Combine(current, part);
-            string? target = null;
-            try
-            {
-                target = new DirectoryInfo(next).LinkTarget;
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-            }
-            // Past the system's own limit of link hops the path is left as it stands; the depth bound ends the walk.
-            if (target == null || ++hops > MAX_WALK_DEPTH)
-            {
-                current = next;
-                continue;
-            }
-            if (Path.IsPathRooted(target)) current = Path.GetPathRoot(target) ?? root;
-            rest.InsertRange(0, target.Split(Path.DirectorySeparatorChar, StringSplitOptions.RemoveEmptyEntries));
-        }
-        return current;
     }
 
     private static string MakeFolder(string path) => Remember(MakeFolderUncached(path));
