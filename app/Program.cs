@@ -27,6 +27,7 @@ return exitCode;
 
 static int RunWindow(AppOptions options)
 {
+    Boot.Prepare();
     var host = new RaylibHost(Boot.WindowTitle)
     {
         MaxFrames = options.Frames,
@@ -57,5 +58,5 @@ static int RunHeadless(AppOptions options)
         if (options.Frames > 0 && host.FramesRun >= options.Frames) Application.Quit();
     }
     SettingsStore.Save();
-    return 0;
+    return Application.ExitCode;
 }

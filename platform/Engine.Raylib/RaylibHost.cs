@@ -179,7 +179,7 @@ public sealed class RaylibHost : IFrameRenderer
         if (m_hasTarget) RL.UnloadRenderTexture(m_target);
         m_input.Stop();
         RL.CloseWindow();
-        return m_capture.Failures > 0 ? ScreenshotFailedExitCode : 0;
+        return m_capture.Failures > 0 ? ScreenshotFailedExitCode : Application.ExitCode;
     }
 
     /// <summary>One turn of the window loop; false when the window is in the background and no frame ran.</summary>

@@ -50,6 +50,28 @@ public sealed class AssetTests : HostTestBase
     }
 
     [Fact]
+    public void A_prefetched_image_loads_the_same_pixels_as_one_decoded_at_its_load()
+    {
+        var fresh = Resources.Load<Engine.Rendering.Texture>("Art/UI/panel");
+        Resources.Prefetch("Art/UI/icons");
+        Resources.Prefetch("Art/UI/icons");
+        // Already loaded, a template or nothing at all: nothing to decode ahead.
+        Resources.Prefetch("Art/UI/panel");
+        Resources.Prefetch("Art/UI/none");
+        var icons = Resources.Load<Engine.Rendering.Texture>("Art/UI/icons");
+        byte[] decoded = File.ReadAllBytes(Resources.FindContentFile("Art/UI/icons")!);
+        var direct = (Engine.Rendering.Texture)AssetDecoders.Decode(decoded, "icons.png", typeof(Engine.Rendering.Texture))!;
+
+        Assert.NotNull(fresh);
+        Assert.NotNull(icons);
+        Assert.Equal("icons", icons!.Name);
+        Assert.Equal((direct.Width, direct.Height), (icons.Width, icons.Height));
+        Assert.Equal(direct.Pixels, icons.Pixels);
+        Assert.Same(icons, Resources.Load<Engine.Rendering.Texture>("Art/UI/icons"));
+        Assert.Same(fresh, Resources.Load<Engine.Rendering.Texture>("Art/UI/panel"));
+    }
+
+    [Fact]
     public void Json_decodes_into_the_requested_type()
     {
         object? c = AssetDecoders.Decode(Encoding.UTF8.GetBytes("{ \"m_Level\": 7, // note\n \"title\": \"x\" }"), "AppConfig.json", typeof(SampleConfig));

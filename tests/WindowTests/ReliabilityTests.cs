@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.IO.Compression;
 using System.Text.RegularExpressions;
 
 namespace WindowTests;
@@ -183,6 +184,126 @@ public sealed class ReliabilityTests
         {
             Directory.Delete(install, recursive: true);
         }
+    }
+
+    private const string CATALOGUE = "Catalogue/game/asset_bindle_config.bin";
+
+    /// <summary>Damages a file's bytes: "missing" deletes it, "truncated" keeps its first third, "garbage" overwrites it.</summary>
+    private static void Damage(string file, string damage)
+    {
+        byte[] whole = File.ReadAllBytes(file);
+        if (damage == "missing") File.Delete(file);
+        else if (damage == "truncated") File.WriteAllBytes(file, whole[..(whole.Length / 3)]);
+        else File.WriteAllBytes(file, Enumerable.Range(0, whole.Length).Select(i => (byte)(i * 7919 >> 3)).ToArray());
+    }
+
+    /// <summary>Damages the catalogue inside the installed package the same way.</summary>
+    private static void DamageInPackage(string install, string damage)
+    {
+        string scratch = Path.Combine(install, "catalogue.bin");
+        using (ZipArchive zip = ZipFile.Open(Path.Combine(install, "package.zip"), ZipArchiveMode.Update))
+        {
+            ZipArchiveEntry entry = zip.GetEntry("assets/" + CATALOGUE)!;
+            entry.ExtractToFile(scratch);
+            entry.Delete();
+            Damage(scratch, damage);
+            if (damage != "missing") zip.CreateEntryFromFile(scratch, "assets/" + CATALOGUE);
+        }
+        if (File.Exists(scratch)) File.Delete(scratch);
+    }
+
+    [Theory]
+    [InlineData("missing")]
+    [InlineData("truncated")]
+    [InlineData("garbage")]
+    public void A_damaged_catalogue_in_the_package_is_named_once_and_the_content_folder_copy_stands_in(string damage)
+    {
+        string install = CopyOfTheGame();
+        try
+        {
+            DamageInPackage(install, damage);
+
+            ChildResult r = RunHeadless(300, ChildProcess.TempFolder(), Path.Combine(install, "Pallwick.dll"));
+
+            AssertStartedWhole(r);
+            Assert.Equal(1, Count(r.Output, "[Error]"));
+            string package = Path.Combine(install, "package.zip");
+            Assert.Contains(damage == "missing" ? "asset_bindle_config.bin is missing from " + package : package + "/!/assets/" + CATALOGUE, r.Output);
+            Assert.Contains("the copy in " + Path.Combine(install, "content") + "/ is used instead", r.Output);
+        }
+        finally
+        {
+            Directory.Delete(install, recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData("missing", "is missing")]
+    [InlineData("truncated", "truncated or damaged")]
+    [InlineData("garbage", "not a catalogue")]
+    public void Without_any_readable_catalogue_the_game_says_so_on_a_screen_and_exits_65(string damage, string reason)
+    {
+        string install = CopyOfTheGame();
+        try
+        {
+            DamageInPackage(install, damage);
+            Damage(Path.Combine(install, "content", CATALOGUE), damage);
+
+            ChildResult r = RunHeadless(120, ChildProcess.TempFolder(), Path.Combine(install, "Pallwick.dll"));
+
+            Assert.Equal(65, r.ExitCode);
+            Assert.Equal(1, Count(r.Output, "[Error]"));
+            Assert.Equal(2, Count(r.Output, reason));
+            Assert.Contains("the game cannot start without its asset catalogue", r.Output);
+            Assert.DoesNotContain("ExecuteNode:LoadTableNode", r.Output);
+            Assert.DoesNotContain("Unhandled", r.Output);
+        }
+        finally
+        {
+            Directory.Delete(install, recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData("DroidSansFallbackFull.ttf", "missing", "is missing; characters only it has are drawn as boxes")]
+    [InlineData("DroidSansFallbackFull.ttf", "truncated", "is truncated")]
+    [InlineData("DejaVuSans.ttf", "missing", "is missing; the built-in copy draws Latin text and digits")]
+    [InlineData("DejaVuSans.ttf", "garbage", "is not a TrueType font; the built-in copy draws Latin text and digits")]
+    public void A_damaged_font_is_named_once_and_the_game_starts(string font, string damage, string says)
+    {
+        string install = CopyOfTheGame();
+        try
+        {
+            string file = Path.Combine(install, "content", "fonts", font);
+            Damage(file, damage);
+
+            ChildResult r = RunHeadless(300, ChildProcess.TempFolder(), Path.Combine(install, "Pallwick.dll"));
+
+            AssertStartedWhole(r);
+            Assert.Equal(1, Count(r.Output, "[Error]"));
+            Assert.Contains("FontEngine: " + file + " " + says, r.Output);
+        }
+        finally
+        {
+            Directory.Delete(install, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void Folder_links_that_loop_under_the_data_folders_res_do_not_hold_the_start_up()
+    {
+        string dir = ChildProcess.TempFolder();
+        string res = Path.Combine(dir, "Res");
+        Directory.CreateDirectory(Path.Combine(res, "a"));
+        Directory.CreateSymbolicLink(Path.Combine(res, "a", "loop"), res);
+        Directory.CreateSymbolicLink(Path.Combine(res, "a", "up"), "../..");
+        Directory.CreateSymbolicLink(Path.Combine(res, "b"), "c");
+        Directory.CreateSymbolicLink(Path.Combine(res, "c"), "b");
+
+        ChildResult r = RunHeadless(300, dir);
+
+        AssertStartedWhole(r);
+        Assert.Contains("leads back into a folder already searched", r.Output);
     }
 
     [Fact]

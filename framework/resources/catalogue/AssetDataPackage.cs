@@ -66,7 +66,19 @@ public sealed class AssetDataPackage
     /// <summary>Reads a catalogue file into <paramref name="data"/>, logging why when it cannot.</summary>
     public static bool ReadFile(string path, out SerializeData? data)
     {
+        if (TryReadFile(path, out data, out string? problem)) return true;
+        Log.e(problem!);
+        return false;
+    }
+
+    /// <summary>
+    /// Reads a catalogue file without logging; on failure <paramref name="problem"/> is the error line to give,
+    /// naming the file and what is wrong with it.
+    /// </summary>
+    public static bool TryReadFile(string path, out SerializeData? data, out string? problem)
+    {
         data = null;
+        problem = null;
         byte[]? bytes;
         using (Stream? stream = FileMgr.S.OpenReadStream(path))
         {
@@ -75,12 +87,13 @@ public sealed class AssetDataPackage
         CatalogueReadStatus status = bytes == null ? CatalogueReadStatus.Corrupt : CatalogueCodec.Decode(bytes, out data);
         if (status == CatalogueReadStatus.Foreign)
         {
-            Log.e("Failed Load AssetDataTable:" + path);
+            problem = "Failed Load AssetDataTable:" + path + (bytes!.Length == 0 ? " (the file is empty)" : " (not a catalogue of this version)");
+            data = null;
             return false;
         }
         if (status != CatalogueReadStatus.Ok || data == null)
         {
-            Log.e("Failed Deserialize AssetDataTable:" + path);
+            problem = "Failed Deserialize AssetDataTable:" + path + (bytes == null ? " (cannot be read)" : " (truncated or damaged)");
             data = null;
             return false;
         }

@@ -20,6 +20,14 @@ public sealed class AssetDataTable : TSingleton<AssetDataTable>
         AddPackage(new AssetDataPackage(data, path));
     }
 
+    /// <summary>Loads the package at <paramref name="path"/> without logging; false with the error line to give when it cannot.</summary>
+    public bool TryLoadPackageFromFile(string path, out string? problem)
+    {
+        if (!AssetDataPackage.TryReadFile(path, out AssetDataPackage.SerializeData? data, out problem)) return false;
+        AddPackage(new AssetDataPackage(data, path));
+        return true;
+    }
+
     /// <summary>Adds a package; one of the same key is replaced unless the new one is older.</summary>
     public void AddPackage(AssetDataPackage package)
     {

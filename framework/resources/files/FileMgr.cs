@@ -207,6 +207,9 @@ public sealed class FileMgr : TSingleton<FileMgr>
         }
     }
 
+    /// <summary>True when shipped files come from the installed package, false when from the content folder.</summary>
+    public bool readsPackage => HasPackage;
+
     private bool HasPackage
     {
         get

@@ -65,20 +65,49 @@ public static class FilePath
         Walk(folder, folderName, result, files: false);
     }
 
+    /// <summary>Deepest folder level a search goes down to, so no folder tree (however linked) can hold a walk for long.</summary>
+    public const int MAX_WALK_DEPTH = 32;
+
     private static void Walk(string folder, string name, List<string> result, bool files)
     {
         var dir = new DirectoryInfo(folder);
         if (!dir.Exists) return;
         if (dir.Parent != null && dir.Attributes.ToString().Contains("System", StringComparison.Ordinal)) return;
-        if (files)
+        Walk(dir, RealPath.Resolve(dir.FullName) ?? dir.FullName, name, result, files, new HashSet<string>(StringComparer.Ordinal), 0);
+    }
+
+    // Folder links are followed once each: a link back up the tree would otherwise make the walk endless.
+    private static void Walk(DirectoryInfo dir, string real, string name, List<string> result, bool files, HashSet<string> seen, int depth)
+    {
+        if (!seen.Add(real))
         {
-            foreach (FileInfo f in dir.GetFiles())
-                if (f.Name == name) result.Add(f.FullName);
+            Log.w("FilePath: {0} leads back into a folder already searched; skipped", dir.FullName);
+            return;
         }
-        foreach (DirectoryInfo sub in dir.GetDirectories())
+        if (depth > MAX_WALK_DEPTH)
         {
-            if (!files && sub.Name == name) result.Add(sub.FullName);
-            Walk(sub.FullName, name, result, files);
+            Log.w("FilePath: {0} is more than {1} folders deep; not searched", dir.FullName, MAX_WALK_DEPTH);
+            return;
+        }
+        try
+        {
+            if (files)
+            {
+                foreach (FileInfo f in dir.GetFiles())
+                    if (f.Name == name) result.Add(f.FullName);
+            }
+            foreach (DirectoryInfo sub in dir.GetDirectories())
+            {
+                if (!files && sub.Name == name) result.Add(sub.FullName);
+                string? subReal = sub.LinkTarget == null ? Path.Combine(real, sub.Name) : RealPath.Resolve(sub.FullName);
+                // A link that never ends (or cannot be read) leads nowhere to search.
+                if (subReal == null) continue;
+                Walk(sub, subReal, name, result, files, seen, depth + 1);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.w("FilePath: {0} cannot be searched ({1})", dir.FullName, e.Message);
         }
     }
 

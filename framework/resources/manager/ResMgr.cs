@@ -29,7 +29,12 @@ public sealed class ResMgr : TMonoSingleton<ResMgr>
     private bool m_IsResMapDirty;
     private Run? m_FinishHandler;
 
+    private string? m_InitProblem;
+
     public int totalResCount => m_ResList.Count;
+
+    /// <summary>Why the last catalogue start-up failed (the file and what is wrong), or null.</summary>
+    public string? initProblem => m_InitProblem;
 
     /// <summary>Loading routines running now.</summary>
     public int runningTaskCount => m_CurrentCoroutineCount;
@@ -45,8 +50,14 @@ public sealed class ResMgr : TMonoSingleton<ResMgr>
         set => m_IsWorking = value;
     }
 
-    /// <summary>The catalogue start-up: shipped catalogues, the new-installation check, then downloaded catalogues.</summary>
-    public void InitResMgr()
+    /// <summary>
+    /// The catalogue start-up: shipped catalogues, the new-installation check, then downloaded catalogues.
+    /// A shipped catalogue that is damaged in the installed package is read from the content folder beside the
+    /// executable instead, and so is one missing from it unless a downloaded catalogue serves; false (with one
+    /// error naming the file and what is wrong) when no catalogue at all could be read, since nothing of the
+    /// game can be loaded then.
+    /// </summary>
+    public bool InitResMgr()
     {
         Log.i("Init[ResMgr]");
         AssetDataTable table = AssetDataTable.S;
@@ -54,12 +65,48 @@ public sealed class ResMgr : TMonoSingleton<ResMgr>
         string fileName = CatalogueFileName();
         var inner = new List<string>();
         FileMgr.S.GetFileInInner(fileName, inner);
-        foreach (string path in inner) table.LoadPackageFromFile(path);
+        string? problem = LoadShipped(table, inner, fileName, FileMgr.S.readsPackage ? Folders.InstalledPackage : FilePath.streamingAssetsPath);
+        bool fromPackage = FileMgr.S.readsPackage;
+        if (problem != null && fromPackage && inner.Count > 0) problem = LoadContentFolderCopy(table, fileName, problem);
         ProcessNewInstall(table, fileName);
         var outer = new List<string>();
         FilePath.GetFileInFolder(FilePath.persistentDataPath4Res, fileName, outer);
         foreach (string path in outer) table.LoadPackageFromFile(path);
+        // Missing from the package: downloaded catalogues may serve alone, else the content folder's copy.
+        if (problem != null && fromPackage && inner.Count == 0 && table.allAssetDataPackages.Count == 0)
+            problem = LoadContentFolderCopy(table, fileName, problem);
         table.SwitchLanguage("cn");
+        m_InitProblem = table.allAssetDataPackages.Count == 0 ? problem ?? fileName + " is missing" : null;
+        if (m_InitProblem != null)
+        {
+            Log.e("{0}; the game cannot start without its asset catalogue", m_InitProblem);
+            return false;
+        }
+        if (problem != null) Log.w("{0}; only the downloaded catalogue is read", problem);
+        return true;
+    }
+
+    /// <summary>The content folder's copy in place of the package's; null when it loaded (the package's problem logged once), else both problems.</summary>
+    private static string? LoadContentFolderCopy(AssetDataTable table, string fileName, string problem)
+    {
+        var plain = new List<string>();
+        FilePath.GetFileInFolder(FilePath.streamingAssetsPath, fileName, plain);
+        string? plainProblem = LoadShipped(table, plain, fileName, FilePath.streamingAssetsPath);
+        if (plainProblem != null) return problem + "; " + plainProblem;
+        Log.e("{0}; the copy in {1} is used instead", problem, FilePath.streamingAssetsPath);
+        return null;
+    }
+
+    /// <summary>Loads the shipped catalogues found; null when at least one loaded and none failed, else what is wrong.</summary>
+    private static string? LoadShipped(AssetDataTable table, List<string> paths, string fileName, string where)
+    {
+        if (paths.Count == 0) return fileName + " is missing from " + where;
+        string? problem = null;
+        foreach (string path in paths)
+        {
+            if (!table.TryLoadPackageFromFile(path, out string? p)) problem = problem == null ? p : problem + "; " + p;
+        }
+        return problem;
     }
 
     private static string CatalogueFileName() => ProjectPathConfig.S?.abConfigfileName ?? AssetDataTable.DEFAULT_CONFIG_FILE;

@@ -63,6 +63,8 @@ public sealed class TableReadThreadWork
 
     private void ReadLoop()
     {
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
+        int count = m_RequestFilePathQueue.Count;
         while (m_RequestFilePathQueue.TryDequeue(out ReadParams? job))
         {
             try
@@ -82,6 +84,7 @@ public sealed class TableReadThreadWork
                 Log.e("{0}", e.Message);
             }
         }
+        StartupTrace.Mark(count + " tables read in " + System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds.ToString("F1", System.Globalization.CultureInfo.InvariantCulture) + " ms");
         BackgroundWork.End(m_Work, () => m_IsDone = true);
     }
 

@@ -13,6 +13,19 @@ public static class LookAtlases
     public const string PANEL = "Art/UI/panel";
     public const string MAP_FOLDER = "Art/Maps/";
 
+    /// <summary>
+    /// Starts decoding the atlases a battle opens with on worker threads, while the loading cover waits,
+    /// so the battle's first frame finds them decoded.
+    /// </summary>
+    public static void PrefetchBattle()
+    {
+        Engine.Assets.Resources.Prefetch(BATTLE);
+        Engine.Assets.Resources.Prefetch(ICONS);
+        Engine.Assets.Resources.Prefetch(DISCIPLES);
+        Engine.Assets.Resources.Prefetch(ENEMIES);
+        Engine.Assets.Resources.Prefetch(BOSSES);
+    }
+
     /// <summary>A sprite of an atlas, or null (logged by the atlas when the atlas is missing).</summary>
     public static Sprite? Sprite(string atlas, string name) => SpriteAtlas.Load(atlas)?.GetSprite(name);
 }

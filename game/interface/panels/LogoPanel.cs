@@ -1,4 +1,5 @@
 using Drussel;
+using Engine.Hosting;
 using Timer = Drussel.Timer;
 
 namespace Pallwick.Game;
@@ -30,6 +31,7 @@ public sealed class LogoPanel : AbstractPanel
 
     public void OnTimeReach(int count)
     {
+        StartupTrace.Mark("logo time over");
         m_TimeID = -1;
         Run? listener = m_Listener;
         m_Listener = null;

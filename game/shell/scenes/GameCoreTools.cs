@@ -16,6 +16,7 @@ public static class GameCoreTools
     {
         UIMgr ui = UIMgr.S;
         for (int i = 0; i < s_HomePanels.Length; i++) ui.ClosePanelAsUIID(s_HomePanels[i]);
+        LookAtlases.PrefetchBattle();
         SceneLogicMgr.S.ChangeScene(SceneEnum.Battle, false, EventSystem.emptyParam);
     }
 }

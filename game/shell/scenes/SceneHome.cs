@@ -1,4 +1,5 @@
 using Drussel;
+using Engine.Hosting;
 using Timer = Drussel.Timer;
 
 namespace Pallwick.Game;
@@ -18,7 +19,11 @@ public sealed class SceneHome : ISceneBase
     {
         if (m_Ctrller != null) m_Ctrller.RegisterEvts();
         else Log.e("SceneHome: the home scene has no controller");
-        CustomExtensions.CallWithDelay(Timer.S, static () => UIMgr.S.ClosePanelAsUIID(UIID.LoadingPanel), LOADING_CLOSE_DELAY);
+        CustomExtensions.CallWithDelay(Timer.S, static () =>
+        {
+            StartupTrace.Mark("loading cover closed");
+            UIMgr.S.ClosePanelAsUIID(UIID.LoadingPanel);
+        }, LOADING_CLOSE_DELAY);
     }
 
     public void OnSceneReset()

@@ -39,6 +39,12 @@ public static class Application
     /// <summary>Asks to quit. Safe from any thread and from signal handlers; the quit calls run in the next frame.</summary>
     public static void Quit() => s_quitRequested = true;
 
+    /// <summary>
+    /// What the process returns once the host stops: 0 unless the game set a failure code, which holds
+    /// however the run then ends (a quit, the window closed, a frame limit).
+    /// </summary>
+    public static int ExitCode { get; set; }
+
     /// <summary>Persistent data folder, with a trailing separator left off.</summary>
     public static string PersistentDataPath => Storage.Folders.PersistentData;
 
@@ -103,6 +109,7 @@ public static class Application
     internal static void Reset()
     {
         s_quitRequested = false;
+        ExitCode = 0;
         IsQuitting = false;
         HasQuit = false;
         IsFocused = true;

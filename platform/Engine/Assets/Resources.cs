@@ -1,6 +1,9 @@
+using System.Collections.Concurrent;
 using Engine.Logging;
+using Engine.Rendering;
 using Engine.Scenes;
 using Engine.Storage;
+using StbImageSharp;
 
 namespace Engine.Assets;
 
@@ -17,6 +20,43 @@ public static class Resources
     private static readonly Dictionary<string, Func<object>> s_assetFactories = new(StringComparer.Ordinal);
     private static readonly Dictionary<(string, Type?), object> s_cache = new();
     private static readonly Dictionary<string, object> s_registeredCache = new(StringComparer.Ordinal);
+    private static readonly ConcurrentDictionary<string, Task<ImageResult?>> s_prefetched = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// Starts decoding the image file a resource path names on a worker thread, so that its first load takes
+    /// the decoded pixels instead of decoding a large atlas inside one frame. Paths of anything else, or of
+    /// images already loaded, are ignored; a file that does not decode is decoded (and reported) again at its load.
+    /// </summary>
+    public static void Prefetch(string path)
+    {
+        if (string.IsNullOrEmpty(path) || IsRegistered(path) || s_cache.ContainsKey((path, typeof(Texture)))) return;
+        string? file = FindContentFile(path);
+        if (file == null || !file.EndsWith(".png", StringComparison.OrdinalIgnoreCase) || s_prefetched.ContainsKey(file)) return;
+        s_prefetched[file] = Task.Run(() => DecodeQuietly(file));
+    }
+
+    private static ImageResult? DecodeQuietly(string file)
+    {
+        try
+        {
+            return ImageResult.FromMemory(File.ReadAllBytes(file), ColorComponents.RedGreenBlueAlpha);
+        }
+        catch (Exception)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>The texture (or whole-texture sprite) from a prefetched decode of <paramref name="file"/>, or null.</summary>
+    private static object? TakePrefetched(string file, Type? type)
+    {
+        if (!s_prefetched.TryRemove(file, out Task<ImageResult?>? decode)) return null;
+        if (type != null && type != typeof(Texture) && type != typeof(Sprite) && type != typeof(Asset) && type != typeof(object)) return null;
+        ImageResult? img = decode.GetAwaiter().GetResult();
+        if (img == null) return null;
+        var tex = new Texture(Path.GetFileNameWithoutExtension(file), img.Width, img.Height, img.Data);
+        return type == typeof(Sprite) ? Sprite.FromTexture(tex) : tex;
+    }
 
     /// <summary>Registers a template built in code; <paramref name="build"/> fills the root it is given.</summary>
     public static void RegisterTemplate(string path, Action<SceneObject> build)
@@ -126,6 +166,7 @@ public static class Resources
     {
         string? file = FindContentFile(path);
         if (file == null) return null;
+        if (TakePrefetched(file, type) is { } prefetched) return prefetched;
         try
         {
             object? asset = AssetDecoders.Decode(File.ReadAllBytes(file), file, type);
@@ -159,5 +200,6 @@ public static class Resources
         s_assetFactories.Clear();
         s_cache.Clear();
         s_registeredCache.Clear();
+        s_prefetched.Clear();
     }
 }

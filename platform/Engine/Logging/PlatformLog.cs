@@ -70,6 +70,7 @@ public static class PlatformLog
         lock (s_consoleLock)
         {
             TextWriter w = e.Kind >= LogKind.Error ? Console.Error : Console.Out;
+            if (Hosting.StartupTrace.Enabled) w.Write(Hosting.StartupTrace.Stamp());
             w.WriteLine(e.Kind == LogKind.Info ? e.Text : "[" + KindName(e.Kind) + "] " + e.Text);
             if (e.Kind == LogKind.Exception && e.StackTrace.Length > 0) w.WriteLine(e.StackTrace);
         }

@@ -51,6 +51,13 @@ internal static class FrameLoop
     /// <summary>Runs one whole frame advanced by <paramref name="unscaledDelta"/> real seconds.</summary>
     public static void RunFrame(float unscaledDelta, IFrameRenderer? renderer)
     {
+        Hosting.StartupTrace.FrameBegin();
+        RunFrameStages(unscaledDelta, renderer);
+        Hosting.StartupTrace.FrameEnd();
+    }
+
+    private static void RunFrameStages(float unscaledDelta, IFrameRenderer? renderer)
+    {
         PlatformLog.DrainPending();
         Time.Advance(unscaledDelta);
 

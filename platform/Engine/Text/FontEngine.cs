@@ -41,7 +41,14 @@ public sealed class FontEngine : ITextEngine, IDisposable
     /// <summary>Glyph atlas pages made so far (textures the backend draws glyph quads from).</summary>
     public IReadOnlyList<Texture> AtlasPages => m_atlas.Pages;
 
-    /// <summary>Reads the default fonts from <paramref name="folder"/> (default: the content's fonts); null when none could be read.</summary>
+    /// <summary>The Latin font, also built into the engine, so Latin text and digits draw even when its file is missing or damaged.</summary>
+    public const string BuiltInFontFile = "DejaVuSans.ttf";
+
+    /// <summary>
+    /// Reads the default fonts from <paramref name="folder"/> (default: the content's fonts); null when none could be read.
+    /// A missing or damaged file is logged once, naming it and what is wrong; the Latin font then comes from the
+    /// engine's built-in copy, and characters only a lost font had draw as the first font's missing-glyph box.
+    /// </summary>
     public static FontEngine? TryCreate(string? folder = null, IEnumerable<string>? files = null)
     {
         folder ??= Path.Combine(Folders.StreamingAssets, "fonts");
@@ -49,19 +56,49 @@ public sealed class FontEngine : ITextEngine, IDisposable
         foreach (string file in files ?? DefaultFontFiles)
         {
             string path = Path.Combine(folder, file);
+            string name = Path.GetFileNameWithoutExtension(file);
+            string? problem;
+            FontFace? f = null;
             try
             {
-                if (!File.Exists(path)) continue;
-                FontFace? f = FontFace.Load(Path.GetFileNameWithoutExtension(file), File.ReadAllBytes(path));
-                if (f != null) faces.Add(f);
-                else PlatformLog.Error("FontEngine: " + path + " is not a readable TrueType font");
+                if (!File.Exists(path))
+                {
+                    problem = "is missing";
+                }
+                else
+                {
+                    byte[] bytes = File.ReadAllBytes(path);
+                    problem = FontFace.Check(bytes);
+                    if (problem == null) f = FontFace.Load(name, bytes);
+                    if (f == null) problem ??= "is not a readable TrueType font";
+                }
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
             {
-                PlatformLog.Error("FontEngine: cannot read " + path + ": " + ex.Message);
+                problem = "cannot be read: " + ex.Message;
             }
+            if (f == null && file == BuiltInFontFile)
+            {
+                f = LoadBuiltIn(name);
+                if (f != null) problem += "; the built-in copy draws Latin text and digits";
+            }
+            else if (f == null)
+            {
+                problem += "; characters only it has are drawn as boxes";
+            }
+            if (f != null) faces.Add(f);
+            if (problem != null) PlatformLog.Error("FontEngine: " + path + " " + problem);
         }
         return faces.Count == 0 ? null : new FontEngine(faces);
+    }
+
+    private static FontFace? LoadBuiltIn(string name)
+    {
+        using Stream? s = typeof(FontEngine).Assembly.GetManifestResourceStream(BuiltInFontFile);
+        if (s == null) return null;
+        var bytes = new byte[s.Length];
+        s.ReadExactly(bytes);
+        return FontFace.Load(name, bytes);
     }
 
     public float LineHeight(string? fontName, int fontSize) => Math.Max(0, fontSize) * m_lineHeight;

@@ -30,6 +30,32 @@ internal sealed unsafe class FontFace : IDisposable
 
     public float LineGap { get; }
 
+    /// <summary>
+    /// What is wrong with a font file's table directory, or null: the reader trusts it, so a cut-off file
+    /// would otherwise load and draw blank or stray glyphs.
+    /// </summary>
+    public static string? Check(byte[] bytes)
+    {
+        if (bytes.Length == 0) return "is empty";
+        if (bytes.Length < 12) return "is truncated (" + bytes.Length + " bytes)";
+        uint version = ReadU32(bytes, 0);
+        if (version != 0x00010000u && version != 0x74727565u && version != 0x4F54544Fu) return "is not a TrueType font";
+        int tables = (bytes[4] << 8) | bytes[5];
+        if (12 + 16 * tables > bytes.Length) return "is truncated (" + bytes.Length + " bytes, its table list is cut off)";
+        bool hasCmap = false;
+        for (int i = 0; i < tables; i++)
+        {
+            int rec = 12 + 16 * i;
+            uint tag = ReadU32(bytes, rec);
+            long end = (long)ReadU32(bytes, rec + 8) + ReadU32(bytes, rec + 12);
+            if (end > bytes.Length) return "is truncated (" + bytes.Length + " bytes, its tables need " + end + ")";
+            if (tag == 0x636D6170u) hasCmap = true;
+        }
+        return hasCmap ? null : "has no character map";
+    }
+
+    private static uint ReadU32(byte[] b, int at) => (uint)(b[at] << 24 | b[at + 1] << 16 | b[at + 2] << 8 | b[at + 3]);
+
     /// <summary>Reads a TTF; null when the bytes are not a font this reader takes.</summary>
     public static FontFace? Load(string name, byte[] bytes)
     {

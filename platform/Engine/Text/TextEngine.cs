@@ -8,13 +8,28 @@ namespace Engine.Text;
 /// </summary>
 public static class TextEngine
 {
-    private static ITextEngine? s_current;
+    private static readonly object s_createLock = new();
+    private static volatile ITextEngine? s_current;
     private static bool s_fallbackLogged;
 
     public static ITextEngine Current
     {
-        get => s_current ??= CreateDefault();
-        set => s_current = value;
+        get => s_current ?? CreateOnce();
+        set
+        {
+            lock (s_createLock) s_current = value;
+        }
+    }
+
+    /// <summary>
+    /// Reads the fonts on a worker thread (several megabytes of font files), so the first text drawn does not
+    /// wait for them; a first use before they are read waits for that read instead of starting another.
+    /// </summary>
+    public static void PreloadInBackground() => ThreadPool.QueueUserWorkItem(static _ => CreateOnce());
+
+    private static ITextEngine CreateOnce()
+    {
+        lock (s_createLock) return s_current ??= CreateDefault();
     }
 
     private static ITextEngine CreateDefault()

@@ -30,7 +30,12 @@ public sealed class FontEngineTests : HostTestBase
         Assert.Equal(new[] { "DejaVuSans", "DroidSansFallbackFull" }, Fonts.FontNames);
         Assert.True(Fonts.HasCharacter('A'));
         Assert.True(Fonts.HasCharacter('中'));
-        Assert.Null(FontEngine.TryCreate(Path.Combine(Path.GetTempPath(), "no-fonts-" + Guid.NewGuid().ToString("N"))));
+        // With no font files the engine's built-in copy of the Latin font still draws Latin text and digits.
+        FontEngine? builtIn = FontEngine.TryCreate(Path.Combine(Path.GetTempPath(), "no-fonts-" + Guid.NewGuid().ToString("N")));
+        Assert.NotNull(builtIn);
+        Assert.Equal(new[] { "DejaVuSans" }, builtIn!.FontNames);
+        Assert.True(builtIn.HasCharacter('7'));
+        Assert.False(builtIn.HasCharacter('中'));
     }
 
     [Fact]

@@ -109,8 +109,8 @@ public class CatalogueCodecTests : ResTestBase
         AssetDataTable.S.LoadPackageFromFile(foreign);
 
         Assert.Empty(AssetDataTable.S.allAssetDataPackages);
-        Assert.Contains("Failed Deserialize AssetDataTable:" + truncated, Errors);
-        Assert.Contains("Failed Load AssetDataTable:" + foreign, Errors);
+        Assert.Contains("Failed Deserialize AssetDataTable:" + truncated + " (truncated or damaged)", Errors);
+        Assert.Contains("Failed Load AssetDataTable:" + foreign + " (not a catalogue of this version)", Errors);
     }
 
     [Fact]

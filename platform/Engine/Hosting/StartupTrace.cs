@@ -1,0 +1,50 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Engine.Hosting;
+
+/// <summary>
+/// A timeline of the start-up for the start-up benchmark, off unless the environment variable
+/// PALLWICK_TRACE is "1": every console line then carries the milliseconds since the process started,
+/// named moments add lines of their own, and every frame the loop runs that takes longer than
+/// <see cref="SlowFrameMs"/> is reported with its length, so a run shows where its time went.
+/// </summary>
+public static class StartupTrace
+{
+    public const string EnvironmentVariable = "PALLWICK_TRACE";
+
+    /// <summary>Frames longer than this are reported.</summary>
+    public const double SlowFrameMs = 20;
+
+    public static readonly bool Enabled = Environment.GetEnvironmentVariable(EnvironmentVariable) == "1";
+
+    private static readonly DateTime s_processStart = Enabled ? Process.GetCurrentProcess().StartTime : default;
+    private static long s_frameStart;
+    private static int s_frames;
+
+    /// <summary>Milliseconds since the process started.</summary>
+    public static double Now => (DateTime.Now - s_processStart).TotalMilliseconds;
+
+    /// <summary>The stamp put before each console line.</summary>
+    internal static string Stamp() => "[+" + Now.ToString("F1", CultureInfo.InvariantCulture) + " ms] ";
+
+    /// <summary>A named moment of the timeline.</summary>
+    public static void Mark(string what)
+    {
+        if (Enabled) Logging.PlatformLog.Info("trace: " + what);
+    }
+
+    internal static void FrameBegin()
+    {
+        if (Enabled) s_frameStart = Stopwatch.GetTimestamp();
+    }
+
+    internal static void FrameEnd()
+    {
+        if (!Enabled) return;
+        s_frames++;
+        double ms = Stopwatch.GetElapsedTime(s_frameStart).TotalMilliseconds;
+        if (ms > SlowFrameMs || s_frames == 1)
+            Logging.PlatformLog.Info("trace: frame " + s_frames.ToString(CultureInfo.InvariantCulture) + " took " + ms.ToString("F1", CultureInfo.InvariantCulture) + " ms");
+    }
+}
