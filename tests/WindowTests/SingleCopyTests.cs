@@ -33,7 +33,30 @@ public sealed class SingleCopyTests
         Assert.True(home.Wait(TIMEOUT), "the first copy did not reach home");
         // Its own saves would change the folder while the second copy runs.
         Signal("-STOP", p.Id);
+        WaitUntilStopped(p.Id);
         return p;
+    }
+
+    /// <summary>A stop signal is only queued when kill returns: waits until every thread of the process has halted.</summary>
+    private static void WaitUntilStopped(int pid)
+    {
+        var watch = Stopwatch.StartNew();
+        while (watch.Elapsed < TIMEOUT)
+        {
+            bool all = true;
+            foreach (string task in Directory.GetDirectories("/proc/" + pid.ToString(CultureInfo.InvariantCulture) + "/task"))
+            {
+                string stat;
+                try { stat = File.ReadAllText(Path.Combine(task, "stat")); }
+                catch (IOException) { continue; }
+                // The state follows the closing parenthesis of the thread's name.
+                char state = stat[stat.LastIndexOf(')') + 2];
+                if (state != 'T' && state != 't') { all = false; break; }
+            }
+            if (all) return;
+            Thread.Sleep(10);
+        }
+        Assert.Fail("the first copy did not halt");
     }
 
     private static void Signal(string signal, int pid)
