@@ -16,6 +16,8 @@ public sealed class FullRunTests : BattleTestBase
     public void A_run_of_1800_seconds_goes_through_every_stage_and_is_settled_as_passed()
     {
         EnterBattle(level: 0, weapon: 100003);
+        // The start-up seeds from the clock; a fixed seed makes a failure replayable.
+        RandomHelper.seed = 1800;
         // The bags a created disciple gets.
         Role.weaponBagCount = RoleCreateMgr.DEFAULT_WEAPON_BAG;
         Role.passiveBagCount = RoleCreateMgr.DEFAULT_PASSIVE_BAG;
@@ -36,7 +38,9 @@ public sealed class FullRunTests : BattleTestBase
         int leg = 0;
         float legTime = 0f;
         Host.HoldKey(s_Path[0]);
-        while (Ctrl.gameTime < 1800.5f && Time.FrameCount < 200000)
+        // A freeze-all holds back stage changes while it lasts, so a freeze picked up in the last seconds
+        // starts the final stage after 1800 s: the run goes on until the freeze is over.
+        while ((Ctrl.gameTime < 1800.5f || (spawner.stage < stages - 1 && spawner.pauseTime >= 0f)) && Time.FrameCount < 200000)
         {
             Host.RunFrames(1);
             stageSeen.Add(spawner.stage);
@@ -98,7 +102,7 @@ public sealed class FullRunTests : BattleTestBase
         }
         Host.ReleaseKey(toChest ?? s_Path[leg % 4]);
 
-        string summary = $"time {Ctrl.gameTime} frames {Time.FrameCount} stages {stageSeen.Count} bosses {bosses} events {maxEvents} ornaments {maxOrnaments} lv {Data.lv} offers {offers} kills {Ctrl.deadEnemy} items {Player.dicWeapon.Count}+{Player.dicPassive.Count} chests {chestsDropped}/{chestsOpened}/{chestItems}/{chestPanels}";
+        string summary = $"time {Ctrl.gameTime} frames {Time.FrameCount} stages {stageSeen.Count} (freeze {spawner.pauseTime}) bosses {bosses} events {maxEvents} ornaments {maxOrnaments} lv {Data.lv} offers {offers} kills {Ctrl.deadEnemy} items {Player.dicWeapon.Count}+{Player.dicPassive.Count} chests {chestsDropped}/{chestsOpened}/{chestItems}/{chestPanels}";
         Assert.True(Ctrl.gameTime >= 1800f, summary);
         Assert.True(stages == stageSeen.Count, summary);
         Assert.True(bosses >= 1, summary);
