@@ -53,6 +53,9 @@ public sealed class TableStore<TKey, TRow>
     /// <summary>Absent bytes (no file) leave the table empty without failing.</summary>
     public bool missingFileIsEmpty { get; init; }
 
+    /// <summary>The game cannot run on the table without rows: a file holding only its header lines fails.</summary>
+    public bool rowsRequired { get; init; }
+
     /// <summary>A missing key is logged as an error rather than a warning.</summary>
     public bool missingKeyIsError { get; init; }
 
@@ -167,6 +170,7 @@ public sealed class TableStore<TKey, TRow>
             OnAddRow(key, row, cache, list, announce);
             if (!resetBeforeAdd) ResetRow(row, line, key, true);
         }
+        if (rowsRequired && list.Count == 0) throw new InvalidDataException(tableName + " has its header but no rows");
         Log.i("Parse Success " + rowName);
     }
 
