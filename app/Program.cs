@@ -1,6 +1,6 @@
-using System.Runtime.InteropServices;
 using Engine.App;
 using Engine.Hosting;
+using Engine.Logging;
 using Engine.Raylib;
 using Engine.Storage;
 using Pallwick.App;
@@ -12,18 +12,32 @@ if (options.Error != null)
     Console.Error.WriteLine(AppOptions.Usage);
     return 64;
 }
-
-if (options.Headless) return RunHeadless(options);
-
-var host = new RaylibHost(Boot.WindowTitle)
+if (options.Help)
 {
-    MaxFrames = options.Frames,
-    ScreenshotPath = options.Screenshot,
-    ShotEvery = options.ShotEvery,
-    FixedDelta = options.FixedDelta,
-    IconPath = Path.Combine(Folders.StreamingAssets, "Resources", "Art", "AppIcon.png"),
-};
-return host.Run(StartGame);
+    Console.WriteLine(AppOptions.HelpText);
+    return 0;
+}
+
+int exitCode = options.Headless ? RunHeadless(options) : RunWindow(options);
+LogFile.Stop(TimeSpan.FromSeconds(2));
+return exitCode;
+
+static int RunWindow(AppOptions options)
+{
+    var host = new RaylibHost(Boot.WindowTitle)
+    {
+        MaxFrames = options.Frames,
+        ScreenshotPath = options.Screenshot,
+        ShotEvery = options.ShotEvery,
+        FixedDelta = options.FixedDelta,
+        // A repeatable run keeps the design size and leaves the player's window settings alone.
+        FitToMonitor = options.FixedDelta == null,
+        LaunchCommand = "dotnet " + Path.GetFileName(typeof(Boot).Assembly.Location),
+        IconPath = Path.Combine(Folders.StreamingAssets, "Resources", "Art", "AppIcon.png"),
+    };
+    LogFile.Start(Folders.DefaultPersistentData);
+    return host.Run(StartGame);
+}
 
 static void StartGame() => Boot.Start();
 
@@ -31,8 +45,8 @@ static int RunHeadless(AppOptions options)
 {
     if (options.Screenshot != null) Console.Error.WriteLine("--screenshot is ignored with --headless");
     using var host = new HeadlessHost(Folders.DefaultPersistentData, options.FixedDelta ?? 1f / 60f);
-    using PosixSignalRegistration term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => { c.Cancel = true; Application.Quit(); });
-    using PosixSignalRegistration intr = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => { c.Cancel = true; Application.Quit(); });
+    using IDisposable signals = QuitGuard.ListenForSignals();
+    LogFile.Start(Folders.DefaultPersistentData);
     StartGame();
     while (!Application.HasQuit)
     {

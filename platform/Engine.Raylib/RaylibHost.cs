@@ -1,5 +1,5 @@
+using System.Diagnostics;
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Engine.App;
 using Engine.Hosting;
 using Engine.Input;
@@ -7,16 +7,20 @@ using Engine.Logging;
 using Engine.Scenes;
 using Engine.Storage;
 using Engine.Timing;
+using Engine.Raylib.Window;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
 namespace Engine.Raylib;
 
 /// <summary>
-/// Runs the frame loop in a real window: portrait 540 x 960 at start, resizable, the game area
-/// letterboxed to the reference aspect, 60 frames a second without vertical sync. Escape is an
-/// ordinary key (the back key); closing the window, Ctrl+C or SIGTERM ask to quit, and the next frame
-/// delivers the quit calls on the main thread before the window closes.
+/// Runs the frame loop in a real window: portrait 540 x 960 at start (or fitted to the monitor and
+/// remembered, see <see cref="FitToMonitor"/>), resizable, the game area letterboxed to the reference
+/// aspect, 60 frames a second without vertical sync. Escape is an ordinary key (the back key); F11 and
+/// Alt+Enter switch borderless fullscreen. Closing the window, Ctrl+C or SIGTERM ask to quit, and the next
+/// frame delivers the quit calls on the main thread before the window closes (see <see cref="QuitGuard"/>
+/// for a start-up that never gets there). A minimised window pauses the application (see
+/// <see cref="BackgroundPause"/>).
 /// </summary>
 public sealed class RaylibHost : IFrameRenderer
 {
@@ -24,7 +28,17 @@ public sealed class RaylibHost : IFrameRenderer
     public const int StartHeight = 960;
     public const float ReferenceAspect = 750f / 1334f;
 
-    private readonly InputFrame m_input = new();
+    /// <summary>The exit code of a run whose screenshot could not be written.</summary>
+    public const int ScreenshotFailedExitCode = 73;
+
+    /// <summary>How often a minimised window still looks at its events.</summary>
+    private const int BACKGROUND_POLL_MS = 100;
+
+    private readonly InputReader m_input = new();
+    private readonly FrameCapture m_capture = new();
+    private readonly WindowPlacement m_placement = new();
+    private readonly BackgroundPause m_background = new();
+    private readonly Stopwatch m_clock = new();
     private readonly List<IBackendModule> m_modules = new();
     private RenderTexture2D m_target;
     private bool m_hasTarget;
@@ -32,11 +46,9 @@ public sealed class RaylibHost : IFrameRenderer
     private bool m_drawing;
     private int m_areaX, m_areaY, m_areaW, m_areaH;
     private bool m_focused = true;
-    private bool m_minimised;
     private int m_appliedFps = int.MinValue;
-    private string? m_pendingScreenshot;
-    private string? m_requestedScreenshot;
     private bool m_skipDraw;
+    private double m_lastFrameAt;
 
     public RaylibHost(string title = "Pallwick")
     {
@@ -75,7 +87,22 @@ public sealed class RaylibHost : IFrameRenderer
     public int FramesRun { get; private set; }
 
     /// <summary>Scripted play (a bot): called every frame with the input just read from the window, before the frame sees it, and may change it.</summary>
-    public Action<InputFrame>? InputScript { get; set; }
+    public Action<InputFrame>? InputScript
+    {
+        get => m_input.Script;
+        set => m_input.Script = value;
+    }
+
+    /// <summary>
+    /// A player's window: it starts fitted to the monitor (at most 90% of the work area's height) or where
+    /// and as big as it was last closed, fullscreen if it was, and keeps that in the settings store. Off
+    /// (the default), it starts at 540 x 960 and keeps nothing, so scripted runs and their pictures are the
+    /// same everywhere.
+    /// </summary>
+    public bool FitToMonitor { get; set; }
+
+    /// <summary>How the no-display message names the program (for its xvfb-run and --headless hints).</summary>
+    public string LaunchCommand { get; set; } = "dotnet " + Path.GetFileName(Environment.GetCommandLineArgs()[0]);
 
     /// <summary>
     /// When set, a frame is drawn only when this answers true; the other frames run without drawing and the
@@ -85,29 +112,42 @@ public sealed class RaylibHost : IFrameRenderer
     public Func<bool>? DrawWhen { get; set; }
 
     /// <summary>Writes the next frame drawn to this path as PNG.</summary>
-    public void RequestScreenshot(string path) => m_requestedScreenshot = path;
+    public void RequestScreenshot(string path) => m_capture.Request(path);
 
     public void AddModule(IBackendModule module) => m_modules.Add(module);
 
-    /// <summary>Opens the window, calls <paramref name="start"/> (register and load the first scene), runs until quit.</summary>
+    /// <summary>
+    /// Opens the window, calls <paramref name="start"/> (register and load the first scene), runs until quit.
+    /// Answers the exit code: 0, <see cref="DisplayCheck.NoDisplayExitCode"/> when no window can be opened,
+    /// <see cref="ScreenshotFailedExitCode"/> when a screenshot could not be written.
+    /// </summary>
     public int Run(Action start)
     {
-        RL.SetConfigFlags(ConfigFlags.ResizableWindow);
+        using IDisposable signals = QuitGuard.ListenForSignals();
+        string? problem = DisplayCheck.Problem();
+        if (problem != null)
+        {
+            PlatformLog.Error(DisplayCheck.Message(problem, LaunchCommand));
+            return DisplayCheck.NoDisplayExitCode;
+        }
+        LibraryLog.Install();
+        RL.SetConfigFlags(FitToMonitor ? ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow : ConfigFlags.ResizableWindow);
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.InitWindow(StartWidth, StartHeight, Title);
+        DisplayCheck.Release();
         if (!RL.IsWindowReady())
         {
-            Console.Error.WriteLine("No window could be opened (is a display available? try: xvfb-run -a ...)");
-            return 2;
+            PlatformLog.Error(DisplayCheck.Message("the window library could not open a window", LaunchCommand));
+            return DisplayCheck.NoDisplayExitCode;
         }
         RL.SetExitKey(KeyboardKey.Null);
+        m_placement.Persist = FitToMonitor;
+        if (FitToMonitor) m_placement.Apply(StartWidth, StartHeight);
         SetIcon();
-        using PosixSignalRegistration? term = TryRegister(PosixSignal.SIGTERM);
-        using PosixSignalRegistration? intr = TryRegister(PosixSignal.SIGINT);
+        m_input.Start();
 
         foreach (IBackendModule m in m_modules) Guarded(m.OnWindowReady);
         m_focused = RL.IsWindowFocused();
-        m_minimised = RL.IsWindowMinimized();
         EngineRuntime.SetPlaying(true);
         // A fixed step makes the window run repeatable, frame for frame the same as the headless host.
         EngineRuntime.SetRepeatable(FixedDelta.HasValue);
@@ -123,36 +163,58 @@ public sealed class RaylibHost : IFrameRenderer
             PlatformLog.Exception(ex);
         }
 
+        m_clock.Start();
         while (!Application.HasQuit)
         {
-            if (RL.WindowShouldClose()) Application.Quit();
-            ApplyFrameRate();
-            PollWindowState();
-            UpdateArea();
-            ReadInput();
-            TickModules();
-
-            float dt = FixedDelta ?? RL.GetFrameTime();
-            bool last = MaxFrames > 0 && FramesRun + 1 >= MaxFrames;
-            m_pendingScreenshot = m_requestedScreenshot ?? (last ? ScreenshotPath : SequenceShot(FramesRun + 1));
-            m_requestedScreenshot = null;
-            m_skipDraw = m_pendingScreenshot == null && DrawWhen != null && !DrawWhen();
-            // A frame not drawn leaves the window as it was; its events are still taken in.
-            if (m_skipDraw) RL.PollInputEvents();
-            EngineRuntime.RunFrame(dt, m_skipDraw ? null : this);
-            Present();
-            FramesRun++;
-            if (last) Application.Quit();
+            if (RL.WindowShouldClose()) QuitGuard.RequestQuit(1);
+            if (!RunOnce()) Thread.Sleep(BACKGROUND_POLL_MS);
         }
 
+        if (FitToMonitor) m_placement.Save();
         SettingsStore.Save();
         Engine.Rendering.ScreenCapture.Reader = null;
         EngineRuntime.SetPlaying(false);
         foreach (IBackendModule m in m_modules) Guarded(m.OnShutdown);
         (SceneRenderer as IDisposable)?.Dispose();
         if (m_hasTarget) RL.UnloadRenderTexture(m_target);
+        m_input.Stop();
         RL.CloseWindow();
-        return 0;
+        return m_capture.Failures > 0 ? ScreenshotFailedExitCode : 0;
+    }
+
+    /// <summary>One turn of the window loop; false when the window is in the background and no frame ran.</summary>
+    private bool RunOnce()
+    {
+        ApplyFrameRate();
+        PollFocus();
+        double now = m_clock.Elapsed.TotalSeconds;
+        float measured = (float)(now - m_lastFrameAt);
+        m_lastFrameAt = now;
+        float? dt = m_background.FrameDelta(RL.IsWindowMinimized() || RL.IsWindowHidden(), FixedDelta ?? measured, out bool mayDraw);
+        if (dt == null)
+        {
+            // Minimised: no game time, no drawing; only the window's events, to see it come back or close.
+            RL.PollInputEvents();
+            return false;
+        }
+        UpdateArea();
+        if (m_input.Read(m_areaX, m_areaY, m_areaH))
+        {
+            m_placement.Toggle();
+            UpdateArea();
+        }
+        TickModules();
+
+        bool last = MaxFrames > 0 && FramesRun + 1 >= MaxFrames;
+        m_capture.PlanFrame(FramesRun + 1, last, ScreenshotPath, ShotEvery);
+        m_skipDraw = !mayDraw || (!m_capture.HasPending && DrawWhen != null && !DrawWhen());
+        // A frame not drawn leaves the window as it was; its events are still taken in.
+        if (m_skipDraw) RL.PollInputEvents();
+        EngineRuntime.RunFrame(dt.Value, m_skipDraw ? null : this);
+        Present();
+        FramesRun++;
+        if (last) Application.Quit();
+        return true;
     }
 
     /// <summary>Called by the frame loop in its draw stage.</summary>
@@ -168,7 +230,7 @@ public sealed class RaylibHost : IFrameRenderer
         RL.BeginDrawing();
         m_drawing = true;
         DrawScene(guiPass);
-        if (m_pendingScreenshot != null) TakePendingScreenshot();
+        m_capture.TakePending();
     }
 
     /// <summary>The window is wider or taller than the reference aspect: draw into the target, then copy it between black bars.</summary>
@@ -190,7 +252,7 @@ public sealed class RaylibHost : IFrameRenderer
         RL.DrawTexturePro(m_target.Texture, src, dst, Vector2.Zero, 0f, Color.White);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
-        if (m_pendingScreenshot != null) TakePendingScreenshot();
+        m_capture.TakePending();
     }
 
     /// <summary>Shows the frame drawn in the frame's draw stage, once its end-of-frame calls (which may read it back) have run.</summary>
@@ -216,71 +278,8 @@ public sealed class RaylibHost : IFrameRenderer
         if (!m_direct) RL.BeginTextureMode(m_target);
     }
 
-    private void TakePendingScreenshot()
-    {
-        // What is drawn is still in the batch; draw it before reading the screen back.
-        Rlgl.DrawRenderBatchActive();
-        WriteScreenshot(m_pendingScreenshot!);
-        m_pendingScreenshot = null;
-    }
-
-    /// <summary>
-    /// A rectangle of the frame just drawn (x, y from the bottom-left) as a texture, rows top-down: from the
-    /// window's back buffer, which the frame keeps until it is shown after the end-of-frame calls, or from
-    /// the render target behind a letterbox.
-    /// </summary>
-    private unsafe Engine.Rendering.Texture? ReadScreen(int x, int y, int w, int h)
-    {
-        Rlgl.DrawRenderBatchActive();
-        Image img = m_hasTarget ? RL.LoadImageFromTexture(m_target.Texture) : RL.LoadImageFromScreen();
-        try
-        {
-            RL.ImageFormat(ref img, PixelFormat.UncompressedR8G8B8A8);
-            int tw = img.Width, th = img.Height;
-            w = Math.Min(w, tw - x);
-            h = Math.Min(h, th - y);
-            if (w <= 0 || h <= 0) return null;
-            var tex = new Engine.Rendering.Texture("screen", w, h);
-            byte* src = (byte*)img.Data;
-            for (int row = 0; row < h; row++)
-            {
-                // Render-target rows run bottom-up, as screen y does; a screen image's run top-down.
-                int from = m_hasTarget ? y + h - 1 - row : th - y - h + row;
-                new ReadOnlySpan<byte>(src + (from * tw + x) * 4, w * 4).CopyTo(tex.Pixels.AsSpan(row * w * 4, w * 4));
-            }
-            tex.Apply();
-            return tex;
-        }
-        finally
-        {
-            RL.UnloadImage(img);
-        }
-    }
-
-    private string? SequenceShot(int frame)
-    {
-        if (ShotEvery <= 0 || ScreenshotPath == null || frame % ShotEvery != 0) return null;
-        string dir = Path.GetDirectoryName(ScreenshotPath) ?? string.Empty;
-        return Path.Combine(dir, Path.GetFileNameWithoutExtension(ScreenshotPath) + "-" + frame.ToString("D5", System.Globalization.CultureInfo.InvariantCulture) + ".png");
-    }
-
-    private void WriteScreenshot(string path)
-    {
-        try
-        {
-            string full = Path.GetFullPath(path);
-            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-            Image img = RL.LoadImageFromScreen();
-            bool ok = RL.ExportImage(img, full);
-            RL.UnloadImage(img);
-            if (ok) PlatformLog.Info("screenshot written to " + full);
-            else PlatformLog.Error("screenshot could not be written to " + full);
-        }
-        catch (Exception ex)
-        {
-            PlatformLog.Exception(ex);
-        }
-    }
+    private Engine.Rendering.Texture? ReadScreen(int x, int y, int w, int h) =>
+        FrameCapture.ReadBack(m_hasTarget ? m_target : null, x, y, w, h);
 
     private void ApplyFrameRate()
     {
@@ -290,20 +289,12 @@ public sealed class RaylibHost : IFrameRenderer
         RL.SetTargetFPS(fps > 0 ? fps : 0);
     }
 
-    private void PollWindowState()
+    private void PollFocus()
     {
         bool focused = RL.IsWindowFocused();
-        if (focused != m_focused)
-        {
-            m_focused = focused;
-            EngineRuntime.NotifyFocus(focused);
-        }
-        bool minimised = RL.IsWindowMinimized() || RL.IsWindowHidden();
-        if (minimised != m_minimised)
-        {
-            m_minimised = minimised;
-            EngineRuntime.NotifyPause(minimised);
-        }
+        if (focused == m_focused) return;
+        m_focused = focused;
+        EngineRuntime.NotifyFocus(focused);
     }
 
     /// <summary>Fits the reference aspect inside the window; a render target is kept only while the area is smaller than the window.</summary>
@@ -339,26 +330,6 @@ public sealed class RaylibHost : IFrameRenderer
         m_hasTarget = true;
     }
 
-    private void ReadInput()
-    {
-        m_input.Clear();
-        foreach ((Key key, KeyboardKey code) in KeyMap.All)
-            if (RL.IsKeyDown(code)) m_input.HeldKeys.Add(key);
-        Vector2 mouse = RL.GetMousePosition();
-        // Engine screen space: game-area pixels, origin bottom-left, y up.
-        m_input.PointerPosition = new Vector2(mouse.X - m_areaX, m_areaH - (mouse.Y - m_areaY));
-        m_input.PointerHeld = RL.IsMouseButtonDown(MouseButton.Left);
-        m_input.ScrollDelta = RL.GetMouseWheelMove();
-        for (int c = RL.GetCharPressed(); c != 0; c = RL.GetCharPressed())
-            if (c < 0x10000) m_input.TypedChars.Add((char)c);
-        if (InputScript != null)
-        {
-            try { InputScript(m_input); }
-            catch (Exception ex) { PlatformLog.Exception(ex); }
-        }
-        InputState.BeginFrame(m_input);
-    }
-
     /// <summary>Each module's frame tick, guarded one by one (a loop, not a delegate per call, so the frame allocates nothing).</summary>
     private void TickModules()
     {
@@ -366,23 +337,6 @@ public sealed class RaylibHost : IFrameRenderer
         {
             try { m_modules[i].OnFrame(); }
             catch (Exception ex) { PlatformLog.Exception(ex); }
-        }
-    }
-
-    private static PosixSignalRegistration? TryRegister(PosixSignal signal)
-    {
-        try
-        {
-            return PosixSignalRegistration.Create(signal, ctx =>
-            {
-                // Only a flag here: the quit calls run on the main thread in the next frame.
-                ctx.Cancel = true;
-                Application.Quit();
-            });
-        }
-        catch (PlatformNotSupportedException)
-        {
-            return null;
         }
     }
 

@@ -235,6 +235,53 @@ public sealed class LifecycleTests : HostTestBase
         Assert.True(App.Application.HasQuit);
     }
 
+    private sealed class CountingRenderer : IFrameRenderer
+    {
+        public int Frames;
+
+        public void RenderFrame(Action guiPass) => Frames++;
+    }
+
+    [Fact]
+    public void A_minimised_window_pauses_stops_game_time_and_drawing_and_resumes_without_a_jump()
+    {
+        var renderer = new CountingRenderer();
+        Host.Renderer = renderer;
+        Host.FrameDelta = 0.05f;
+        Add(new SceneObject("o"), "o");
+        Host.RunFrames(2);
+        m_log.Clear();
+        double scaled = Time.ScaledTime, real = Time.RealTime;
+        int drawn = renderer.Frames;
+
+        Host.SetMinimised(true);
+        Host.RunFrames(50);
+        // One frame delivers the pause; it advances no time and draws nothing; then no frame runs.
+        Assert.Equal(new[] { "o:pause True", "o:update", "o:late" }, m_log);
+        Assert.Equal((scaled, real, drawn), (Time.ScaledTime, Time.RealTime, renderer.Frames));
+
+        m_log.Clear();
+        Host.SetMinimised(false);
+        Host.RunFrame();
+        Assert.Equal("o:pause False", m_log[0]);
+        Assert.Equal(0.05f, Time.UnscaledDeltaTime);
+        Assert.Equal(drawn + 1, renderer.Frames);
+    }
+
+    [Fact]
+    public void The_first_frame_back_from_the_background_is_capped_like_any_long_frame()
+    {
+        var pause = new Hosting.BackgroundPause();
+        Assert.Equal(0.016f, pause.FrameDelta(false, 0.016f, out bool draw));
+        Assert.True(draw);
+        Assert.Equal(0f, pause.FrameDelta(true, 0.016f, out draw));
+        Assert.False(draw);
+        Assert.Null(pause.FrameDelta(true, 0.1f, out _));
+        // Back after half a minute away: the frame is as long as the longest frame, no longer.
+        Assert.Equal(Time.MaxFrameDelta, pause.FrameDelta(false, 30f, out draw));
+        Assert.True(draw);
+    }
+
     [Fact]
     public void Finding_objects_and_components()
     {

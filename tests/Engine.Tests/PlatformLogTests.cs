@@ -26,4 +26,57 @@ public sealed class PlatformLogTests : HostTestBase
         }
         Assert.Equal(new[] { ("on main", mainThread), ("from worker", mainThread) }, heard);
     }
+
+    [Fact]
+    public void The_log_file_gets_the_lines_in_order_while_the_logging_thread_allocates_nothing()
+    {
+        string folder = Path.Combine(Host.DataFolder, "file-test");
+        PlatformLog.WriteToConsole = false;
+        try
+        {
+            Assert.True(LogFile.Start(folder));
+            PlatformLog.Info("warm");
+            Assert.True(LogFile.Flush(TimeSpan.FromSeconds(10)));
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 1000; i++) PlatformLog.Info("a frame's line");
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            PlatformLog.Warning("last");
+            Assert.True(LogFile.Flush(TimeSpan.FromSeconds(10)));
+            Assert.Equal(0, allocated);
+
+            string[] lines = File.ReadAllLines(LogFile.CurrentPath!);
+            Assert.Equal(1002, lines.Length);
+            Assert.Equal(("warm", "a frame's line", "[Warning] last"), (lines[0], lines[500], lines[^1]));
+        }
+        finally
+        {
+            LogFile.Stop(TimeSpan.FromSeconds(5));
+            PlatformLog.WriteToConsole = true;
+        }
+    }
+
+    [Fact]
+    public void Only_the_newest_log_files_are_kept()
+    {
+        string folder = Path.Combine(Host.DataFolder, "keep-test");
+        string logs = Path.Combine(folder, LogFile.FolderName);
+        Directory.CreateDirectory(logs);
+        for (int i = 0; i < 7; i++) File.WriteAllText(Path.Combine(logs, "pallwick-2020010" + i + "-000000-000-1.log"), "old");
+        File.WriteAllText(Path.Combine(logs, "notes.txt"), "not a log");
+        PlatformLog.WriteToConsole = false;
+        try
+        {
+            Assert.True(LogFile.Start(folder));
+        }
+        finally
+        {
+            LogFile.Stop(TimeSpan.FromSeconds(5));
+            PlatformLog.WriteToConsole = true;
+        }
+        string[] left = Directory.GetFiles(logs).Select(Path.GetFileName).Order(StringComparer.Ordinal).ToArray()!;
+        // Four of the old ones and this run's: five runs.
+        Assert.Equal(new[] { "notes.txt", "pallwick-20200103-000000-000-1.log", "pallwick-20200104-000000-000-1.log", "pallwick-20200105-000000-000-1.log",
+            "pallwick-20200106-000000-000-1.log", Path.GetFileName(LogFile.CurrentPath)! }.Order(StringComparer.Ordinal).ToArray(), left);
+        Assert.Equal(LogFile.KeepCount + 1, left.Length);
+    }
 }

@@ -132,6 +132,28 @@ public sealed class ApplicationTests : FrameworkTestBase
     }
 
     [Fact]
+    public void Minimising_the_window_sends_the_pause_pair_once_and_holds_game_time_until_it_comes_back()
+    {
+        Boot();
+        Host.RunFrames(2);
+        var got = new List<string>();
+        void Listen(EngineEventID id) => EventSystem.S.Register(id, (k, p) => got.Add(k + ":" + string.Join(",", p)));
+        Listen(EngineEventID.OnApplicationPauseChange);
+        Listen(EngineEventID.OnAfterApplicationPauseChange);
+        float before = Engine.Timing.Time.TimeSinceStart;
+
+        Host.SetMinimised(true);
+        Host.RunFrames(30);
+        Assert.Equal(new[] { "1000004:True", "1000005:True" }, got);
+        Assert.Equal(before, Engine.Timing.Time.TimeSinceStart);
+
+        Host.SetMinimised(false);
+        Host.RunFrame();
+        Assert.Equal(new[] { "1000004:True", "1000005:True", "1000004:False", "1000005:False" }, got);
+        Assert.Equal(before + Host.FrameDelta, Engine.Timing.Time.TimeSinceStart, 4);
+    }
+
+    [Fact]
     public void At_quit_the_flag_is_already_set_and_the_shared_empty_array_is_passed()
     {
         Boot();

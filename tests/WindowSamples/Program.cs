@@ -20,6 +20,7 @@ if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable(Folders.DataDirVaria
 }
 
 var host = new RaylibHost("Samples: " + args[0]);
+Engine.Logging.LogFile.Start(Folders.DefaultPersistentData);
 for (int i = 1; i < args.Length - 1; i++)
 {
     switch (args[i])
@@ -35,5 +36,6 @@ int exitCode = host.Run(() =>
     SceneManager.Register(args[0], build);
     SceneManager.LoadScene(args[0]);
 });
+Engine.Logging.LogFile.Stop(TimeSpan.FromSeconds(2));
 if (ownSave != null) Directory.Delete(ownSave, true);
 return exitCode;

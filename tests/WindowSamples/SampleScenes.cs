@@ -14,6 +14,8 @@ public static class SampleScenes
     {
         Add("empty", _ => { });
         Add("probe", _ => new SceneObject("Probe").AddComponent<FrameProbe>());
+        Add("stuck", _ => new SceneObject("Stuck").AddComponent<StuckStart>());
+        Add("fatal", _ => new SceneObject("Fatal").AddComponent<FatalError>());
         FrameworkSamples.AddAll();
         RenderSample.Register();
         PlatformSamples.Register();
@@ -32,6 +34,7 @@ public static class SampleScenes
         BattleScreensSample.Register();
         BattleSample.Register();
         HomePanelsSample.Register();
+        InputSample.Register();
     }
 
     public static void Add(string name, Action<Scene> build) => s_samples[name] = build;

@@ -39,6 +39,8 @@ public sealed class ReliabilityTests
     [InlineData("--fixed-dt", "-Infinity")]
     [InlineData("--fixed-dt", "0")]
     [InlineData("--fixed-dt", "1.5")]
+    [InlineData("--fixed-dt", "1e-45")]
+    [InlineData("--fixed-dt", "0.00009")]
     [InlineData("--fixed-dt")]
     [InlineData("--frames", "0")]
     [InlineData("--frames", "ten")]
@@ -51,6 +53,72 @@ public sealed class ReliabilityTests
         Assert.Equal(64, r.ExitCode);
         Assert.Contains("usage: Pallwick", r.StdErr);
         Assert.DoesNotContain("Init[", r.Output);
+    }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    public void Help_prints_the_usage_and_exits_0(string flag)
+    {
+        ChildResult r = ChildProcess.RunDll(ChildProcess.GameAssembly, new[] { flag }, TIMEOUT,
+            new Dictionary<string, string> { ["PALLWICK_DATA_DIR"] = ChildProcess.TempFolder(), ["DISPLAY"] = "" });
+        Assert.Equal(0, r.ExitCode);
+        Assert.StartsWith("usage: Pallwick", r.StdOut);
+        Assert.Contains("--fixed-dt S", r.StdOut);
+        Assert.Contains("F11", r.StdOut);
+        Assert.Equal(string.Empty, r.StdErr);
+    }
+
+    [Theory]
+    [InlineData("", "no display is set (DISPLAY is empty)")]
+    [InlineData(":4242", "the display :4242 does not answer")]
+    public void Without_a_display_the_window_run_says_what_is_missing_and_how_to_run_anyway(string display, string reason)
+    {
+        string dir = ChildProcess.TempFolder();
+        ChildResult r = ChildProcess.RunDll(ChildProcess.GameAssembly, new[] { "--frames", "30" }, TIMEOUT,
+            new Dictionary<string, string> { ["PALLWICK_DATA_DIR"] = dir, ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = "" });
+        Assert.False(r.TimedOut, r.Output);
+        Assert.Equal(2, r.ExitCode);
+        Assert.Contains("No window can be opened: " + reason, r.StdErr);
+        Assert.Contains("xvfb-run -a dotnet Pallwick.dll", r.StdErr);
+        Assert.Contains("dotnet Pallwick.dll --headless", r.StdErr);
+        Assert.DoesNotContain("GLFW", r.Output);
+        Assert.DoesNotContain("Init[", r.Output);
+    }
+
+    [Fact]
+    public void Each_run_keeps_its_console_in_a_log_file_and_the_last_five_are_kept()
+    {
+        string dir = ChildProcess.TempFolder();
+        string logs = Path.Combine(dir, "logs");
+        ChildResult? last = null;
+        for (int i = 0; i < 6; i++)
+        {
+            last = RunHeadless(i < 5 ? 2 : 300, dir);
+            last.AssertExitedCleanly();
+        }
+        string[] files = Directory.GetFiles(logs, "*.log").Order(StringComparer.Ordinal).ToArray();
+        Assert.Equal(5, files.Length);
+        // The newest holds exactly what the console showed, line for line.
+        string[] fileLines = File.ReadAllLines(files[^1]);
+        string[] consoleLines = last!.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Contains("Enter Scene:Home", fileLines);
+        Assert.Equal(consoleLines.Order(StringComparer.Ordinal), fileLines.Order(StringComparer.Ordinal));
+    }
+
+    [Fact]
+    public void SIGTERM_quits_through_the_quit_calls_and_writes_the_settings()
+    {
+        string dir = ChildProcess.TempFolder();
+        using RunningChild child = RunningChild.Start(ChildProcess.GameAssembly, new[] { "--headless" },
+            new Dictionary<string, string> { ["PALLWICK_DATA_DIR"] = dir, ["DISPLAY"] = "" });
+        Assert.True(child.WaitFor("Enter Scene:Home", TIMEOUT), child.Output);
+        File.Delete(Path.Combine(dir, "settings.json"));
+        child.Signal(RunningChild.SIGTERM);
+        ChildResult r = child.WaitForExit(TimeSpan.FromSeconds(30));
+        r.AssertExitedCleanly();
+        Assert.DoesNotContain("did not stop", r.Output);
+        Assert.True(File.Exists(Path.Combine(dir, "settings.json")));
     }
 
     [Theory]

@@ -22,7 +22,8 @@ if (Path.GetFullPath(catalogue).TrimEnd('/', Path.DirectorySeparatorChar) == Pat
 // The panel bundle lists the screens the game declares; the list is rewritten from them before the scan.
 string panelList = Path.Combine(input, Pallwick.Game.GameScreens.BUNDLE_LIST);
 if (Directory.Exists(Path.GetDirectoryName(panelList))) File.WriteAllText(panelList, Pallwick.Game.GameScreens.BundleList());
-List<BundlePlan> plans = CatalogueBuilder.ScanFolder(input);
+// Bundles marked "keep" carry over the files of their build in the bundle folder that the input lacks.
+List<BundlePlan> plans = CatalogueBuilder.ScanFolder(input, bundles);
 if (plans.Count == 0)
 {
     Console.Error.WriteLine("no bundles found under " + input);

@@ -1,7 +1,8 @@
 using SoundGen;
 
 // Writes every sound and piece of music of the game as OGG files into the audio bundle's folder, then checks
-// what it wrote by decoding it. Run by hand; the output is committed. Then rebuild the bundles:
+// what it wrote by decoding it. Run by hand; the loose files are not committed: the catalogue tool packs them
+// into the audio bundle (committed once, under content/) and keeps the packed sounds that were not remade:
 //   dotnet run --project tools/SoundGen [-- music|effects|parts]   (parts: how loud each part of each piece is alone)
 //   dotnet run --project tools/CatalogueTool game/interface/bundles content/Assets content/Catalogue
 try

@@ -1,4 +1,6 @@
 using System.Text;
+using System.Text.Json;
+using System.Text.Json.Serialization;
 using System.Xml;
 using System.Xml.Serialization;
 
@@ -7,12 +9,25 @@ namespace Drussel;
 /// <summary>
 /// Objects to files in a binary container and in XML. The binary form names its type, but a stream can only
 /// make a type the caller asked for or registered with <see cref="RegisterBinaryType"/>: a file never chooses
-/// what code runs. Its body is the save-format JSON of the object.
+/// what code runs. Its body is the object's public fields and properties as JSON, which takes what the save
+/// format leaves out (single-precision numbers, maps keyed by numbers or enums); files of the first version,
+/// whose body was the save format's JSON, still read.
 /// </summary>
 public static partial class SerializeHelper
 {
     private static readonly byte[] BINARY_MAGIC = { (byte)'P', (byte)'W', (byte)'B', (byte)'O' };
-    private const ushort BINARY_VERSION = 1;
+    private const ushort BINARY_VERSION_SAVE_JSON = 1;
+    private const ushort BINARY_VERSION = 2;
+
+    // Read-only properties stay out: they are worked out from the fields and have nothing to set back.
+    private static readonly JsonSerializerOptions s_BinaryJson = new()
+    {
+        IncludeFields = true,
+        IgnoreReadOnlyProperties = true,
+        IgnoreReadOnlyFields = true,
+        NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
+        MaxDepth = 128,
+    };
     private const int MAX_TYPE_NAME = 1024;
 
     private static readonly Dictionary<string, Type> s_BinaryTypes = new(StringComparer.Ordinal);
@@ -61,7 +76,7 @@ public static partial class SerializeHelper
                 w.Write(BINARY_MAGIC);
                 w.Write(BINARY_VERSION);
                 w.Write(obj.GetType().FullName ?? obj.GetType().Name);
-                byte[] body = s_Utf8.GetBytes(ToJson(obj));
+                byte[] body = JsonSerializer.SerializeToUtf8Bytes(obj, obj.GetType(), s_BinaryJson);
                 w.Write(body.Length);
                 w.Write(body);
             }
@@ -124,7 +139,8 @@ public static partial class SerializeHelper
             {
                 byte[] magic = r.ReadBytes(BINARY_MAGIC.Length);
                 if (!magic.AsSpan().SequenceEqual(BINARY_MAGIC)) throw new InvalidDataException("not a binary object file");
-                if (r.ReadUInt16() != BINARY_VERSION) throw new InvalidDataException("unknown binary object version");
+                ushort version = r.ReadUInt16();
+                if (version != BINARY_VERSION && version != BINARY_VERSION_SAVE_JSON) throw new InvalidDataException("unknown binary object version");
                 string typeName = r.ReadString();
                 if (typeName.Length > MAX_TYPE_NAME) throw new InvalidDataException("type name too long");
                 Type type = ResolveBinaryType(typeName, wanted) ?? throw new InvalidDataException("type " + typeName + " is not allowed here");
@@ -132,7 +148,8 @@ public static partial class SerializeHelper
                 if (length < 0 || (stream.CanSeek && length != stream.Length - stream.Position)) throw new InvalidDataException("bad body length");
                 byte[] body = r.ReadBytes(length);
                 if (body.Length != length) throw new InvalidDataException("the file ends early");
-                result = SaveJsonReader.Read(new UTF8Encoding(false, true).GetString(body), type);
+                string text = new UTF8Encoding(false, true).GetString(body);
+                result = version == BINARY_VERSION_SAVE_JSON ? SaveJsonReader.Read(text, type) : JsonSerializer.Deserialize(text, type, s_BinaryJson);
             }
         }
         catch (Exception e)

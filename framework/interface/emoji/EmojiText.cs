@@ -91,7 +91,17 @@ public class EmojiText : Text
         }
         for (int i = 1; i < lines.Length; i++)
         {
-            if (lines[i].Length == 0) continue;
+            if (lines[i].Length == 0)
+            {
+                // A blank line ends the table like any short line; only blank lines after it are no news.
+                for (int j = i + 1; j < lines.Length; j++)
+                {
+                    if (lines[j].Length == 0) continue;
+                    Log.e("EmojiText: {0} line {1} is blank; the table ends there", path, i + 1);
+                    break;
+                }
+                return;
+            }
             string[] cells = lines[i].Split('\t');
             if (cells.Length < 6
                 || !float.TryParse(cells[3], NumberStyles.Float, CultureInfo.InvariantCulture, out float x)

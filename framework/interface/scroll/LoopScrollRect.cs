@@ -50,6 +50,8 @@ public abstract class LoopScrollRect : ScrollRect
 
     public eDirection direction => m_Direction;
 
+    protected override float RubberScale => rubberScale;
+
     /// <summary>Space between rows: the content's layout group spacing, or the grid's along the axis.</summary>
     public float contentSpacing
     {

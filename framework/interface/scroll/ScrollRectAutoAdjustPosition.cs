@@ -46,7 +46,6 @@ public class ScrollRectAutoAdjustPosition : Behaviour, IBeginDragHandler, IEndDr
     {
         Vector2 end = eventData.Position;
         float bias = m_Layout == IUListView.Layout.Horizontal ? (m_BeginPosition.X - end.X) * 0.002f : (m_BeginPosition.Y - end.Y) * 0.001f;
-        m_ScrollRect?.StopMovement();
         Move2Target(ScrollSnap.AxisPosition(m_ScrollRect, m_Layout) + bias);
     }
 }

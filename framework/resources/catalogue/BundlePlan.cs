@@ -15,4 +15,7 @@ public sealed class BundlePlan
     public List<(string path, string key)> codeAssets { get; } = new();
 
     public List<string> depends { get; } = new();
+
+    /// <summary>Set by a "keep" line: the files of the bundle's last build carry over unless the folder holds a newer copy.</summary>
+    public bool keepPrevious { get; set; }
 }

@@ -1,4 +1,6 @@
+using System.IO.Compression;
 using System.Security.Cryptography;
+using System.Text.Json;
 using Engine.Assets;
 
 namespace Drussel;
@@ -72,9 +74,11 @@ public static class CatalogueBuilder
     /// <summary>
     /// Reads a folder of bundles: every folder below <paramref name="root"/> that holds files is one bundle named
     /// by its relative path, its files are the assets. An optional "bundle.txt" in it adds lines
-    /// "depend NAME" and "code ASSETPATH REGISTRYKEY".
+    /// "depend NAME", "code ASSETPATH REGISTRYKEY" and "keep": with "keep", the file assets of the bundle's
+    /// last build in <paramref name="previousBundles"/> carry over, and a file in the folder replaces its
+    /// namesake (generated files need not be kept twice, loose and packed).
     /// </summary>
-    public static List<BundlePlan> ScanFolder(string root)
+    public static List<BundlePlan> ScanFolder(string root, string? previousBundles = null)
     {
         var result = new List<BundlePlan>();
         var dir = new DirectoryInfo(root);
@@ -103,9 +107,44 @@ public static class CatalogueBuilder
                 }
                 plan.files.Add((rel + "/" + f.Name, File.ReadAllBytes(f.FullName)));
             }
+            if (plan.keepPrevious && previousBundles != null) CarryOver(plan, Path.Combine(previousBundles, rel.ToLowerInvariant()));
             if (plan.files.Count > 0 || plan.codeAssets.Count > 0) result.Add(plan);
         }
         return result;
+    }
+
+    // The previous build's file assets that the folder has no copy of, in the same path order as a scan.
+    private static void CarryOver(BundlePlan plan, string previousFile)
+    {
+        if (!File.Exists(previousFile))
+        {
+            Log.w("No Earlier Build Of Bundle:" + plan.name + " (" + previousFile + ")");
+            return;
+        }
+        var have = new HashSet<string>(StringComparer.Ordinal);
+        foreach ((string path, byte[] _) in plan.files) have.Add(path);
+        try
+        {
+            using ZipArchive zip = ZipFile.OpenRead(previousFile);
+            ZipArchiveEntry? m = zip.GetEntry(BundleManifest.EntryName) ?? throw new InvalidDataException("no manifest");
+            BundleManifest manifest;
+            using (Stream s = m.Open()) manifest = JsonSerializer.Deserialize<BundleManifest>(s) ?? throw new InvalidDataException("empty manifest");
+            foreach (BundleEntry e in manifest.Assets)
+            {
+                if (e.File == null || have.Contains(e.Path)) continue;
+                ZipArchiveEntry entry = zip.GetEntry(e.File) ?? throw new InvalidDataException("missing entry " + e.File);
+                using Stream s = entry.Open();
+                using var ms = new MemoryStream();
+                s.CopyTo(ms);
+                plan.files.Add((e.Path, ms.ToArray()));
+            }
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or JsonException or UnauthorizedAccessException)
+        {
+            Log.e("Failed Read Earlier Bundle:" + previousFile + " " + e.Message);
+            return;
+        }
+        plan.files.Sort(static (a, b) => string.CompareOrdinal(a.path, b.path));
     }
 
     private static void Collect(DirectoryInfo d, List<DirectoryInfo> into)
@@ -123,7 +162,8 @@ public static class CatalogueBuilder
             string line = raw.Trim();
             if (line.Length == 0 || line.StartsWith('#')) continue;
             string[] parts = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
-            if (parts.Length == 2 && parts[0] == "depend") plan.depends.Add(parts[1]);
+            if (parts.Length == 1 && parts[0] == "keep") plan.keepPrevious = true;
+            else if (parts.Length == 2 && parts[0] == "depend") plan.depends.Add(parts[1]);
             else if (parts.Length == 3 && parts[0] == "code") plan.codeAssets.Add((parts[1], parts[2]));
             else Log.e("Bad Bundle Description Line:" + file + ":" + lineNo);
         }

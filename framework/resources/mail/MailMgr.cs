@@ -9,13 +9,16 @@ namespace Drussel;
 /// <summary>
 /// Sends a player's feedback as mail through the configured SMTP server, always over TLS (implicit TLS on
 /// port 465 or when configured, STARTTLS otherwise), with the server's certificate checked. An attachment may come only from
-/// the game's own log file or capture folder and is capped in size.
+/// the game's log files (this run's under "logs/" and the earlier ones kept there, or the debug dump) or the capture folder, and is capped in size.
 /// </summary>
 public sealed class MailMgr : TSingleton<MailMgr>
 {
     public const int IMPLICIT_TLS_PORT = 465;
     public const long MAX_ATTACHMENT_BYTES = 5L * 1024 * 1024;
     public const string CAPTURE_FOLDER = "Capture/";
+
+    /// <summary>The host's log files, one per run.</summary>
+    public const string LOGS_FOLDER = Engine.Logging.LogFile.FolderName + "/";
 
     private Task? m_Pending;
 
@@ -52,10 +55,10 @@ public sealed class MailMgr : TSingleton<MailMgr>
         }
         string? host = GetSmtpHost();
         if (host == null) return;
-        string? attachment = null;
+        FileStream? attachment = null;
         if (!string.IsNullOrEmpty(attachmentPath))
         {
-            attachment = CheckAttachment(attachmentPath, out string? refusal);
+            attachment = OpenAttachment(attachmentPath, out _, out string? refusal);
             if (attachment == null)
             {
                 Log.e("Mail Error: {0}", refusal);
@@ -65,12 +68,16 @@ public sealed class MailMgr : TSingleton<MailMgr>
         MimeMessage message;
         try
         {
-            message = BuildMessage(cfg, name, address, content, attachment);
+            message = BuildMessage(cfg, name, address, content, attachment, Path.GetFileName(attachmentPath));
         }
         catch (Exception e)
         {
             Log.e("Mail Error: {0}", e.Message);
             return;
+        }
+        finally
+        {
+            attachment?.Dispose();
         }
         string user = cfg.mailSender!;
         string password = cfg.mailPWD!;
@@ -119,44 +126,76 @@ public sealed class MailMgr : TSingleton<MailMgr>
         if (sentCallback != null) ERunner.Run(sentCallback);
     }
 
-    /// <summary>The full path of an allowed attachment, or null with the reason it is refused.</summary>
+    /// <summary>The real path of an allowed attachment (every link resolved), or null with the reason it is refused.</summary>
     public static string? CheckAttachment(string path, out string? refusal)
     {
+        using FileStream? stream = OpenAttachment(path, out string? full, out refusal);
+        return stream == null ? null : full;
+    }
+
+    /// <summary>
+    /// Opens an allowed attachment for reading, or gives null with the reason it is refused. The path is
+    /// checked with every link in it resolved (a folder link inside the capture folder must not lead out
+    /// of it), then the file is opened and the open handle checked again, so a link swapped in between
+    /// cannot slip another file in.
+    /// </summary>
+    public static FileStream? OpenAttachment(string path, out string? realPath, out string? refusal)
+    {
+        realPath = null;
         refusal = null;
-        string full;
+        FileStream? stream = null;
         try
         {
-            full = Path.GetFullPath(path);
-            var info = new FileInfo(full);
-            // A link inside an allowed folder must not lead out of it.
-            if (info.LinkTarget != null) full = info.ResolveLinkTarget(true)?.FullName ?? full;
-            if (!string.Equals(full, LogFilePath(), StringComparison.Ordinal) && !IsUnder(full, FilePath.persistentDataPath + CAPTURE_FOLDER))
+            string? real = RealPath.Resolve(path);
+            if (real == null || !IsAllowed(real))
             {
                 refusal = "attachment refused: only the game's log file and captures may be attached";
                 return null;
             }
-            info = new FileInfo(full);
-            if (!info.Exists)
+            if (!File.Exists(real))
             {
                 refusal = "attachment refused: no such file";
                 return null;
             }
-            if (info.Length > MAX_ATTACHMENT_BYTES)
+            stream = new FileStream(real, FileMode.Open, FileAccess.Read, FileShare.Read);
+            string? opened = RealPath.OfHandle(stream);
+            if (opened != null && !IsAllowed(opened))
             {
-                refusal = "attachment refused: larger than " + MAX_ATTACHMENT_BYTES + " bytes";
+                refusal = "attachment refused: the file changed while it was opened";
+                stream.Dispose();
                 return null;
             }
-            return full;
+            if (stream.Length > MAX_ATTACHMENT_BYTES)
+            {
+                refusal = "attachment refused: larger than " + MAX_ATTACHMENT_BYTES + " bytes";
+                stream.Dispose();
+                return null;
+            }
+            realPath = real;
+            return stream;
         }
         catch (Exception e)
         {
+            stream?.Dispose();
             refusal = "attachment refused: " + e.Message;
             return null;
         }
     }
 
+    private static bool IsAllowed(string real)
+    {
+        string? log = RealPath.Resolve(LogFilePath());
+        if (log != null && string.Equals(real, log, StringComparison.Ordinal)) return true;
+        string? captures = RealPath.Resolve(FilePath.persistentDataPath + CAPTURE_FOLDER);
+        if (captures != null && IsUnder(real, captures)) return true;
+        string? logs = RealPath.Resolve(FilePath.persistentDataPath + LOGS_FOLDER);
+        return logs != null && IsUnder(real, logs);
+    }
+
+    /// <summary>This run's log file when the host keeps one (under "logs/"), else the debug console's dump file.</summary>
     internal static string LogFilePath()
     {
+        if (Engine.Logging.LogFile.CurrentPath is { } run) return Path.GetFullPath(run);
         string dump = AppConfig.S?.dumpPath ?? string.Empty;
         string folder = dump.Length == 0 ? Engine.Storage.Folders.PersistentData : dump.TrimEnd('/', '\\');
         return Path.GetFullPath(folder + DebugLogger.LOG_FILE_NAME);
@@ -168,7 +207,8 @@ public sealed class MailMgr : TSingleton<MailMgr>
         return full.StartsWith(root, StringComparison.Ordinal);
     }
 
-    private static MimeMessage BuildMessage(MailConfig cfg, string name, string address, string content, string? attachment)
+    // The attachment is read from the handle that was checked, never opened again by name.
+    private static MimeMessage BuildMessage(MailConfig cfg, string name, string address, string content, FileStream? attachment, string fileName)
     {
         string display = "Feedback from " + Application.ProductName;
         var message = new MimeMessage();
@@ -179,7 +219,7 @@ public sealed class MailMgr : TSingleton<MailMgr>
         {
             TextBody = "Name: " + name + "\nEmail: " + address + "\n\nFeedback\n\n" + content,
         };
-        if (attachment != null) body.Attachments.Add(attachment);
+        if (attachment != null) body.Attachments.Add(fileName, attachment);
         message.Body = body.ToMessageBody();
         return message;
     }

@@ -26,11 +26,32 @@ public sealed class CloudMgr : TMonoSingleton<CloudMgr>
     {
         string? cloud = AppConfig.S?.cloudUrl;
         if (string.IsNullOrWhiteSpace(cloud)) return null;
-        return HttpRequestHelper.Join(cloud, Application.Identifier, fileName);
+        // A name with folders keeps them; each folder and the name are escaped on their own.
+        string[] parts = (fileName ?? string.Empty).Split('/');
+        string[] segments = new string[parts.Length + 1];
+        segments[0] = Application.Identifier;
+        parts.CopyTo(segments, 1);
+        return HttpRequestHelper.Join(cloud, segments);
+    }
+
+    /// <summary>A file name that stays inside the application's cloud folder (no empty, "." or ".." part).</summary>
+    public static bool IsFileNameValid(string? fileName)
+    {
+        if (string.IsNullOrEmpty(fileName)) return false;
+        foreach (string part in fileName.Split('/'))
+        {
+            if (part.Length == 0 || part == "." || part == "..") return false;
+        }
+        return true;
     }
 
     public void GetCloudTextRes(string fileName, OnGetCloudTextSuccess? onSuccess, OnGetCloudError? onError)
     {
+        if (!IsFileNameValid(fileName))
+        {
+            Fail(onError, "CloudMgr   :the file name \"" + fileName + "\" leaves the cloud folder");
+            return;
+        }
         string? url = GetCloudUrl(fileName);
         if (url == null)
         {

@@ -5,7 +5,8 @@ namespace Drussel;
 
 /// <summary>
 /// Swaps the mesh (and material) of its object by name: a mesh holder loads by resource name, then its mesh of
-/// the wanted name is shown. The previous holder stays loaded until the new one has arrived.
+/// the wanted name is shown. The previous holder stays loaded until the new one has arrived (one already
+/// loaded elsewhere arrives at once, and the previous one then waits for the next swap).
 /// </summary>
 public sealed class MeshUpdater : Behaviour
 {
@@ -73,10 +74,12 @@ public sealed class MeshUpdater : Behaviour
         m_MeshHolder = null;
         ResLoader loader = ResLoader.Allocate();
         m_Callback ??= OnMeshHolderLoaded;
+        // A holder that is already loaded answers inside the add, before the current loader steps back:
+        // the previous holder then stays held until the next swap or the object goes.
+        loader.Add2Load(m_MeshHolderName ?? string.Empty, m_Callback, true);
         if (m_PreLoader != null) m_PreLoader.Recycle2Cache();
         m_PreLoader = m_Loader;
         m_Loader = loader;
-        loader.Add2Load(m_MeshHolderName ?? string.Empty, m_Callback, true);
         if (m_AsyncLoad) loader.LoadAsync();
         else loader.LoadSync();
     }

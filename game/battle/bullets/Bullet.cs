@@ -66,8 +66,19 @@ public class Bullet : Behaviour
     protected override void OnCreate()
     {
         m_Coll = GetComponent<Collider2D>();
-        m_Spriter = GetComponent<SpriteRenderer>();
+        // Art that must turn to fly along the up axis sits on a child of its own; that is still the bullet's sprite.
+        m_Spriter = GetComponent<SpriteRenderer>() ?? ArtSprite();
         SceneObject.GetComponentsInChildren(m_Particles, includeInactive: true);
+    }
+
+    private SpriteRenderer? ArtSprite()
+    {
+        for (int i = 0; i < Transform.ChildCount; i++)
+        {
+            Transform child = Transform.GetChild(i);
+            if (child.SceneObject.Name == FightTemplates.ART_NAME) return child.SceneObject.GetComponent<SpriteRenderer>();
+        }
+        return null;
     }
 
     /// <summary>Readies the bullet for a volley: every hit value comes from the row at <paramref name="lv"/> and the player's rates now.</summary>

@@ -89,7 +89,9 @@ public static class BattleTemplates
     {
         LookBuilder.BuildEffect(root, look, EFFECT_ORDER);
         if (look.Sprite != null && root.GetComponent<SpriteRenderer>() != null) root.AddComponent<EffectSpriteFade>().length = look.SpriteLife;
-        root.AddComponent<ParticleCtrller>();
+        // A mark with no particles lives exactly its fade; the rest wait for their particles to play out.
+        if (look.Particles.Length == 0 && look.Sprite != null) root.AddComponent<AutoDespawn>().time = look.SpriteLife;
+        else root.AddComponent<ParticleCtrller>();
     }
 
     private static void Trigger(SceneObject root, float radius)

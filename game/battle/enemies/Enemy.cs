@@ -137,9 +137,8 @@ public class Enemy : Behaviour, IContactBeginHandler, IContactStayHandler
         immuneIce = _config.immuneIce;
         power = _config.power;
         m_Knockback = _config.knockBack;
-        m_MoveForward = 1f;
-        m_ResetMoveForwardTime = 0f;
-        m_AttackTime = 0f;
+        // The walking factor and the contact timer run on through death (the per-frame step keeps counting
+        // them down), so a reused enemy starts with what is left of them.
         m_IsFreeze = false;
         m_Freezetime = 0f;
         if (m_Anim != null) m_Anim.Speed = RandomHelper.Range(0.9f, 1f);
@@ -378,9 +377,9 @@ public class Enemy : Behaviour, IContactBeginHandler, IContactStayHandler
         }
     }
 
+    // A hit flash that is running goes on fading beside the death tint, which waits 0.2 s before it fills in.
     private void StartDeadTint()
     {
-        m_HitRoutine = false;
         m_DeadRoutine = true;
         m_DeadColor = DeadColor();
         m_FillColor = m_DeadColor;

@@ -18,6 +18,8 @@ public static class FightTemplates
     public const int ENEMY_ORDER = 5;
     /// <summary>The solid body that keeps a crowd from stacking is a little smaller than the figure's footprint.</summary>
     public const float BODY_FACTOR = 0.8f;
+    /// <summary>The child that carries a bullet's art when the art must turn.</summary>
+    public const string ART_NAME = "Art";
 
     /// <summary>Which behaviour each bullet template carries, and whether its art (drawn pointing right) must turn to fly along its up axis.</summary>
     private static readonly Dictionary<string, (Type kind, bool turnArt)> s_Bullets = new(StringComparer.Ordinal)
@@ -41,6 +43,13 @@ public static class FightTemplates
         ["pre_Bullet_JiuXiao"] = (typeof(BulletFlashUp), false),
         ["pre_Bullet_JinShen"] = (typeof(BulletStatic), false),
         ["pre_Bullet_BaoYu"] = (typeof(BulletFollow), true),
+    };
+
+    /// <summary>Bullets whose art and hit area weave sideways as they fly: mean period and mean width.</summary>
+    private static readonly Dictionary<string, (float time, float range)> s_Weaving = new(StringComparer.Ordinal)
+    {
+        // Petals flutter on their way to the target; narrower than a creature, so they still land.
+        ["pre_Bullet_BaoYu"] = (0.5f, 0.08f),
     };
 
     public static IEnumerable<string> BulletPrefabs => s_Bullets.Keys;
@@ -100,10 +109,17 @@ public static class FightTemplates
         SceneObject art = root;
         if (turnArt)
         {
-            art = new SceneObject("Art", root.Transform);
+            art = new SceneObject(ART_NAME, root.Transform);
             art.Transform.LocalRotation = Angles.FromZ(90f);
         }
         LookBuilder.AddSprite(art, look.Sprite, BULLET_ORDER);
+        // The weave moves the drawing (a child of its own) and the bullet's hit area with it.
+        if (art != root && s_Weaving.TryGetValue(look.Prefab, out var weave))
+        {
+            ToolsForBulletCurveMove curve = art.AddComponent<ToolsForBulletCurveMove>();
+            curve.time = weave.time;
+            curve.range = weave.range;
+        }
         List<ParticleSystem> ps = LookBuilder.AddParticles(root, look.Particles, BULLET_ORDER - 1);
         var bullet = (Bullet)root.AddComponent(kind);
         ParticleSystem? eff = ps.Count > 0 ? ps[0] : null;

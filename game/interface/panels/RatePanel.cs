@@ -30,11 +30,10 @@ public sealed class RatePanel : ModalPanel
         m_BtnQQ?.OnClick.AddListener(OnClickQQ);
     }
 
-    public void OnClickClose() => CloseWithSound();
+    public void OnClickClose() => CloseSelfPanel();
 
     public void OnClickQQ()
     {
-        ButtonSound.Play();
         string url = AppConfig.S?.chatGroupUrl ?? string.Empty;
         if (url.Length == 0)
         {

@@ -67,7 +67,6 @@ public sealed class SettingPanel : AbstractAnimPanel
 
     public void OnClickPrivacy()
     {
-        ButtonSound.Play();
         string url = AppConfig.S?.privacyPolicyUrl ?? string.Empty;
         if (url.Length == 0)
         {
@@ -79,7 +78,6 @@ public sealed class SettingPanel : AbstractAnimPanel
 
     public void OnClickResume()
     {
-        ButtonSound.Play();
         FloatMessage.S.ShowMsg(MSG_NOTHING_TO_RESUME);
     }
 
@@ -89,7 +87,6 @@ public sealed class SettingPanel : AbstractAnimPanel
 
     public void OnClickClose()
     {
-        ButtonSound.Play();
         HideSelfWithAnim();
     }
 

@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Net.NetworkInformation;
 using Drussel;
 using Engine.Hosting;
-using EventSystem = Drussel.EventSystem;
 using Timer = Drussel.Timer;
 
 namespace Pallwick.Game;

@@ -34,10 +34,13 @@ public sealed class RoleMgr : TMonoSingleton<RoleMgr>
         m_Timer = 0f;
     }
 
-    /// <summary>The catch-up for time away; a negative time (the clock was set back) grants nothing.</summary>
+    /// <summary>
+    /// The catch-up for time away; a negative time (the clock was set back) grants nothing. No time away
+    /// still lifts a forced survivor from -1 to 0.
+    /// </summary>
     public void UpdateOfflineTime(int seconds)
     {
-        if (seconds <= 0) return;
+        if (seconds < 0) return;
         ResumeStrength(seconds * Define.RESUME_STRENGTH_ONE_SECOND);
     }
 

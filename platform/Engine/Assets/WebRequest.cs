@@ -16,7 +16,8 @@ namespace Engine.Assets;
 /// code and the response bytes, readable as UTF-8 text or decoded as a texture or an audio clip. Only
 /// https:// addresses and file:// paths under the content or persistent folder are accepted; anything
 /// else fails at once with a clear error. Results are handed over on the main thread at a frame start.
-/// Server certificates are checked by <see cref="Services.TlsTrust"/>.
+/// Server certificates are checked by <see cref="Services.TlsTrust"/>; an https reply is held to a time
+/// limit and to a size cap (<see cref="Services.WebSettings"/>, 4 MiB unless set otherwise).
 /// </summary>
 public sealed class WebRequest : IAsyncOperation, IDisposable
 {
@@ -212,8 +213,19 @@ public sealed class WebRequest : IAsyncOperation, IDisposable
     // No answer, a time-out and the server's own trouble may pass; a refusal (4xx) will not.
     private static bool WorthRetrying(int status) => status == 0 || status >= 500 || status == 408 || status == 429;
 
+    // The cap asked for, else the setting's; a cap of 0 or less in the setting means the default.
+    private long MaxBytes()
+    {
+        if (m_options.MaxResponseBytes is long own && own > 0) return own;
+        long set = Services.ServiceSettings.Read().Web.MaxResponseBytes;
+        return set > 0 ? set : Services.WebSettings.DefaultMaxResponseBytes;
+    }
+
+    private static string TooLarge(long cap) => "the reply is larger than the " + cap + " bytes a web read may take";
+
     private async Task<(byte[]?, int, string)> FetchOnce(Uri uri)
     {
+        long cap = MaxBytes();
         try
         {
             using var timeout = CancellationTokenSource.CreateLinkedTokenSource(m_cancel.Token);
@@ -225,17 +237,21 @@ public sealed class WebRequest : IAsyncOperation, IDisposable
             }
             if (!string.IsNullOrEmpty(m_options.ContentType)) message.Headers.TryAddWithoutValidation("Accept", m_options.ContentType);
             using HttpResponseMessage resp = await s_http.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, timeout.Token).ConfigureAwait(false);
-            Interlocked.Exchange(ref m_expected, resp.Content.Headers.ContentLength ?? -1);
+            int code = (int)resp.StatusCode;
+            long? declared = resp.Content.Headers.ContentLength;
+            if (declared > cap) return (null, code, TooLarge(cap));
+            Interlocked.Exchange(ref m_expected, declared ?? -1);
             await using Stream s = await resp.Content.ReadAsStreamAsync(timeout.Token).ConfigureAwait(false);
             var ms = new MemoryStream();
             var buf = new byte[16384];
             int n;
             while ((n = await s.ReadAsync(buf, timeout.Token).ConfigureAwait(false)) > 0)
             {
+                // A reply without a length, or one longer than it said, stops at the cap.
+                if (ms.Length + n > cap) return (null, code, TooLarge(cap));
                 ms.Write(buf, 0, n);
                 Interlocked.Add(ref m_received, n);
             }
-            int code = (int)resp.StatusCode;
             return (ms.ToArray(), code, resp.IsSuccessStatusCode ? string.Empty : "HTTP " + code + " " + resp.ReasonPhrase);
         }
         catch (OperationCanceledException)

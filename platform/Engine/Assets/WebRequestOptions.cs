@@ -15,6 +15,9 @@ public sealed class WebRequestOptions
 
     public double TimeoutSeconds { get; init; } = 30;
 
+    /// <summary>The largest reply taken, in bytes; unset, the web setting's cap holds.</summary>
+    public long? MaxResponseBytes { get; init; }
+
     public int Retries { get; init; }
 
     public double RetryDelaySeconds { get; init; }

@@ -12,6 +12,7 @@ namespace Engine.Hosting;
 public static class BackgroundWork
 {
     private static readonly TimeSpan DEFAULT_WAIT_LIMIT = TimeSpan.FromSeconds(30);
+    private static readonly TimeSpan QUIT_POLL = TimeSpan.FromMilliseconds(50);
     private static readonly object s_lock = new();
     private static List<Action> s_done = new();
     private static List<Action> s_running = new();
@@ -109,8 +110,12 @@ public static class BackgroundWork
         DateTime deadline = DateTime.UtcNow + WaitLimit;
         while (s_pending.Count > 0)
         {
+            // A quit asked for meanwhile (a signal, the window's close button) is not kept waiting: the next
+            // frame runs the quit calls, and the work is still waited for by later frames if there are any.
+            if (QuitGuard.IsRequested) return;
             TimeSpan left = deadline - DateTime.UtcNow;
-            if (left <= TimeSpan.Zero || !Monitor.Wait(s_lock, left))
+            if (left > QUIT_POLL) left = QUIT_POLL;
+            if (left <= TimeSpan.Zero || (!Monitor.Wait(s_lock, left) && DateTime.UtcNow >= deadline))
             {
                 if (s_pending.Count == 0) return;
                 PlatformLog.Error("background work: " + s_pending.Count + " piece(s) still running after " + WaitLimit.TotalSeconds

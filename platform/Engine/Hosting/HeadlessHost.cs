@@ -18,6 +18,7 @@ public sealed class HeadlessHost : IDisposable
     private readonly bool m_ownsDataFolder;
     private readonly Dictionary<Key, int> m_keyFrames = new();
     private readonly List<Key> m_keyScratch = new();
+    private readonly BackgroundPause m_background = new();
     private bool m_disposed;
 
     public HeadlessHost(string? dataFolder = null, float frameDelta = 1f / 60f, int width = 540, int height = 960)
@@ -53,15 +54,21 @@ public sealed class HeadlessHost : IDisposable
 
     public int FramesRun { get; private set; }
 
+    /// <summary>True while the window stands minimised (see <see cref="SetMinimised"/>).</summary>
+    public bool Minimised { get; private set; }
+
+    /// <summary>Runs one frame; while minimised only the frame that delivers the pause runs, and later calls do nothing.</summary>
     public void RunFrame()
     {
         if (Application.HasQuit) return;
+        float? dt = m_background.FrameDelta(Minimised, FrameDelta, out bool draw);
+        if (dt == null) return;
         if (m_script.Count > 0) m_script.Dequeue()(m_input);
         ApplyKeys();
         InputState.BeginFrame(m_input);
         m_input.ScrollDelta = 0f;
         m_input.TypedChars.Clear();
-        EngineRuntime.RunFrame(FrameDelta, Renderer);
+        EngineRuntime.RunFrame(dt.Value, draw ? Renderer : null);
         FramesRun++;
     }
 
@@ -95,6 +102,39 @@ public sealed class HeadlessHost : IDisposable
     }
 
     public void Tap(float x, float y) => Tap(new Vector2(x, y));
+
+    /// <summary>
+    /// Hands in device changes as a window's event hooks report them, all before the next frame (a click
+    /// is a press and a release with no frame between them).
+    /// </summary>
+    public void Send(params InputEvent[] events)
+    {
+        foreach (InputEvent e in events)
+        {
+            // The held state mirrors what was sent, so the next frame's state snapshot adds nothing.
+            switch (e.Kind)
+            {
+                case InputEventKind.PointerMove:
+                    m_input.PointerPosition = e.Position;
+                    break;
+                case InputEventKind.PointerDown:
+                case InputEventKind.PointerUp:
+                    m_input.PointerPosition = e.Position;
+                    m_input.PointerHeld = e.Kind == InputEventKind.PointerDown;
+                    break;
+                case InputEventKind.KeyDown:
+                    m_keyFrames[e.Key] = int.MaxValue;
+                    break;
+                case InputEventKind.KeyUp:
+                    m_keyFrames.Remove(e.Key);
+                    break;
+            }
+            InputState.Push(e);
+        }
+    }
+
+    /// <summary>A press and release at one point with no frame between them.</summary>
+    public void Click(Vector2 at) => Send(InputEvent.Move(at), InputEvent.Down(at), InputEvent.Up(at));
 
     /// <summary>Presses at <paramref name="from"/>, moves to <paramref name="to"/> over <paramref name="frames"/> frames, releases.</summary>
     public void Drag(Vector2 from, Vector2 to, int frames = 10, bool release = true)
@@ -135,6 +175,9 @@ public sealed class HeadlessHost : IDisposable
     public void SetFocus(bool focused) => EngineRuntime.NotifyFocus(focused);
 
     public void SetPaused(bool paused) => EngineRuntime.NotifyPause(paused);
+
+    /// <summary>Minimises the window or brings it back, as the window host sees it: the application pauses and game time stands still.</summary>
+    public void SetMinimised(bool minimised) => Minimised = minimised;
 
     /// <summary>Asks to quit and runs the frame that delivers the quit calls.</summary>
     public void Quit()

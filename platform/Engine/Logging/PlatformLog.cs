@@ -63,13 +63,36 @@ public static class PlatformLog
 
     private static void WriteConsole(LogEntry e)
     {
-        if (!WriteToConsole || e.Kind < ConsoleLevel) return;
+        if (e.Kind < ConsoleLevel) return;
+        // The run's log file gets every line the console gets, in the same order.
+        LogFile.Enqueue(e);
+        if (!WriteToConsole) return;
         lock (s_consoleLock)
         {
             TextWriter w = e.Kind >= LogKind.Error ? Console.Error : Console.Out;
-            w.WriteLine(e.Kind == LogKind.Info ? e.Text : "[" + e.Kind + "] " + e.Text);
+            w.WriteLine(e.Kind == LogKind.Info ? e.Text : "[" + KindName(e.Kind) + "] " + e.Text);
             if (e.Kind == LogKind.Exception && e.StackTrace.Length > 0) w.WriteLine(e.StackTrace);
         }
+    }
+
+    internal static string KindName(LogKind kind) => kind switch
+    {
+        LogKind.Info => "Info",
+        LogKind.Warning => "Warning",
+        LogKind.Error => "Error",
+        _ => "Exception",
+    };
+
+    /// <summary>
+    /// A line another library printed to the console itself (the window library's own notes): it goes to the
+    /// console as it is and to the log file, and no listener hears it.
+    /// </summary>
+    public static void WriteForeign(LogKind kind, string line)
+    {
+        var e = new LogEntry(LogKind.Info, line, string.Empty);
+        LogFile.Enqueue(e);
+        if (!WriteToConsole) return;
+        lock (s_consoleLock) (kind >= LogKind.Error ? Console.Error : Console.Out).WriteLine(line);
     }
 
     private static void Deliver(LogEntry e)

@@ -20,6 +20,8 @@ public sealed class ServiceSettings
 
     public DeviceSettings Device { get; set; } = new();
 
+    public WebSettings Web { get; set; } = new();
+
     public static string FilePath => Path.Combine(Folders.PersistentData, FileName);
 
     public static ServiceSettings Read()
@@ -33,6 +35,7 @@ public sealed class ServiceSettings
             s.Platform ??= new PlatformSettings();
             s.Permissions ??= new PermissionSettings();
             s.Device ??= new DeviceSettings();
+            s.Web ??= new WebSettings();
             return s;
         }
         catch (Exception ex)
@@ -79,4 +82,12 @@ public sealed class DeviceSettings
     public string? Model { get; set; }
 
     public string? AndroidId { get; set; }
+}
+
+public sealed class WebSettings
+{
+    public const long DefaultMaxResponseBytes = 4L * 1024 * 1024;
+
+    /// <summary>The largest reply an https read takes; a larger one fails instead of filling memory.</summary>
+    public long MaxResponseBytes { get; set; } = DefaultMaxResponseBytes;
 }

@@ -9,9 +9,9 @@ namespace Engine.UI;
 /// Scrolls a content rectangle inside a viewport: drag, mouse wheel, inertia (velocity decays by the
 /// deceleration rate each second), elastic rubber-banding, clamping, scroll bars and a value-changed
 /// event with the normalized position (0 at the left/bottom end, 1 at the right/top end). Moves in
-/// real time, so it scrolls while the game is paused.
+/// real time, so it scrolls while the game is paused. The scroll bars' part is in ScrollRect.Scrollbars.cs.
 /// </summary>
-public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
+public partial class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
 {
     private Vector2 m_pointerStartLocal;
     private Vector2 m_contentStartPosition;
@@ -25,19 +25,6 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
     private bool m_dragging;
     private bool m_scrolling;
     private Vector2 m_velocity;
-    private Scrollbar? m_horizontalBar;
-    private Scrollbar? m_verticalBar;
-    private Action<float>? m_onHorizontalBar;
-    private Action<float>? m_onVerticalBar;
-
-    public ScrollRect() => MakeBarListeners();
-
-    // Delegates are not copied with the component, so a copy makes its own.
-    private void MakeBarListeners()
-    {
-        m_onHorizontalBar ??= v => SetNormalizedPosition(v, 0);
-        m_onVerticalBar ??= v => SetNormalizedPosition(v, 1);
-    }
 
     public RectTransform? Content { get; set; }
 
@@ -69,32 +56,6 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
     public float VerticalScrollbarSpacing { get; set; }
 
     public InterfaceEvent<Vector2> OnValueChanged { get; private set; } = new();
-
-    public Scrollbar? HorizontalScrollbar
-    {
-        get => m_horizontalBar;
-        set
-        {
-            MakeBarListeners();
-            m_horizontalBar?.OnValueChanged.RemoveListener(m_onHorizontalBar!);
-            m_horizontalBar = value;
-            m_horizontalBar?.OnValueChanged.AddListener(m_onHorizontalBar!);
-            m_barsDirty = true;
-        }
-    }
-
-    public Scrollbar? VerticalScrollbar
-    {
-        get => m_verticalBar;
-        set
-        {
-            MakeBarListeners();
-            m_verticalBar?.OnValueChanged.RemoveListener(m_onVerticalBar!);
-            m_verticalBar = value;
-            m_verticalBar?.OnValueChanged.AddListener(m_onVerticalBar!);
-            m_barsDirty = true;
-        }
-    }
 
     public Vector2 Velocity
     {
@@ -169,8 +130,8 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
         position += offset;
         if (MovementType == MovementType.Elastic)
         {
-            if (offset.X != 0) position.X -= RubberDelta(offset.X, m_viewBounds.Width);
-            if (offset.Y != 0) position.Y -= RubberDelta(offset.Y, m_viewBounds.Height);
+            if (offset.X != 0) position.X -= RubberDelta(offset.X, m_viewBounds.Width) * RubberScale;
+            if (offset.Y != 0) position.Y -= RubberDelta(offset.Y, m_viewBounds.Height) * RubberScale;
         }
         SetContentAnchoredPosition(position);
     }
@@ -328,6 +289,9 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
         }
     }
 
+    /// <summary>How far a drag past the end stretches, as a share of the ordinary rubber band.</summary>
+    protected virtual float RubberScale => 1f;
+
     private static float RubberDelta(float overStretching, float viewSize)
     {
         if (viewSize <= 0) return 0;
@@ -410,53 +374,5 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
             x1 = MathF.Max(x1, p.X); y1 = MathF.Max(y1, p.Y);
         }
         return Rect.MinMax(x0, y0, x1, y1);
-    }
-
-    private void UpdateScrollbars(Vector2 offset)
-    {
-        if (m_horizontalBar != null)
-        {
-            m_horizontalBar.Size = ScrollbarSize(0, m_viewBounds.Width, offset.X, m_contentBounds.Width);
-            m_horizontalBar.SetValueWithoutNotify(HorizontalNormalizedPosition);
-        }
-        if (m_verticalBar != null)
-        {
-            m_verticalBar.Size = ScrollbarSize(1, m_viewBounds.Height, offset.Y, m_contentBounds.Height);
-            m_verticalBar.SetValueWithoutNotify(VerticalNormalizedPosition);
-        }
-    }
-
-    /// <summary>A bar's handle size: the shown part of the content (less any overshoot); recycling views scale it by the rows they hold.</summary>
-    protected virtual float ScrollbarSize(int axis, float viewSize, float overshoot, float contentSize) =>
-        contentSize > 0 ? Math.Clamp((viewSize - MathF.Abs(overshoot)) / contentSize, 0f, 1f) : 1f;
-
-    private void UpdateScrollbarVisibility()
-    {
-        bool hNeeded = Content != null && m_contentBounds.Width > m_viewBounds.Width + 0.01f;
-        bool vNeeded = Content != null && m_contentBounds.Height > m_viewBounds.Height + 0.01f;
-        ApplyVisibility(m_horizontalBar, HorizontalScrollbarVisibility, hNeeded);
-        ApplyVisibility(m_verticalBar, VerticalScrollbarVisibility, vNeeded);
-        // Expanding bars give their room (width plus spacing) back to the viewport while hidden.
-        if (Viewport != null && Viewport.Parent == Transform)
-        {
-            Vector2 offMax = Viewport.OffsetMax, offMin = Viewport.OffsetMin;
-            if (m_verticalBar != null && VerticalScrollbarVisibility == ScrollbarVisibility.AutoHideAndExpandViewport)
-            {
-                float room = vNeeded ? -(UIObjects.EnsureRect(m_verticalBar.SceneObject).Rect.Width + VerticalScrollbarSpacing) : 0f;
-                if (offMax.X != room) Viewport.OffsetMax = offMax with { X = room };
-            }
-            if (m_horizontalBar != null && HorizontalScrollbarVisibility == ScrollbarVisibility.AutoHideAndExpandViewport)
-            {
-                float room = hNeeded ? UIObjects.EnsureRect(m_horizontalBar.SceneObject).Rect.Height + HorizontalScrollbarSpacing : 0f;
-                if (offMin.Y != room) Viewport.OffsetMin = Viewport.OffsetMin with { Y = room };
-            }
-        }
-    }
-
-    private static void ApplyVisibility(Scrollbar? bar, ScrollbarVisibility mode, bool needed)
-    {
-        if (bar == null || !bar.IsAlive) return;
-        bool show = mode == ScrollbarVisibility.Permanent || needed;
-        if (bar.SceneObject.ActiveSelf != show) bar.SceneObject.SetActive(show);
     }
 }

@@ -124,4 +124,15 @@ public sealed class EmojiTextTests : FrameworkTestBase
         Assert.Equal(new[] { "[smile]" }, EmojiText.emojiIndex!.Keys);
         Assert.Contains(TextsOf(LogKind.Error), t => t.Contains("line 3 is not an emoji entry", StringComparison.Ordinal));
     }
+
+    [Theory]
+    [InlineData("\n\n", false)]
+    [InlineData("\n\n2\t[wink]\tc\t0\t0\t0.125\n", true)]
+    public void A_blank_line_ends_the_table(string tail, bool logged)
+    {
+        Table("header\n0\t[smile]\ta\t0\t0\t0.125" + tail);
+        Label("[smile][wink]").Build();
+        Assert.Equal(new[] { "[smile]" }, EmojiText.emojiIndex!.Keys);
+        Assert.Equal(logged, TextsOf(LogKind.Error).Any(t => t.Contains("line 3 is blank; the table ends there", StringComparison.Ordinal)));
+    }
 }

@@ -10,6 +10,8 @@ public sealed class DateTextTests : FrameworkTestBase
     [InlineData(59, false, "00:59")]
     [InlineData(3600, false, "01:00:00")]
     [InlineData(59, true, "00:00:59")]
+    // No day unit here: whole days stay in the hours rather than vanish.
+    [InlineData(90000, false, "25:00:00")]
     public void FormatTime_shows_hours_from_an_hour_on(int seconds, bool showHour, string expected) =>
         Assert.Equal(expected, DateFormatHelper.FormatTime(seconds, showHour));
 

@@ -47,6 +47,30 @@ public sealed class LoopScrollTests : FrameworkTestBase
         Enumerable.Range(0, l.Content!.ChildCount).Select(i => m_Filled[l.Content.GetChild(i).SceneObject.InstanceId]).ToList();
 
     [Fact]
+    public void The_rubber_scale_scales_how_far_a_pull_past_the_end_stretches()
+    {
+        ListView list = Vertical(20);
+        list.MovementType = MovementType.Elastic;
+        list.RefillCells();
+        Host.RunFrames(5);
+        float Pull()
+        {
+            Host.Drag(WidgetFixture.Screen(0, 90), WidgetFixture.Screen(0, -60), frames: 5, release: false);
+            Host.RunFrames(6);
+            float pulled = list.Content!.AnchoredPosition.Y;
+            Host.ReleasePointer();
+            Host.RunFrames(90);
+            return pulled;
+        }
+        float full = Pull();
+        Assert.Equal(0f, list.Content!.AnchoredPosition.Y, 1);
+        list.rubberScale = 0.5f;
+        float half = Pull();
+        Assert.True(MathF.Abs(full) > 1f, "the pull stretched nothing");
+        Assert.Equal(full / 2, half, 1);
+    }
+
+    [Fact]
     public void A_list_with_the_start_component_fills_itself_on_its_first_frame()
     {
         ListView list = Vertical(20);
@@ -131,15 +155,17 @@ public sealed class LoopScrollTests : FrameworkTestBase
         Assert.Equal((0, 0, 0), (other.Content!.ChildCount, other.itemTypeEnd, other.totalCount));
     }
 
-    [Fact]
-    public void A_flick_biases_the_page_snap_of_a_plain_scroll_view()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_flick_biases_the_page_snap_of_a_plain_scroll_view(bool inertia)
     {
         Canvas canvas = WidgetFixture.Canvas();
         RectTransform rt = WidgetFixture.Rect("pages", canvas.Transform, Vector2.Zero, new Vector2(300, 200));
         rt.SceneObject.AddComponent<Image>();
         ScrollRect scroll = rt.SceneObject.AddComponent<ScrollRect>();
         scroll.Vertical = false;
-        scroll.Inertia = false;
+        scroll.Inertia = inertia;
         scroll.MovementType = MovementType.Unrestricted;
         RectTransform content = WidgetFixture.Rect("content", rt, Vector2.Zero, new Vector2(1500, 200));
         scroll.Content = content;
@@ -153,6 +179,9 @@ public sealed class LoopScrollTests : FrameworkTestBase
         Host.Drag(WidgetFixture.Screen(75, 0), WidgetFixture.Screen(-75, 0), frames: 10);
         Host.RunSeconds(0.7f);
         // The drag moved the view by about 0.11 (past the drag threshold); the flick adds 150 x 0.002 = 0.3: page 2 of 0..4.
+        // With inertia the drag leaves a glide behind; the snap still rests on the page.
+        Assert.Equal(0.5f, scroll.HorizontalNormalizedPosition, 3);
+        Host.RunSeconds(1f);
         Assert.Equal(0.5f, scroll.HorizontalNormalizedPosition, 3);
     }
 

@@ -103,11 +103,25 @@ public sealed class MailMgrTests : FrameworkTestBase
         Assert.Empty(server.Received[1].Attachments);
     }
 
+    [Fact]
+    public void A_run_log_from_the_logs_folder_may_be_attached()
+    {
+        using var server = new LoopbackSmtpServer(LoopbackSmtpServer.Mode.StartTls, USER, PASSWORD);
+        UseConfig(server.Port);
+        string log = Path.Combine(FilePath.GetPersistentPath(MailMgr.LOGS_FOLDER), "pallwick-20260101-000000-000-1.log");
+        Directory.CreateDirectory(Path.GetDirectoryName(log)!);
+        File.WriteAllText(log, "Init[ApplicationMgr]\n");
+        MailMgr.S.SendFeedbackMail("A", "a@b.c", "with the run's log", log);
+        Wait();
+        Assert.Equal("pallwick-20260101-000000-000-1.log", ((MimePart)server.Received.Single().Attachments.Single()).FileName);
+    }
+
     [Theory]
     [InlineData("outside")]
     [InlineData("traversal")]
     [InlineData("save")]
     [InlineData("link")]
+    [InlineData("folderlink")]
     [InlineData("large")]
     [InlineData("missing")]
     public void Attachments_from_anywhere_else_are_refused_and_nothing_is_sent(string kind)
@@ -120,6 +134,7 @@ public sealed class MailMgrTests : FrameworkTestBase
             "traversal" => Path.Combine(FilePath.GetPersistentPath(MailMgr.CAPTURE_FOLDER), "..", "cache", "save"),
             "save" => Path.Combine(FilePath.GetPersistentPath("cache/"), "12345"),
             "link" => Path.Combine(FilePath.GetPersistentPath(MailMgr.CAPTURE_FOLDER), "link.png"),
+            "folderlink" => Path.Combine(FilePath.GetPersistentPath(MailMgr.CAPTURE_FOLDER), "elsewhere", "secret.png"),
             "large" => Capture("huge.png", new byte[MailMgr.MAX_ATTACHMENT_BYTES + 1]),
             _ => Path.Combine(FilePath.GetPersistentPath(MailMgr.CAPTURE_FOLDER), "none.png"),
         };
@@ -129,6 +144,13 @@ public sealed class MailMgrTests : FrameworkTestBase
             File.WriteAllText(path, "save data");
         }
         if (kind == "link") File.CreateSymbolicLink(path, Path.GetTempFileName());
+        if (kind == "folderlink")
+        {
+            // A folder link inside the capture folder, leading to a folder of files that are not captures.
+            string outside = Directory.CreateTempSubdirectory().FullName;
+            File.WriteAllText(Path.Combine(outside, "secret.png"), "not a capture");
+            Directory.CreateSymbolicLink(Path.GetDirectoryName(path)!, outside);
+        }
 
         MailMgr.S.SendFeedbackMail("A", "a@b.c", "x", path);
 

@@ -168,6 +168,33 @@ public sealed class RemoteConfTests : FrameworkTestBase, IAsyncLifetime
         Assert.Equal("/files/" + Application.Identifier + "/DataValue.txt", m_Server.Seen.Single().path);
     }
 
+    [Theory]
+    [InlineData("sub/a b.txt", "sub/a b.txt")]
+    [InlineData("q?x#y.txt", "q?x#y.txt")]
+    public void A_cloud_file_name_keeps_its_folders_and_each_part_is_escaped(string name, string path)
+    {
+        // The server sees the path decoded: a query or fragment sign in a name must arrive as part of it.
+        UseCloud(m_Server.BaseAddress);
+        m_Server.Handler = ctx => LoopbackHttpsServer.Reply(ctx, 200, "t");
+        var texts = new List<string>();
+        CloudMgr.S.GetCloudTextRes(name, texts.Add, m_Errors.Add);
+        Assert.True(RealTime.RunUntil(Host, () => texts.Count + m_Errors.Count > 0));
+        Assert.Equal(new[] { "t" }, texts);
+        Assert.Equal("/" + Application.Identifier + "/" + path, m_Server.Seen.Single().path);
+    }
+
+    [Theory]
+    [InlineData("../other/a.txt")]
+    [InlineData("sub//a.txt")]
+    [InlineData("")]
+    public void A_cloud_file_name_that_would_leave_the_folder_is_refused(string name)
+    {
+        UseCloud(m_Server.BaseAddress);
+        CloudMgr.S.GetCloudTextRes(name, _ => m_Values.Add("asked?"), m_Errors.Add);
+        Assert.Equal(new[] { "CloudMgr   :the file name \"" + name + "\" leaves the cloud folder" }, m_Errors);
+        Assert.Equal(0, m_Server.Count);
+    }
+
     [Fact]
     public void A_missing_cloud_text_logs_its_status_and_calls_the_error_callback_with_the_same_text()
     {
@@ -208,5 +235,58 @@ public sealed class RemoteConfTests : FrameworkTestBase, IAsyncLifetime
         Assert.True(Settled());
         Assert.Equal(new[] { "" }, m_Errors);
         Assert.Contains("CloudMgr   :bad table", TextsOf(LogKind.Error));
+    }
+
+    [Theory]
+    [InlineData(0, 4 * 1024 * 1024, false, true)]
+    [InlineData(0, 4 * 1024 * 1024 + 1, false, false)]
+    [InlineData(1000, 1000, true, true)]
+    [InlineData(1000, 1001, false, false)]
+    [InlineData(1000, 40_000, true, false)]
+    public void A_reply_larger_than_the_web_cap_fails_with_the_cap_named(long cap, int length, bool chunked, bool taken)
+    {
+        if (cap > 0)
+        {
+            ServiceSettings settings = ServiceSettings.Read();
+            settings.Web.MaxResponseBytes = cap;
+            settings.Write();
+        }
+        UseCloud(m_Server.BaseAddress);
+        m_Server.Handler = async ctx =>
+        {
+            if (!chunked) ctx.Response.ContentLength = length;
+            byte[] body = new byte[length];
+            Array.Fill(body, (byte)'a');
+            // Written in pieces so a reply without a length arrives chunked.
+            for (int at = 0; at < length; at += 8192) await ctx.Response.Body.WriteAsync(body.AsMemory(at, Math.Min(8192, length - at)));
+        };
+        var texts = new List<string>();
+        CloudMgr.S.GetCloudTextRes("big.txt", texts.Add, m_Errors.Add);
+        Assert.True(RealTime.RunUntil(Host, () => texts.Count + m_Errors.Count > 0));
+        if (taken)
+        {
+            Assert.Equal(length, Assert.Single(texts).Length);
+            return;
+        }
+        long limit = cap > 0 ? cap : WebSettings.DefaultMaxResponseBytes;
+        Assert.Empty(texts);
+        Assert.Equal("200 >>> the reply is larger than the " + limit + " bytes a web read may take", Assert.Single(m_Errors));
+    }
+
+    [Fact]
+    public void A_reply_that_stalls_part_way_through_its_body_times_out()
+    {
+        CloudMgr.requestOptions = new WebRequestOptions { TimeoutSeconds = 0.3 };
+        UseCloud(m_Server.BaseAddress);
+        m_Server.Handler = async ctx =>
+        {
+            ctx.Response.ContentLength = 100;
+            await ctx.Response.WriteAsync("only the start");
+            await ctx.Response.Body.FlushAsync();
+            await Task.Delay(3000, ctx.RequestAborted).ContinueWith(_ => { });
+        };
+        CloudMgr.S.GetCloudTextRes("slow.txt", _ => m_Values.Add("taken?"), m_Errors.Add);
+        Assert.True(Settled());
+        Assert.Equal(new[] { "CloudMgr   :timed out" }, m_Errors);
     }
 }

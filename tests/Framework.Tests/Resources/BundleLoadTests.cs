@@ -33,6 +33,35 @@ public class BundleLoadTests : ResTestBase
     }
 
     [Fact]
+    public void AKeptBundleCarriesOverItsPackedFilesAndTakesNewerLooseOnes()
+    {
+        string input = Path.Combine(Host.DataFolder, "keep-src");
+        string audio = Path.Combine(input, "game", "audio");
+        string built = Path.Combine(Host.DataFolder, "keep-out");
+        Directory.CreateDirectory(audio);
+        File.WriteAllText(Path.Combine(audio, CatalogueBuilder.FOLDER_DESCRIPTION), "keep\n");
+        File.WriteAllText(Path.Combine(audio, "a.ogg"), "first a");
+        File.WriteAllText(Path.Combine(audio, "b.ogg"), "first b");
+        Assert.NotNull(CatalogueBuilder.Build(CatalogueBuilder.ScanFolder(input, built), built, Path.Combine(Host.DataFolder, "keep-cat"), 1));
+        string bundle = Path.Combine(built, "game", "audio");
+        byte[] first = File.ReadAllBytes(bundle);
+
+        // Without the loose files the packed build is read back whole, and packs to the same bytes.
+        File.Delete(Path.Combine(audio, "a.ogg"));
+        File.Delete(Path.Combine(audio, "b.ogg"));
+        BundlePlan kept = Assert.Single(CatalogueBuilder.ScanFolder(input, built));
+        Assert.Equal(new[] { ("game/audio/a.ogg", "first a"), ("game/audio/b.ogg", "first b") },
+            kept.files.Select(f => (f.path, System.Text.Encoding.UTF8.GetString(f.bytes))));
+        Assert.NotNull(CatalogueBuilder.Build(new[] { kept }, built, Path.Combine(Host.DataFolder, "keep-cat"), 1));
+        Assert.Equal(first, File.ReadAllBytes(bundle));
+
+        // A fresh loose file replaces its packed namesake; the others stay.
+        File.WriteAllText(Path.Combine(audio, "b.ogg"), "second b");
+        BundlePlan mixed = Assert.Single(CatalogueBuilder.ScanFolder(input, built));
+        Assert.Equal(new[] { "first a", "second b" }, mixed.files.Select(f => System.Text.Encoding.UTF8.GetString(f.bytes)));
+    }
+
+    [Fact]
     public void APanelAndAnAtlasSpriteLoadSynchronouslyFromTheirBundle()
     {
         BuildFromFolder();

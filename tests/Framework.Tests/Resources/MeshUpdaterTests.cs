@@ -77,6 +77,26 @@ public sealed class MeshUpdaterTests : ResTestBase
     }
 
     [Fact]
+    public void A_holder_already_loaded_elsewhere_shows_at_once_and_the_old_one_waits_for_the_next_swap()
+    {
+        RegisterHolders();
+        ResLoader other = ResLoader.Allocate();
+        Assert.NotNull(other.LoadSync("Resources/Meshes/Rocks"));
+        MeshUpdater u = Updater();
+        u.SetMesh("Resources/Meshes/Shapes", "tri");
+
+        u.SetMesh("Resources/Meshes/Rocks", "rock");
+        Assert.Equal("rock", u.mesh!.Name);
+        Assert.Equal(1, ResMgr.S.GetRes("Resources/Meshes/Shapes")!.refCount);
+
+        SceneObject.Destroy(u.SceneObject);
+        Host.RunFrames(2);
+        Assert.Null(ResMgr.S.GetRes("Resources/Meshes/Shapes"));
+        Assert.Equal(1, ResMgr.S.GetRes("Resources/Meshes/Rocks")!.refCount);
+        other.Recycle2Cache();
+    }
+
+    [Fact]
     public void A_material_loads_by_name_and_anything_else_clears_it()
     {
         RegisterHolders();

@@ -31,6 +31,48 @@ public sealed class SerializeFormsTests : FrameworkTestBase
         Assert.IsType<RosterRecord>(SerializeHelper.DeserializeBinary(File.OpenRead(PathOf("roster.bin"))));
     }
 
+    public sealed class ShapeRecord
+    {
+        public float scale;
+        public float unset = float.NaN;
+        public Dictionary<int, string> names = new();
+        public Dictionary<LogKind, float> weights = new();
+        public EInt coins;
+    }
+
+    [Fact]
+    public void A_binary_object_keeps_single_precision_numbers_and_maps_keyed_by_numbers()
+    {
+        var record = new ShapeRecord { scale = 0.1f, coins = 250 };
+        record.names[7] = "七";
+        record.weights[LogKind.Warning] = 2.5f;
+        Assert.True(SerializeHelper.SerializeBinary(PathOf("shape.bin"), record));
+
+        ShapeRecord back = SerializeHelper.DeserializeBinary<ShapeRecord>(PathOf("shape.bin"))!;
+        Assert.Equal(0.1f, back.scale);
+        Assert.True(float.IsNaN(back.unset));
+        Assert.Equal("七", back.names[7]);
+        Assert.Equal(2.5f, back.weights[LogKind.Warning]);
+        Assert.Equal(250, (int)back.coins);
+    }
+
+    [Fact]
+    public void A_binary_file_of_the_first_version_still_reads()
+    {
+        // Magic, version 1, the type's name, then the save format's JSON.
+        byte[] body = Encoding.UTF8.GetBytes("{\"id\":5,\"name\":\"Lan\",\"kills\":[],\"rate\":1.5}");
+        using (var w = new BinaryWriter(File.Create(PathOf("old.bin")), Encoding.UTF8))
+        {
+            w.Write("PWBO"u8.ToArray());
+            w.Write((ushort)1);
+            w.Write(typeof(RosterRecord).FullName!);
+            w.Write(body.Length);
+            w.Write(body);
+        }
+        RosterRecord back = SerializeHelper.DeserializeBinary<RosterRecord>(PathOf("old.bin"))!;
+        Assert.Equal((5, "Lan", 1.5), (back.id, back.name, back.rate));
+    }
+
     [Fact]
     public void A_binary_file_cannot_choose_a_type_that_was_not_asked_for()
     {

@@ -74,8 +74,13 @@ public abstract class BattleTestBase : StartTestBase
             }
             return CountOf("Enter Scene:Home") == homes;
         }, 4000);
-        if (!home) System.IO.File.WriteAllLines("/tmp/battle_logs.txt", Lines.Select(l => l.frame + " " + l.kind + " " + l.text));
-        Assert.True(home, "home not reached again");
+        if (!home)
+        {
+            // A fresh folder of its own, so parallel runs and other users of the machine never share the file.
+            string logs = Path.Combine(Directory.CreateTempSubdirectory("battle-logs-").FullName, "battle_logs.txt");
+            File.WriteAllLines(logs, Lines.Select(l => l.frame + " " + l.kind + " " + l.text));
+            Assert.Fail("home not reached again; the run's log is in " + logs);
+        }
         Assert.Null(BattleMgr.S.ctrl);
         Assert.Equal(1f, Time.TimeScale);
     }

@@ -128,5 +128,7 @@ public sealed class EffectCacheTests : GameTestBase
         ShowFps f = obj.AddComponent<ShowFps>();
         Host.RunSeconds(1.1f);
         Assert.Equal(60f, f.fps, 0);
+        Assert.Equal((36, Engine.Rendering.Color.White), (f.style!.FontSize, f.style.TextColor));
+        Assert.Equal((0, 0, 1), (f.m_HighQuaRate, f.m_LowQuaRate, f.m_QuaTag));
     }
 }

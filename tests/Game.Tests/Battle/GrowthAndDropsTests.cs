@@ -26,6 +26,15 @@ public sealed class GrowthAndDropsTests : BattleTestBase
     }
 
     [Fact]
+    public void A_start_trait_widens_the_pick_up_radius_from_the_first_frame()
+    {
+        // 好奇: "拾取范围+30%", with no passive taken yet.
+        EnterBattle(traits: new List<int> { 1000312 });
+        Assert.Equal(1.3f, Data.pickupRate, 4);
+        Assert.Equal(1.3f, Player.m_Pickup!.Transform.LocalScale.X, 4);
+    }
+
+    [Fact]
     public void Experience_levels_once_per_gain_waits_while_paused_and_counts_double_at_20_and_40()
     {
         EnterBattle();

@@ -48,6 +48,22 @@ public sealed class EnemyTests : FightTestBase
     }
 
     [Fact]
+    public void A_reused_enemy_keeps_what_is_left_of_its_contact_timer()
+    {
+        EnterBattle();
+        Enemy e = Spawn(5001, Player.GetPos());
+        Assert.True(Host.RunUntil(() => e.attackTime > 0.9f, 30), "the enemy never touched the player");
+        e.Dead(false);
+        Host.RunSeconds(0.5f);
+        Assert.False(e.SceneObject.ActiveSelf);
+        Enemy again = Spawn(5001, Away(6f));
+        Assert.Same(e, again);
+        // About 0.5 s of the second between two touches is left.
+        Assert.InRange(again.attackTime, 0.3f, 0.6f);
+        Assert.Equal(1f, again.moveForward);
+    }
+
+    [Fact]
     public void A_hit_without_push_only_stops_the_enemy_briefly()
     {
         EnterBattle();

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Engine.Physics;
+using Engine.Pooling;
 using Engine.Rendering;
 using Engine.Scenes;
 using Pallwick.Game;
@@ -117,20 +119,27 @@ public sealed class VariantTests : FightTestBase
         Assert.Equal(3, Live("pre_Bullet_PiLiDan_Bomb"));
     }
 
-    [Fact]
-    public void A_rebound_bullet_fades_for_one_and_a_half_seconds_after_its_lifetime()
+    [Theory]
+    [InlineData("pre_Bullet_HuoFu")]
+    [InlineData("pre_Bullet_HuiXuanFu")]
+    [InlineData("pre_Bullet_SanMei")]
+    public void A_rebound_bullet_fades_for_one_and_a_half_seconds_after_its_lifetime_with_its_art_off(string prefab)
     {
         EnterBattle();
-        Give(Row(prefab: "pre_Bullet_HuoFu", type: 2, cd: "-1", speed: "0", duration: "1"));
-        BulletRebound r = FirstLive<BulletRebound>("pre_Bullet_HuoFu");
+        Give(Row(prefab: prefab, type: 2, cd: "-1", speed: "0", duration: "1"));
+        BulletRebound r = FirstLive<BulletRebound>(prefab);
+        SpriteRenderer art = r.SceneObject.GetComponentInChildren<SpriteRenderer>()!;
+        Assert.Same(art, r.spriter);
+        Assert.True(art.Enabled);
         Host.RunSeconds(1.05f);
         Assert.False(r.coll!.Enabled);
+        Assert.False(art.Enabled);
         Assert.Equal(0f, r.speed);
-        Assert.Equal(1, Live("pre_Bullet_HuoFu"));
+        Assert.Equal(1, Live(prefab));
         Host.RunSeconds(1.4f);
-        Assert.Equal(1, Live("pre_Bullet_HuoFu"));
+        Assert.Equal(1, Live(prefab));
         Host.RunSeconds(0.15f);
-        Assert.Equal(0, Live("pre_Bullet_HuoFu"));
+        Assert.Equal(0, Live(prefab));
     }
 
     [Theory]
@@ -205,5 +214,51 @@ public sealed class VariantTests : FightTestBase
         Host.RunSeconds(0.4f);
         Assert.Equal(189f, e.health);
         Assert.Equal(flashesAgain, e.isFlashing || e.fillPhase > 0f);
+    }
+
+    [Fact]
+    public void The_white_flash_of_a_killing_hit_fades_out_before_the_death_tint_fills_in()
+    {
+        EnterBattle();
+        Enemy e = Spawn(5008, Player.GetPos() + new Vector3(0.6f, 0.5f, 0f));
+        Give(Row(prefab: "pre_Bullet_JianZhen", type: 1, area: "12", cd: "-1", hitDelay: "1", damage: "1000"));
+        Assert.True(Host.RunUntil(() => !e.isLive, 30));
+        Assert.Equal(0.8f, e.fillPhase, 3);
+        // The flash steps down from 0.7 to 0 in 0.13 s; the death tint starts only at 0.2 s.
+        Host.RunSeconds(0.15f);
+        Assert.Equal(0f, e.fillPhase, 3);
+        Host.RunSeconds(0.2f);
+        Assert.True(e.fillPhase > 0f);
+    }
+
+    [Fact]
+    public void Petals_weave_sideways_and_their_hit_area_weaves_with_their_art()
+    {
+        EnterBattle();
+        Spawn(5008, Player.GetPos() + new Vector3(5f, 0f, 0f));
+        Give(Row(prefab: "pre_Bullet_BaoYu", type: 2, cd: "-1", speed: "0.2", duration: "5"));
+        BulletFollow b = FirstLive<BulletFollow>("pre_Bullet_BaoYu");
+        ToolsForBulletCurveMove weave = b.SceneObject.GetComponentInChildren<ToolsForBulletCurveMove>()!;
+        CircleCollider2D coll = b.SceneObject.GetComponent<CircleCollider2D>()!;
+        float widest = 0f;
+        for (int i = 0; i < 30; i++)
+        {
+            Host.RunFrame();
+            Assert.Equal(weave.Transform.LocalPosition.X, coll.Offset.X, 4);
+            widest = MathF.Max(widest, MathF.Abs(coll.Offset.X));
+        }
+        // A mean width of 0.08, drawn between 0.8 and 1.2 times it.
+        Assert.InRange(widest, 0.03f, 0.0961f);
+    }
+
+    [Fact]
+    public void A_ground_mark_goes_back_to_its_pool_by_its_fade_time()
+    {
+        EnterBattle();
+        SceneObject mark = SpawnPools.Spawn(EffectControl.S.GetEffPrefab("eff_Blood_Ground"), Player.GetPos(), Quaternion.Identity)!;
+        Assert.Equal(BattleLooks.Effect("eff_Blood_Ground")!.SpriteLife, mark.GetComponent<AutoDespawn>()!.time);
+        Assert.Null(mark.GetComponent<ParticleCtrller>());
+        Host.RunSeconds(3.1f);
+        Assert.False(SpawnPools.IsSpawned(mark));
     }
 }

@@ -99,6 +99,36 @@ public sealed class SettingPanelTests : StartPanelTestBase
         Assert.StartsWith("https://", AppConfig.S!.privacyPolicyUrl, StringComparison.Ordinal);
     }
 
+    // A click sound still playing would refuse a second single instance.
+    private static bool ClickPlaying() => AudioMgr.S.PlaySoundSingleton(ButtonSound.NAME, false) == -1;
+
+    [Theory]
+    [InlineData("BtnResume")]
+    [InlineData("BtnPrivacy")]
+    [InlineData("BtnClose")]
+    public void The_settings_buttons_make_no_click(string button)
+    {
+        Agreed();
+        StartAndReachHome();
+        SettingPanel panel = OpenSettings();
+        Tap(panel, button);
+        Assert.False(ClickPlaying());
+    }
+
+    [Theory]
+    [InlineData("BtnQQ")]
+    [InlineData("BtnClose")]
+    public void The_rating_buttons_make_no_click(string button)
+    {
+        Agreed();
+        StartAndReachHome();
+        UIMgr.S.OpenTopPanel(EngineUI.RatePanel, null, EventSystem.emptyParam);
+        RatePanel panel = OpenedPanel<RatePanel>(EngineUI.RatePanel);
+        Tap(panel, button);
+        Assert.False(ClickPlaying());
+        Assert.Equal(button == "BtnClose", UIMgr.S.FindPanel(EngineUI.RatePanel) == null);
+    }
+
     [Fact]
     public void Close_plays_the_hide_animation_before_the_panel_and_its_mask_go()
     {

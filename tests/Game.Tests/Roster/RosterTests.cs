@@ -116,6 +116,21 @@ public sealed class RosterTests : GameTestBase
     }
 
     [Fact]
+    public void Empty_entries_of_a_damaged_save_are_dropped_and_the_disciples_kept()
+    {
+        RoleSaveDatas roster = Fresh().roleDatas!;
+        RoleSaveData kept = roster.AddNewRole(Config())!;
+        roster.saveDatas!.Insert(0, null!);
+        roster.deadDatas!.Add(null!);
+
+        roster.InitDatas();
+
+        Assert.Equal(new[] { kept }, roster.saveDatas);
+        Assert.Empty(roster.deadDatas);
+        Assert.Equal(1, roster.LivingCount());
+    }
+
+    [Fact]
     public void Ids_keep_counting_after_a_loss()
     {
         RoleSaveDatas roster = Fresh().roleDatas!;

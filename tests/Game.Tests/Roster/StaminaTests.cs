@@ -67,6 +67,7 @@ public sealed class StaminaTests : StartTestBase
     [InlineData(10_000, 50.0, 65.0, 99.99, 100.0)]
     [InlineData(600, 29.0, 29.9, 0.0, 0.9)]
     [InlineData(-5_000, 50.0, 50.0, 99.99, 99.99)]
+    [InlineData(0, -1.0, 0.0, 50.0, 50.0)]
     public void Time_away_is_granted_at_the_start_of_play_never_below_what_was_there(int secondsAway, double a, double aAfter, double b, double bAfter)
     {
         SaveRoster(a, b);

@@ -47,6 +47,10 @@ public sealed class StartUpTests : StartTestBase
         Assert.NotNull(ColorModule.S.colorConfig);
         Assert.NotNull(ColorModule.S.customConfig);
         Assert.DoesNotContain(TextsOf(Engine.Logging.LogKind.Error), t => t.StartsWith("Parse table error", StringComparison.Ordinal));
+
+        // A colour asked for past its list answers white and says so, instead of throwing into the caller.
+        Assert.Equal(Engine.Rendering.Color.White, ColorModule.S.GetStarColor(999));
+        Assert.Contains("ColorModule: no colour at index 999", TextsOf(Engine.Logging.LogKind.Error));
     }
 
     [Fact]

@@ -1,0 +1,12 @@
+namespace Engine.Input;
+
+public enum InputEventKind
+{
+    PointerMove,
+    PointerDown,
+    PointerUp,
+    Scroll,
+    KeyDown,
+    KeyUp,
+    Char,
+}
