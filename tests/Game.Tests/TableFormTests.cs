@@ -27,7 +27,7 @@ public sealed class TableFormTests : GameTestBase
         Assert.Equal(2, TDPickupConfigTable.count);
         Assert.Equal("first", TDPickupConfigTable.GetData(7)!.name);
         Assert.Equal(new[] { 7, 8 }, TDPickupConfigTable.dataList.Select(r => r.iD));
-        Assert.Single(TextsOf(LogKind.Error), "Invaild,  TDPickupConfigTable Id already exists 7");
+        Assert.Single(TextsOf(LogKind.Error), "Invaild,  TDPickupConfigTable Id already exists 7 (line 6, first on line 4)");
 
         Assert.Null(TDPickupConfigTable.GetData(99));
         Assert.Contains("Can't find key 99 in TDPickupConfig", TextsOf(LogKind.Warning));
@@ -119,6 +119,32 @@ public sealed class TableFormTests : GameTestBase
         TDPickupConfigTable.Parse(byteOrderMark ? new byte[] { 0xEF, 0xBB, 0xBF }.Concat(header).ToArray() : header);
         Assert.Equal(0, TDPickupConfigTable.count);
         Assert.Equal(2, TextsOf(LogKind.Info).Count(t => t == "Parse Success TDPickupConfig"));
+    }
+
+    public static TheoryData<string, Action<byte[]>, Func<int>> NeededTables => new()
+    {
+        { "EnemyConfig", static b => TDEnemyConfigTable.Parse(b), static () => TDEnemyConfigTable.count },
+        { "WeaponConfig", static b => TDWeaponConfigTable.Parse(b), static () => TDWeaponConfigTable.count },
+        { "BattleConfig", static b => TDBattleConfigTable.Parse(b), static () => TDBattleConfigTable.count },
+        { "LevelConfig", static b => TDLevelConfigTable.Parse(b), static () => TDLevelConfigTable.count },
+    };
+
+    private static byte[] HeaderOnly(string table) => table switch
+    {
+        "EnemyConfig" => Table<TDEnemyConfig>("ID"),
+        "WeaponConfig" => Table<TDWeaponConfig>("ID"),
+        "BattleConfig" => Table<TDBattleConfig>("ID"),
+        _ => Table<TDLevelConfig>("ID"),
+    };
+
+    [Theory]
+    [MemberData(nameof(NeededTables))]
+    public void A_table_the_battle_cannot_do_without_fails_naming_itself_when_it_has_only_its_header(string table, Action<byte[]> parse, Func<int> count)
+    {
+        var e = Assert.Throws<InvalidDataException>(() => parse(HeaderOnly(table)));
+        Assert.Equal(table + " has its header but no rows", e.Message);
+        Assert.Equal(0, count());
+        Assert.DoesNotContain(TextsOf(LogKind.Info), t => t.StartsWith("Parse Success", StringComparison.Ordinal));
     }
 
     [Fact]

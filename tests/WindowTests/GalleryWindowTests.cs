@@ -27,11 +27,12 @@ public sealed class GalleryWindowTests
     {
         string dir = ChildProcess.TempFolder();
         var failures = new List<string>();
-        foreach (object[] row in Pages)
+        foreach (ITheoryDataRow data in Pages)
         {
-            string page = (string)row[0];
-            var colour = ((byte, byte, byte))row[1];
-            int y = (int)row[2], h = (int)row[3], least = (int)row[4];
+            object?[] row = data.GetData();
+            string page = (string)row[0]!;
+            var colour = ((byte, byte, byte))row[1]!;
+            int y = (int)row[2]!, h = (int)row[3]!, least = (int)row[4]!;
             string shot = Path.Combine(dir, page + ".png");
             ChildResult r = ChildProcess.RunSample(page, 90, shot);
             if (r.TimedOut || r.ExitCode != 0) { failures.Add(page + ": exit " + r.ExitCode + "\n" + r.Output); continue; }

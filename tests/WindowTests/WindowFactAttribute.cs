@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace WindowTests;
 
 /// <summary>
@@ -6,7 +8,8 @@ namespace WindowTests;
 /// </summary>
 public sealed class WindowFactAttribute : FactAttribute
 {
-    public WindowFactAttribute()
+    public WindowFactAttribute([CallerFilePath] string? sourceFilePath = null, [CallerLineNumber] int sourceLineNumber = -1)
+        : base(sourceFilePath, sourceLineNumber)
     {
         string? reason = Display.SkipReason();
         if (reason != null) Skip = reason;

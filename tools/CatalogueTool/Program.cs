@@ -19,6 +19,9 @@ if (Path.GetFullPath(catalogue).TrimEnd('/', Path.DirectorySeparatorChar) == Pat
     Console.Error.WriteLine("the catalogue folder must differ from the bundle folder");
     return 2;
 }
+// The panel bundle lists the screens the game declares; the list is rewritten from them before the scan.
+string panelList = Path.Combine(input, Pallwick.Game.GameScreens.BUNDLE_LIST);
+if (Directory.Exists(Path.GetDirectoryName(panelList))) File.WriteAllText(panelList, Pallwick.Game.GameScreens.BundleList());
 // Bundles marked "keep" carry over the files of their build in the bundle folder that the input lacks.
 List<BundlePlan> plans = CatalogueBuilder.ScanFolder(input, bundles);
 if (plans.Count == 0)

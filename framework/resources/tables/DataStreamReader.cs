@@ -34,6 +34,10 @@ public sealed class DataStreamReader
     private int m_CurRow;
     private int m_CurCol;
     private string m_LastColName = string.Empty;
+    // Set when the bytes were not valid UTF-8: cells holding a replacement character are then reported.
+    private readonly bool m_InvalidUtf8;
+
+    private static readonly UTF8Encoding s_StrictUtf8 = new(false, true);
 
     public DataStreamReader(byte[]? data)
         : this(data, null)
@@ -46,7 +50,7 @@ public sealed class DataStreamReader
         m_TableName = tableName ?? "table";
         if (data == null) return;
         var txt = new TxtReader();
-        txt.ParseData(Encoding.UTF8.GetString(data), 0, FIELDNAME_ROW);
+        txt.ParseData(Decode(data, out m_InvalidUtf8), 0, FIELDNAME_ROW);
         if (txt.GetRows() > 0)
         {
             m_SchemeNames = txt.GetColName()
@@ -158,7 +162,13 @@ public sealed class DataStreamReader
     public float ReadFloat()
     {
         string cell = NextCell();
-        if (float.TryParse(cell, NumberStyles.Float, CultureInfo.InvariantCulture, out float v)) return v;
+        if (float.TryParse(cell, NumberStyles.Float, CultureInfo.InvariantCulture, out float v))
+        {
+            // "NaN", "Infinity" and numbers beyond float parse, but no game value can be built on them.
+            if (float.IsFinite(v)) return v;
+            WarnUnreadable(cell, "finite number", "0");
+            return 0f;
+        }
         WarnUnreadable(cell, "number", "0");
         return 0f;
     }
@@ -240,6 +250,21 @@ public sealed class DataStreamReader
         Log.w("{0} line {1} column {2}: \"{3}\" is not a {4}, read as {5}", m_TableName, currentLine, m_LastColName, cell, kind, readAs);
     }
 
+    /// <summary>The text of the bytes; bytes that are not UTF-8 become replacement characters, as a lenient reader reads them.</summary>
+    private static string Decode(byte[] data, out bool invalid)
+    {
+        try
+        {
+            invalid = false;
+            return s_StrictUtf8.GetString(data);
+        }
+        catch (DecoderFallbackException)
+        {
+            invalid = true;
+            return Encoding.UTF8.GetString(data);
+        }
+    }
+
     private string NextCell()
     {
         TxtReader txt = Reader;
@@ -258,6 +283,10 @@ public sealed class DataStreamReader
             if (col >= 0) cell = cells[col];
         }
         m_CurCol++;
+        if (m_InvalidUtf8 && cell != null && cell.Contains('\uFFFD'))
+        {
+            Log.w("{0} line {1} column {2}: the cell is not valid UTF-8, read as \"{3}\"", m_TableName, currentLine, name, cell);
+        }
         return cell ?? string.Empty;
     }
 }

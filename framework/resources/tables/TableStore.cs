@@ -53,6 +53,9 @@ public sealed class TableStore<TKey, TRow>
     /// <summary>Absent bytes (no file) leave the table empty without failing.</summary>
     public bool missingFileIsEmpty { get; init; }
 
+    /// <summary>The game cannot run on the table without rows: a file holding only its header lines fails.</summary>
+    public bool rowsRequired { get; init; }
+
     /// <summary>A missing key is logged as an error rather than a warning.</summary>
     public bool missingKeyIsError { get; init; }
 
@@ -135,7 +138,11 @@ public sealed class TableStore<TKey, TRow>
         if (m_HeadIndex != null)
         {
             Dictionary<string, int> head = m_HeadIndex();
-            if (!reader.CheckFieldMatch(head, tableName)) throw new InvalidDataException(tableName + " lacks " + MissingColumns(reader, head));
+            if (!reader.CheckFieldMatch(head, tableName))
+            {
+                throw new InvalidDataException(string.Format(CultureInfo.InvariantCulture,
+                    "{0} lacks {1} (line {2}, the column names)", tableName, MissingColumns(reader, head), DataStreamReader.FIELDNAME_ROW + 1));
+            }
             fieldIndex = reader.GetFieldIndex(head);
         }
         else
@@ -145,6 +152,8 @@ public sealed class TableStore<TKey, TRow>
         }
         int rows = reader.GetRowCount();
         int cols = reader.GetColCount();
+        // The line each key was first read from, for the report of a later duplicate.
+        var keyLines = new Dictionary<TKey, int>();
         for (int i = 0; i < rows; i++)
         {
             int line = reader.currentLine;
@@ -161,22 +170,38 @@ public sealed class TableStore<TKey, TRow>
                     "{0} line {1}: {2} cells, the header has {3} columns", tableName, line, cells, cols));
             }
             TRow row = m_Create();
-            row.ReadRow(reader, fieldIndex);
+            try
+            {
+                row.ReadRow(reader, fieldIndex);
+            }
+            catch (Exception e) when (e is not InvalidDataException)
+            {
+                // The reader's own failures name their line already; a row class's do not.
+                throw new InvalidDataException(string.Format(CultureInfo.InvariantCulture, "{0} line {1}: {2}", tableName, line, e.Message), e);
+            }
             if (resetBeforeAdd) ResetRow(row, line, default, false);
             TKey key = m_KeyOf(row);
-            OnAddRow(key, row, cache, list, announce);
+            OnAddRow(key, row, line, keyLines, cache, list, announce);
             if (!resetBeforeAdd) ResetRow(row, line, key, true);
         }
+        if (rowsRequired && list.Count == 0) throw new InvalidDataException(tableName + " has its header but no rows");
         Log.i("Parse Success " + rowName);
     }
 
-    private void OnAddRow(TKey key, TRow row, Dictionary<TKey, TRow> cache, List<TRow> list, bool announce)
+    private void OnAddRow(TKey key, TRow row, int line, Dictionary<TKey, int> keyLines, Dictionary<TKey, TRow> cache, List<TRow> list, bool announce)
     {
-        if (key == null || cache.ContainsKey(key))
+        if (key == null)
         {
-            Log.e("Invaild,  " + rowName + "Table Id already exists {0}", key);
+            Log.e("Invaild,  " + rowName + "Table Id already exists {0} (line {1})", key, line);
             return;
         }
+        if (cache.ContainsKey(key))
+        {
+            if (keyLines.TryGetValue(key, out int first)) Log.e("Invaild,  " + rowName + "Table Id already exists {0} (line {1}, first on line {2})", key, line, first);
+            else Log.e("Invaild,  " + rowName + "Table Id already exists {0} (line {1})", key, line);
+            return;
+        }
+        keyLines[key] = line;
         cache.Add(key, row);
         list.Add(row);
         if (announce) onRowAdded?.Invoke(row);
@@ -193,6 +218,13 @@ public sealed class TableStore<TKey, TRow>
             string where = hasKey
                 ? string.Format(CultureInfo.InvariantCulture, "{0} line {1}, ID {2}, column {3}", tableName, line, key, e.column)
                 : string.Format(CultureInfo.InvariantCulture, "{0} line {1}, column {2}", tableName, line, e.column);
+            throw new InvalidDataException(where + ": " + e.Message, e);
+        }
+        catch (Exception e) when (e is not InvalidDataException)
+        {
+            string where = hasKey
+                ? string.Format(CultureInfo.InvariantCulture, "{0} line {1}, ID {2}", tableName, line, key)
+                : string.Format(CultureInfo.InvariantCulture, "{0} line {1}", tableName, line);
             throw new InvalidDataException(where + ": " + e.Message, e);
         }
     }

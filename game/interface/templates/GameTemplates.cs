@@ -15,34 +15,10 @@ public static class GameTemplates
 
     public static void Register()
     {
-        LogoPanelTemplate.Register();
+        foreach (PanelScreen s in GameScreens.BUILT_IN) s.register?.Invoke();
         FigureControllers.Register();
         FigureAssets.Register();
-        LoadingPanelTemplate.Register();
-        GuideWordsPanelTemplate.Register();
-        MyGuideWordsPanelTemplate.Register();
-        TestGuidePanelTemplate.Register();
-        PrivacyPanelTemplate.Register();
-        SDKWebPanelTemplate.Register();
-        LoginPanelTemplate.Register();
-        SettingPanelTemplate.Register();
-        RatePanelTemplate.Register();
-        WorldUIPanelTemplate.Register();
-        BattlePanelTemplate.Register();
-        BattlePausePanelTemplate.Register();
-        BattleGiveupTipsPanelTemplate.Register();
-        BattleResultPanelTemplate.Register();
-        BattleResultNewItemPanelTemplate.Register();
-        BattleUpgradePanelTemplate.Register();
-        TreasurePanelTemplate.Register();
-        EquipDataPanelTemplate.Register();
-        HomePanelTemplate.Register();
-        LevelListPanelTemplate.Register();
-        CharacterListPanelTemplate.Register();
-        CharacterInfoPanelTemplate.Register();
-        CharacterTipsPanelTemplate.Register();
-        CharacterTraitsPanelTemplate.Register();
-        CharacterCreatePanelTemplate.Register();
+        foreach (PanelScreen s in GameScreens.BUNDLE) s.register?.Invoke();
         // The framework's common panels and guide overlays ship in the game's panel bundle.
         CommonPanelTemplates.Register();
         if (!Resources.IsRegistered(HighlightMaskPanelTemplate.PATH)) HighlightMaskPanelTemplate.Register();

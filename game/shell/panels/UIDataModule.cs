@@ -11,40 +11,15 @@ public sealed class UIDataModule : AbstractModule
 {
     public const string PANEL_PREFIX_PATH = "Resources/UI/Panels/{0}";
 
-    /// <summary>The second batch in registration order: id, registered name, cache count.</summary>
-    internal static readonly (object id, string name, int cache)[] BUNDLE_PANELS =
+    /// <summary>The second batch in registration order (id, registered name, cache count), as <see cref="GameScreens"/> lists it.</summary>
+    internal static readonly (object id, string name, int cache)[] BUNDLE_PANELS = Entries(GameScreens.BUNDLE);
+
+    private static (object id, string name, int cache)[] Entries(PanelScreen[] screens)
     {
-        (EngineUI.FloatMessagePanel, "Common/FloatMessagePanel", 1),
-        (EngineUI.MsgBoxPanel, "Common/MsgBoxPanel", 1),
-        (EngineUI.HighlightMaskPanel, "Guide/HighlightMaskPanel", 0),
-        (EngineUI.GuideHandPanel, "Guide/GuideHandPanel", 0),
-        (EngineUI.MaskPanel, "Common/MaskPanel", 1),
-        (EngineUI.ColorFadeTransition, "Common/ColorFadeTransition", 1),
-        (EngineUI.RatePanel, "GamePanel/RatePanel/RatePanel", 0),
-        (UIID.GuideButtonClickPanel, "Panels/Guide/GuideButtonClickPanel", 0),
-        (UIID.MyGuideWordsPanel, "Panels/Guide/MyGuideWordsPanel", 0),
-        (UIID.GuideWordsPanel, "GamePanel/GuidePanel/GuideWordsPanel", 0),
-        (UIID.WorldUIPanel, "GamePanel/WorldUIPanel/WorldUIPanel", 0),
-        (UIID.LoadingPanel, "GamePanel/LoadingPanel/LoadingPanel", 1),
-        (UIID.TestGuidePanel, "GamePanel/TestGuidePanel/TestGuidePanel", 0),
-        (UIID.LoginPanel, "GamePanel/LoginPanel/LoginPanel", 0),
-        (UIID.HomePanel, "GamePanel/HomePanel/HomePanel", 0),
-        (UIID.SettingPanel, "GamePanel/SettingPanel/SettingPanel", 0),
-        (UIID.BattlePanel, "GamePanel/BattlePanel/BattlePanel", 0),
-        (UIID.BattleUpgradePanel, "GamePanel/BattlePanel/BattleUpgradePanel", 0),
-        (UIID.BattlePausePanel, "GamePanel/BattlePanel/BattlePausePanel", 0),
-        (UIID.BattleGiveupTipsPanel, "GamePanel/BattlePanel/BattleGiveupTipsPanel", 0),
-        (UIID.BattleResultNewItemPanel, "GamePanel/BattlePanel/BattleResultNewItemPanel", 0),
-        (UIID.TreasurePanel, "GamePanel/BattlePanel/TreasurePanel", 0),
-        (UIID.BattleResultPanel, "GamePanel/BattlePanel/BattleResultPanel", 0),
-        (UIID.EquipDataPanel, "GamePanel/BattlePanel/EquipDataPanel", 0),
-        (UIID.CharacterCreatePanel, "GamePanel/CharacterPanel/CharacterCreatePanel", 0),
-        (UIID.CharacterListPanel, "GamePanel/CharacterPanel/CharacterListPanel", 0),
-        (UIID.CharacterInfoPanel, "GamePanel/CharacterPanel/CharacterInfoPanel", 0),
-        (UIID.CharacterTipsPanel, "GamePanel/CharacterPanel/CharacterTipsPanel", 0),
-        (UIID.CharacterTraitsPanel, "GamePanel/CharacterPanel/CharacterTraitsPanel", 0),
-        (UIID.LevelListPanel, "GamePanel/LevelPanel/LevelListPanel", 0),
-    };
+        var result = new (object, string, int)[screens.Length];
+        for (int i = 0; i < screens.Length; i++) result[i] = (screens[i].id, screens[i].name, screens[i].cache);
+        return result;
+    }
 
     public static void InitUIPath()
     {
@@ -56,9 +31,7 @@ public sealed class UIDataModule : AbstractModule
     {
         InitUIPath();
         UIDataTable.SetABMode(false);
-        UIDataTable.AddPanelData(UIID.LogoPanel, null, "LogoPanel/LogoPanel", true, 0);
-        UIDataTable.AddPanelData(SDKUI.PrivacyPanel, null, "LogoPanel/PrivacyPanel", true, 0);
-        UIDataTable.AddPanelData(SDKUI.SDKWebPanel, null, "LogoPanel/SDKWebPanel", true, 0);
+        foreach (PanelScreen s in GameScreens.BUILT_IN) Add(s.id, s.name, s.cache);
     }
 
     protected override void OnComAwake()
@@ -70,11 +43,14 @@ public sealed class UIDataModule : AbstractModule
     public static void RegisterAllPanel()
     {
         UIDataTable.SetABMode(true);
-        foreach ((object id, string name, int cache) in BUNDLE_PANELS)
-        {
-            // The ids are of three enumerations; the registry keys them all by their integer value.
-            if (id is UIID game) UIDataTable.AddPanelData(game, null, name, true, cache);
-            else if (id is EngineUI engine) UIDataTable.AddPanelData(engine, null, name, true, cache);
-        }
+        foreach ((object id, string name, int cache) in BUNDLE_PANELS) Add(id, name, cache);
+    }
+
+    private static void Add(object id, string name, int cache)
+    {
+        // The ids are of three enumerations; the registry keys them all by their integer value.
+        if (id is UIID game) UIDataTable.AddPanelData(game, null, name, true, cache);
+        else if (id is EngineUI engine) UIDataTable.AddPanelData(engine, null, name, true, cache);
+        else if (id is SDKUI sdk) UIDataTable.AddPanelData(sdk, null, name, true, cache);
     }
 }

@@ -3,26 +3,8 @@ using Drussel;
 namespace Pallwick.Game;
 
 /// <summary>Names for new disciples, with the random name draws.</summary>
-public static class TDRoleNameConfigTable
+public static partial class TDRoleNameConfigTable
 {
-    public const string TABLE_NAME = "RoleNameConfig";
-
-    private static readonly TableStore<int, TDRoleNameConfig> s_Store = new(TABLE_NAME, static () => new TDRoleNameConfig(), static r => r.iD, TDRoleNameConfig.GetFieldHeadIndex);
-        private static List<TDRoleNameConfig> m_DataList => s_Store.dataList;
-
-    public static TDTableMetaData metaData => s_Store.metaData;
-
-    public static int count => s_Store.count;
-
-    /// <summary>The rows in file order; callers read it and do not change it.</summary>
-    public static List<TDRoleNameConfig> dataList => s_Store.dataList;
-
-    public static void Parse(byte[]? fileData) => s_Store.Parse(fileData);
-
-    public static void Reload(byte[]? fileData) => Parse(fileData);
-
-    public static TDRoleNameConfig? GetData(int key) => s_Store.GetData(key);
-
     /// <summary>The family name of a random row; empty text for a row without one or an empty table.</summary>
     public static string GetRandomFamilyName()
     {

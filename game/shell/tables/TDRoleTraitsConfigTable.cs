@@ -3,26 +3,8 @@ using Drussel;
 namespace Pallwick.Game;
 
 /// <summary>Disciple traits, with the draw lists by kind.</summary>
-public static class TDRoleTraitsConfigTable
+public static partial class TDRoleTraitsConfigTable
 {
-    public const string TABLE_NAME = "RoleTraitsConfig";
-
-    private static readonly TableStore<int, TDRoleTraitsConfig> s_Store = new(TABLE_NAME, static () => new TDRoleTraitsConfig(), static r => r.iD, TDRoleTraitsConfig.GetFieldHeadIndex);
-        private static List<TDRoleTraitsConfig> m_DataList => s_Store.dataList;
-
-    public static TDTableMetaData metaData => s_Store.metaData;
-
-    public static int count => s_Store.count;
-
-    /// <summary>The rows in file order; callers read it and do not change it.</summary>
-    public static List<TDRoleTraitsConfig> dataList => s_Store.dataList;
-
-    public static void Parse(byte[]? fileData) => s_Store.Parse(fileData);
-
-    public static void Reload(byte[]? fileData) => Parse(fileData);
-
-    public static TDRoleTraitsConfig? GetData(int key) => s_Store.GetData(key);
-
     public static List<TDRoleTraitsConfig> GetAppearanceTraitsBySex(SexType sex)
     {
         var result = new List<TDRoleTraitsConfig>();

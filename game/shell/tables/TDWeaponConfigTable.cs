@@ -3,26 +3,8 @@ using Drussel;
 namespace Pallwick.Game;
 
 /// <summary>The weapons, by ID and in file order, with the super weapon lookups.</summary>
-public static class TDWeaponConfigTable
+public static partial class TDWeaponConfigTable
 {
-    public const string TABLE_NAME = "WeaponConfig";
-
-    private static readonly TableStore<int, TDWeaponConfig> s_Store = new(TABLE_NAME, static () => new TDWeaponConfig(), static r => r.iD, TDWeaponConfig.GetFieldHeadIndex);
-        private static List<TDWeaponConfig> m_DataList => s_Store.dataList;
-
-    public static TDTableMetaData metaData => s_Store.metaData;
-
-    public static int count => s_Store.count;
-
-    /// <summary>The rows in file order; callers read it and do not change it.</summary>
-    public static List<TDWeaponConfig> dataList => s_Store.dataList;
-
-    public static void Parse(byte[]? fileData) => s_Store.Parse(fileData);
-
-    public static void Reload(byte[]? fileData) => Parse(fileData);
-
-    public static TDWeaponConfig? GetData(int key) => s_Store.GetData(key);
-
     /// <summary>The row of the key without the missing-key message, for ids that may name a passive instead.</summary>
     public static bool TryGetData(int key, out TDWeaponConfig? row) => s_Store.TryGetValue(key, out row);
 

@@ -24,7 +24,7 @@ public sealed class GuideTableTests : GuideTestBase
         Assert.Equal(101, s.requireStepId);
         Assert.True(s.keyFrame);
         Assert.Equal("DelayCommand:0.5", s.command);
-        Assert.Contains("Invaild,  TDGuideStepTable Id already exists 102", Errors);
+        Assert.Contains("Invaild,  TDGuideStepTable Id already exists 102 (line 6, first on line 5)", Errors);
         Assert.Empty(TDGuideStepTable.GetDataAsGuideID(2));
         Assert.Equal(new[] { 101, 102 }, TDGuideStepTable.GetDataAsGuideID(1).Select(r => r.id));
         Assert.Equal(101, TDGuideStepTable.GetGuideFirstStep(1)!.id);

@@ -20,12 +20,14 @@ public sealed class HotUpdateResTests : FrameworkTestBase, IAsyncLifetime
             : LoopbackHttpsServer.Reply(ctx, 404, "");
     }
 
-    public Task InitializeAsync() => Task.CompletedTask;
+    public ValueTask InitializeAsync() => ValueTask.CompletedTask;
 
-    public async Task DisposeAsync()
+    public async ValueTask DisposeAsync()
     {
         TlsTrust.ClearTrustedRoots();
         await m_Server.DisposeAsync();
+        // The runner calls only this one of the two disposals.
+        Dispose();
     }
 
     private static string LocalPath => FilePath.persistentDataPath4Res + "ui/panels";

@@ -27,14 +27,16 @@ public sealed class RemoteConfTests : FrameworkTestBase, IAsyncLifetime
         };
     }
 
-    public Task InitializeAsync() => Task.CompletedTask;
+    public ValueTask InitializeAsync() => ValueTask.CompletedTask;
 
-    public async Task DisposeAsync()
+    public async ValueTask DisposeAsync()
     {
         TlsTrust.ClearTrustedRoots();
         CustomExtensions.remoteConfOptions = CustomExtensions.DefaultRemoteConfOptions();
         CloudMgr.requestOptions = new WebRequestOptions { TimeoutSeconds = 15 };
         await m_Server.DisposeAsync();
+        // The runner calls only this one of the two disposals.
+        Dispose();
     }
 
     private static string Reply(bool success, string? v) =>

@@ -51,7 +51,7 @@ public sealed class ConstAndLanguageTests : FrameworkTestBase
         Assert.Equal(10, TDConstTable.QueryInt(TestConstType.GAME_TIP_COST));
         Assert.Equal(1.5f, TDConstTable.QueryFloat(TestConstType.SOUND_CANCEL));
         Assert.Equal(0, TDConstTable.QueryInt(TestConstType.SOUND_CANCEL));
-        Assert.Contains("Invaild,  TDConstTable Id already exists GAME_TIP_COST", TextsOf(LogKind.Error));
+        Assert.Contains("Invaild,  TDConstTable Id already exists GAME_TIP_COST (line 5, first on line 4)", TextsOf(LogKind.Error));
         Assert.Equal(2, TDConstTable.Count);
     }
 
@@ -108,7 +108,7 @@ public sealed class ConstAndLanguageTests : FrameworkTestBase
         TDLanguageTable.Parse(System.Text.Encoding.UTF8.GetBytes("h\nstring\nId\nfirst\nsecond\nfirst\n"));
         Assert.Equal(2, TDLanguageTable.count);
         Assert.Equal("", TDLanguageTable.Get("first"));
-        Assert.Contains("Invaild,  TDLanguageTable Id already exists first", TextsOf(LogKind.Error));
+        Assert.Contains("Invaild,  TDLanguageTable Id already exists first (line 6, first on line 4)", TextsOf(LogKind.Error));
         Logs.Clear();
         TDLanguageTable.DumppAllKey();
         Assert.Equal(new[] { "second", "first" }, TextsOf(LogKind.Info));

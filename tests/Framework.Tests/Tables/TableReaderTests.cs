@@ -85,7 +85,7 @@ public sealed class TableReaderTests : FrameworkTestBase
         Assert.Equal(("Last", -0.5f, true), (last.name, last.power, last.active));
         Assert.Equal(new[] { 7 }, last.tagList);
 
-        Assert.Contains("Invaild,  TDFixtureTable Id already exists 2", TextsOf(LogKind.Error));
+        Assert.Contains("Invaild,  TDFixtureTable Id already exists 2 (line 6, first on line 5)", TextsOf(LogKind.Error));
         Assert.Contains("Parse Success TDFixture", TextsOf(LogKind.Info));
     }
 

@@ -7,6 +7,25 @@ namespace Game.Tests.Shell;
 public sealed class PanelTests : StartTestBase
 {
     [Fact]
+    public void Each_screen_is_declared_once_and_its_bundle_line_and_template_follow_from_it()
+    {
+        string? root = AppContext.BaseDirectory;
+        while (root != null && !File.Exists(Path.Combine(root, "Pallwick.sln"))) root = Path.GetDirectoryName(root);
+        Assert.NotNull(root);
+        // The committed list is what the catalogue tool writes from the declarations.
+        string list = File.ReadAllText(Path.Combine(root!, "game", "interface", "bundles", GameScreens.BUNDLE_LIST));
+        Assert.Equal(GameScreens.BundleList(), list);
+
+        GameTemplates.Register();
+        var ids = new HashSet<int>();
+        foreach (PanelScreen s in GameScreens.BUILT_IN.Concat(GameScreens.BUNDLE))
+        {
+            Assert.True(ids.Add(Convert.ToInt32(s.id)), s.path + " declared twice");
+            if (s.register != null) Assert.True(Engine.Assets.Resources.IsRegistered(s.path), s.path);
+        }
+    }
+
+    [Fact]
     public void The_registry_holds_thirty_three_panels_with_their_paths_and_caches()
     {
         StartAndReachHome();

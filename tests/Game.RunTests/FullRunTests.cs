@@ -49,7 +49,8 @@ public sealed class FullRunTests : BattleTestBase
             foreach (List<Enemy> l in spawner.dicEnemies.Values)
                 maxEvents = Math.Max(maxEvents, l.Count(e => e is EnemySpecial));
             // A chest lying about: walk to it once it can open, then look into it.
-            List<TreasureBox> boxes = Engine.Scenes.SceneObject.FindAllOfType<TreasureBox>();
+            // Walking the whole scene each frame costs a tenth of the run: it is done only while a chest is out.
+            List<TreasureBox> boxes = AnyChestOut() ? Engine.Scenes.SceneObject.FindAllOfType<TreasureBox>() : s_NoBoxes;
             boxes.RemoveAll(b => !SpawnPools.IsSpawned(b.SceneObject));
             foreach (TreasureBox b in boxes) if (chestsOut.Add(b)) chestsDropped++;
             chestsOut.IntersectWith(boxes);
@@ -120,6 +121,17 @@ public sealed class FullRunTests : BattleTestBase
         Ctrl.ExitBattle();
         Assert.Equal(1, (int)Role.passCount);
         RunUntilHomeAgain();
+    }
+
+    private static readonly List<TreasureBox> s_NoBoxes = new();
+
+    private static bool AnyChestOut()
+    {
+        foreach (SpawnPool pool in SpawnPools.Pools)
+        {
+            if (pool.SpawnedCount > 0 && pool.Template.GetComponent<TreasureBox>() != null) return true;
+        }
+        return false;
     }
 
     /// <summary>A new weapon or passive when one is offered, else the first card: the kit grows as a player's would.</summary>
