@@ -1,5 +1,7 @@
 using Drussel;
+using System.Text.Json.Serialization.Metadata;
 using Engine.Assets;
+using Engine.Rendering;
 using Engine.Scenes;
 using Engine.Text;
 using Pallwick.Game;
@@ -14,8 +16,14 @@ public static class Boot
     /// <summary>The game's full name, as its privacy notice and rating prompt give it.</summary>
     public const string WindowTitle = "Pallwick 弟子斗技场";
 
-    /// <summary>The configuration classes the first frame reads from JSON.</summary>
-    private static readonly Type[] s_FirstConfigs = { typeof(ProjectPathConfig), typeof(AppConfig), typeof(ColorConfig), typeof(CustomColorConfig) };
+    /// <summary>The classes the first frame reads from JSON: its configuration files and the atlas indexes.</summary>
+    private static readonly Type[] s_FirstConfigs =
+    {
+        typeof(ProjectPathConfig), typeof(AppConfig), typeof(ColorConfig), typeof(CustomColorConfig), typeof(SpriteAtlasIndex),
+    };
+
+    /// <summary>How deep the warm-up follows the classes of members (a configuration's settings block, an atlas's entries).</summary>
+    private const int WARM_DEPTH = 2;
 
     /// <summary>
     /// Work that needs no window, begun on worker threads while the window opens: the fonts are read, and the
@@ -26,14 +34,40 @@ public static class Boot
         TextEngine.PreloadInBackground();
         ThreadPool.QueueUserWorkItem(static _ =>
         {
-            foreach (Type t in s_FirstConfigs)
-            {
-                // Only a head start: the real read reports whatever goes wrong.
-                try { AssetDecoders.JsonOptions.GetTypeInfo(t); }
-                catch (Exception) { }
-            }
+            var seen = new HashSet<Type>();
+            foreach (Type t in s_FirstConfigs) WarmJson(t, WARM_DEPTH, seen);
         });
     }
+
+    /// <summary>
+    /// Learns <paramref name="type"/>'s contract and runs its constructor and member setters once on a throwaway
+    /// object: the reader's setters are code made at run time, compiled on their first call, which is then
+    /// this worker's and not the first frame's.
+    /// </summary>
+    private static void WarmJson(Type type, int depth, HashSet<Type> seen)
+    {
+        if (!seen.Add(type)) return;
+        try
+        {
+            JsonTypeInfo info = AssetDecoders.JsonOptions.GetTypeInfo(type);
+            object? scratch = info.CreateObject?.Invoke();
+            foreach (JsonPropertyInfo p in info.Properties)
+            {
+                Type member = Nullable.GetUnderlyingType(p.PropertyType) ?? p.PropertyType;
+                if (scratch != null && p.Set != null) p.Set(scratch, member.IsValueType ? Activator.CreateInstance(member) : null);
+                Type? element = member.IsArray ? member.GetElementType() : member.IsGenericType ? member.GetGenericArguments()[^1] : null;
+                if (depth <= 0) continue;
+                if (IsOwnClass(member)) WarmJson(member, depth - 1, seen);
+                if (element != null && IsOwnClass(element)) WarmJson(element, depth - 1, seen);
+            }
+        }
+        catch (Exception)
+        {
+            // Only a head start: the real read reports whatever goes wrong.
+        }
+    }
+
+    private static bool IsOwnClass(Type t) => !t.IsPrimitive && !t.IsEnum && t != typeof(string) && t.Assembly != typeof(object).Assembly;
 
     public static void Start()
     {

@@ -6,6 +6,11 @@ namespace Engine.Raylib;
 /// </summary>
 public interface IBackendModule
 {
+    /// <summary>Called just before the window opens: work that needs no window may begin here, off the main thread.</summary>
+    void BeforeWindow()
+    {
+    }
+
     void OnWindowReady();
 
     void OnFrame();

@@ -12,6 +12,8 @@ namespace Engine.Raylib;
 /// engine keeps the timing; this only starts, adjusts and stops. Without an audio device it logs once
 /// and leaves the engine silent (still timed). A clip's sound is freed when the clip is unloaded, or,
 /// since aliases share its sample buffer, when the last alias still playing it stops.
+/// The device opens on a worker thread while the window opens (probing the sound system can take longer
+/// than a frame); the first play that comes before it is open waits for it.
 /// </summary>
 public sealed class RaylibAudio : IBackendModule, IAudioBackend
 {
@@ -35,33 +37,64 @@ public sealed class RaylibAudio : IBackendModule, IAudioBackend
     private readonly List<AudioClip> m_loadedClips = new();
     // Sound plays come and go many times a second in a fight; their records are reused.
     private readonly Stack<VoiceOut> m_freeSoundOuts = new();
+    private Task<bool>? m_opening;
+    private bool m_installed;
     private bool m_ready;
     private int m_soundCount;
 
     /// <summary>Clip sounds loaded on the device now (each clip that has played and is not unloaded yet).</summary>
     public int LoadedSoundCount => m_soundCount;
 
+    public void BeforeWindow() => m_opening ??= Task.Run(OpenDevice);
+
     public void OnWindowReady()
+    {
+        BeforeWindow();
+        // Plays come here from now on; until the device is known to be open the first one waits for it,
+        // and a device that does not open takes this backend out again, so sound stays silent.
+        m_installed = true;
+        AudioOutput.Backend = this;
+        AudioClip.Released += OnClipReleased;
+    }
+
+    /// <summary>On a worker thread: opens the device; false (logged) when there is none.</summary>
+    private static bool OpenDevice()
     {
         try
         {
             RL.InitAudioDevice();
-            m_ready = RL.IsAudioDeviceReady();
+            if (!RL.IsAudioDeviceReady())
+            {
+                PlatformLog.Warning("audio: no audio device is ready; sound stays silent");
+                return false;
+            }
+            unsafe { RL.AttachAudioMixedProcessor(&LimitMix); }
         }
         catch (Exception ex)
         {
             PlatformLog.Warning("audio: the audio device could not be started (" + ex.Message + "); sound stays silent");
-            return;
+            return false;
         }
-        if (!m_ready)
-        {
-            PlatformLog.Warning("audio: no audio device is ready; sound stays silent");
-            return;
-        }
-        AudioOutput.Backend = this;
-        AudioClip.Released += OnClipReleased;
-        unsafe { RL.AttachAudioMixedProcessor(&LimitMix); }
         PlatformLog.Info("audio: device ready");
+        return true;
+    }
+
+    /// <summary>Whether the device is open, waiting for its opening if that is still under way (main thread).</summary>
+    private bool DeviceOpen()
+    {
+        if (m_ready) return true;
+        if (!m_installed || m_opening == null) return false;
+        m_ready = m_opening.Result;
+        if (!m_ready) Uninstall();
+        return m_ready;
+    }
+
+    private void Uninstall()
+    {
+        if (!m_installed) return;
+        m_installed = false;
+        if (AudioOutput.Backend == this) AudioOutput.Backend = null;
+        AudioClip.Released -= OnClipReleased;
     }
 
     // The device mixes in stereo floats and clips what passes full scale; several effects over the
@@ -77,14 +110,18 @@ public sealed class RaylibAudio : IBackendModule, IAudioBackend
 
     public void OnFrame()
     {
+        // Settled once the opening is over, so a missing device leaves the silent model at once.
+        if (!m_ready && m_installed && m_opening is { IsCompleted: true }) DeviceOpen();
         for (int i = 0; i < m_music.Count; i++) RL.UpdateMusicStream(m_music[i].Music);
     }
 
     public unsafe void OnShutdown()
     {
-        if (!m_ready) return;
-        if (AudioOutput.Backend == this) AudioOutput.Backend = null;
-        AudioClip.Released -= OnClipReleased;
+        // An opening still under way is waited for, so the device is not closed while it opens.
+        bool open = m_opening != null && m_opening.Result;
+        m_opening = null;
+        Uninstall();
+        if (!open) return;
         RL.DetachAudioMixedProcessor(&LimitMix);
         foreach (VoiceOut v in m_music.ToArray()) FreeMusic(v);
         m_music.Clear();
@@ -101,6 +138,7 @@ public sealed class RaylibAudio : IBackendModule, IAudioBackend
 
     public unsafe void Start(AudioVoice voice)
     {
+        if (!DeviceOpen()) return;
         AudioClip clip = voice.Clip;
         if (voice.Loop)
         {

@@ -133,13 +133,20 @@ public sealed class RaylibHost : IFrameRenderer
         LibraryLog.Install();
         RL.SetConfigFlags(FitToMonitor ? ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow : ConfigFlags.ResizableWindow);
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        // A fixed step makes the window run repeatable, frame for frame the same as the headless host; set
+        // before the modules' worker threads start, whose log lines then wait for the frame as well.
+        EngineRuntime.SetRepeatable(FixedDelta.HasValue);
+        // Opening the window takes a good part of a second; what needs no window (the audio device) opens meanwhile.
+        foreach (IBackendModule m in m_modules) Guarded(m.BeforeWindow);
         RL.InitWindow(StartWidth, StartHeight, Title);
         DisplayCheck.Release();
         if (!RL.IsWindowReady())
         {
             PlatformLog.Error(DisplayCheck.Message("the window library could not open a window", LaunchCommand));
+            foreach (IBackendModule m in m_modules) Guarded(m.OnShutdown);
             return DisplayCheck.NoDisplayExitCode;
         }
+        StartupTrace.Mark("window open");
         RL.SetExitKey(KeyboardKey.Null);
         m_placement.Persist = FitToMonitor;
         if (FitToMonitor) m_placement.Apply(StartWidth, StartHeight);
@@ -149,8 +156,6 @@ public sealed class RaylibHost : IFrameRenderer
         foreach (IBackendModule m in m_modules) Guarded(m.OnWindowReady);
         m_focused = RL.IsWindowFocused();
         EngineRuntime.SetPlaying(true);
-        // A fixed step makes the window run repeatable, frame for frame the same as the headless host.
-        EngineRuntime.SetRepeatable(FixedDelta.HasValue);
         UpdateArea();
         Engine.Rendering.ScreenCapture.Reader = ReadScreen;
 

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Engine.Assets;
 
@@ -19,6 +20,9 @@ public static class AssetDecoders
         PropertyNameCaseInsensitive = true,
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
+        // The reader the serializer would take anyway, named so that a class's contract can be asked for
+        // (and learnt on a worker thread) before the first read.
+        TypeInfoResolver = new DefaultJsonTypeInfoResolver(),
     };
 
     static AssetDecoders()

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime;
 
 namespace Engine.Hosting;
 
@@ -7,7 +8,8 @@ namespace Engine.Hosting;
 /// A timeline of the start-up for the start-up benchmark, off unless the environment variable
 /// PALLWICK_TRACE is "1": every console line then carries the milliseconds since the process started,
 /// named moments add lines of their own, and every frame the loop runs that takes longer than
-/// <see cref="SlowFrameMs"/> is reported with its length, so a run shows where its time went.
+/// <see cref="SlowFrameMs"/> is reported with its length and the time the JIT took in it, so a run shows
+/// where its time went.
 /// </summary>
 public static class StartupTrace
 {
@@ -21,6 +23,8 @@ public static class StartupTrace
     private static readonly DateTime s_processStart = Enabled ? Process.GetCurrentProcess().StartTime : default;
     private static long s_frameStart;
     private static int s_frames;
+    private static long s_jitCount;
+    private static TimeSpan s_jitTime;
 
     /// <summary>Milliseconds since the process started.</summary>
     public static double Now => (DateTime.Now - s_processStart).TotalMilliseconds;
@@ -36,7 +40,10 @@ public static class StartupTrace
 
     internal static void FrameBegin()
     {
-        if (Enabled) s_frameStart = Stopwatch.GetTimestamp();
+        if (!Enabled) return;
+        s_frameStart = Stopwatch.GetTimestamp();
+        s_jitCount = JitInfo.GetCompiledMethodCount(currentThread: true);
+        s_jitTime = JitInfo.GetCompilationTime(currentThread: true);
     }
 
     internal static void FrameEnd()
@@ -45,6 +52,12 @@ public static class StartupTrace
         s_frames++;
         double ms = Stopwatch.GetElapsedTime(s_frameStart).TotalMilliseconds;
         if (ms > SlowFrameMs || s_frames == 1)
+        {
             Logging.PlatformLog.Info("trace: frame " + s_frames.ToString(CultureInfo.InvariantCulture) + " took " + ms.ToString("F1", CultureInfo.InvariantCulture) + " ms");
+            // What of it went to compiling code that had no precompiled form (first use of a generic, emitted code).
+            long jitted = JitInfo.GetCompiledMethodCount(currentThread: true) - s_jitCount;
+            double jitMs = (JitInfo.GetCompilationTime(currentThread: true) - s_jitTime).TotalMilliseconds;
+            Logging.PlatformLog.Info("trace: frame " + s_frames.ToString(CultureInfo.InvariantCulture) + " compiled " + jitted.ToString(CultureInfo.InvariantCulture) + " methods in " + jitMs.ToString("F1", CultureInfo.InvariantCulture) + " ms");
+        }
     }
 }
