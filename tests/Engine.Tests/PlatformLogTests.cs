@@ -27,6 +27,33 @@ public sealed class PlatformLogTests : HostTestBase
         Assert.Equal(new[] { ("on main", mainThread), ("from worker", mainThread) }, heard);
     }
 
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void A_worker_line_is_written_once_when_the_hold_changes_before_the_frame_drains_it(bool heldAtWrite, bool heldAtDrain)
+    {
+        string folder = Path.Combine(Host.DataFolder, "hold-test");
+        PlatformLog.WriteToConsole = false;
+        try
+        {
+            Assert.True(LogFile.Start(folder));
+            PlatformLog.HoldOffThreadConsole = heldAtWrite;
+            var t = new Thread(() => PlatformLog.Info("from worker"));
+            t.Start();
+            t.Join();
+            PlatformLog.HoldOffThreadConsole = heldAtDrain;
+            Host.RunFrame();
+            Assert.True(LogFile.Flush(TimeSpan.FromSeconds(10)));
+            Assert.Single(File.ReadAllLines(LogFile.CurrentPath!), l => l == "from worker");
+        }
+        finally
+        {
+            PlatformLog.HoldOffThreadConsole = false;
+            LogFile.Stop(TimeSpan.FromSeconds(5));
+            PlatformLog.WriteToConsole = true;
+        }
+    }
+
     [Fact]
     public void The_log_file_gets_the_lines_in_order_while_the_logging_thread_allocates_nothing()
     {

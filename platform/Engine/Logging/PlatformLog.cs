@@ -11,7 +11,8 @@ namespace Engine.Logging;
 public static class PlatformLog
 {
     private static readonly object s_consoleLock = new();
-    private static readonly ConcurrentQueue<LogEntry> s_pending = new();
+    // Each queued entry remembers whether it already reached the console, so a hold turned on in between cannot print it twice.
+    private static readonly ConcurrentQueue<(LogEntry Entry, bool Written)> s_pending = new();
     private static int s_mainThreadId = Environment.CurrentManagedThreadId;
 
     /// <summary>Heard on the main thread for every entry, whichever thread logged it.</summary>
@@ -46,18 +47,18 @@ public static class PlatformLog
             Deliver(entry);
             return;
         }
-        if (!HoldOffThreadConsole) WriteConsole(entry);
-        s_pending.Enqueue(entry);
+        bool written = !HoldOffThreadConsole;
+        if (written) WriteConsole(entry);
+        s_pending.Enqueue((entry, written));
     }
 
     /// <summary>Called by the frame loop on the main thread: hands queued off-thread entries to the listeners.</summary>
     internal static void DrainPending()
     {
-        bool held = HoldOffThreadConsole;
-        while (s_pending.TryDequeue(out LogEntry e))
+        while (s_pending.TryDequeue(out (LogEntry Entry, bool Written) p))
         {
-            if (held) WriteConsole(e);
-            Deliver(e);
+            if (!p.Written) WriteConsole(p.Entry);
+            Deliver(p.Entry);
         }
     }
 
