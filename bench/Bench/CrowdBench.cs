@@ -15,8 +15,10 @@ namespace Bench;
 /// every death, the ring widened with the crowd so it starts as dense each time). For each size: the median,
 /// mean and p99 frame cost after a warm-up (wall time, and the main thread's processor time, which a
 /// loaded machine disturbs less), the contacts per physics step, the bytes per frame, the contact store's
-/// room and growth, and how the processor time grew against the size ten times smaller. "--sizes A,B,..."
-/// picks other sizes.
+/// room and growth, and how the processor time grew against the size ten times smaller. The crowd's density
+/// (enemies per unit of area of the blob they chase into) and, per enemy and step, the pairs the broad phase
+/// compared and the overlaps it found show how much of the growth is a denser crowd rather than a larger one.
+/// "--sizes A,B,..." picks other sizes; "--cell S" another grid cell size.
 /// </summary>
 public static class CrowdBench
 {
@@ -40,6 +42,8 @@ public static class CrowdBench
                 Console.WriteLine("Crowd: the battle could not be started");
                 return;
             }
+            int cellAt = Array.IndexOf(args, "--cell");
+            if (cellAt >= 0 && cellAt + 1 < args.Length) Physics2D.GridCellSize = float.Parse(args[cellAt + 1], System.Globalization.CultureInfo.InvariantCulture);
             BattleCtrl ctrl = BattleMgr.S.ctrl!;
             Player player = ctrl.player!;
             Spawner? spawner = player.SceneObject.GetComponentInChildren<Spawner>();
@@ -58,7 +62,7 @@ public static class CrowdBench
                 int capacityBefore = store.Capacity;
                 var times = new double[FRAMES];
                 var cpu = new double[FRAMES];
-                long contacts = 0, steps = 0, deaths = 0;
+                long contacts = 0, steps = 0, deaths = 0, candidates = 0, overlaps = 0;
                 for (int f = -WARMUP_FRAMES; f < FRAMES; f++)
                 {
                     player.data.invincibleTime = 10f;
@@ -80,6 +84,8 @@ public static class CrowdBench
                     int stepped = PhysicsSystem.Instance.StepCount - stepBefore;
                     steps += stepped;
                     contacts += (long)PhysicsSystem.Instance.ContactCount * stepped;
+                    candidates += (long)PhysicsSystem.Instance.LastStepCandidates * stepped;
+                    overlaps += (long)PhysicsSystem.Instance.LastStepOverlaps * stepped;
                 }
                 means[s] = cpu.Average();
                 Array.Sort(cpu);
@@ -87,6 +93,12 @@ public static class CrowdBench
                 Console.WriteLine("Crowd {0}: {1} frames at 1/60 s, {2} enemies kept on a ring of {3:F1}, {4} replaced, {5:F0} contacts per step",
                     n, FRAMES, ring.Enemies.Count, ringMax, deaths, steps > 0 ? (double)contacts / steps : 0);
                 samples.Report();
+                // A disc of uniform density has an rms radius of its radius / sqrt 2.
+                double rms = ring.RmsDistance(player.GetPos());
+                Console.WriteLine("  crowd: rms distance {0:F2} from the character, {1:F1} enemies per unit of area", rms, n / (2 * Math.PI * rms * rms));
+                double perBody = steps > 0 ? 1.0 / ((double)steps * n) : 0;
+                Console.WriteLine("  per enemy and step: {0:F2} pairs compared by bounds, {1:F2} overlapping, {2:F2} contacts; grid cell {3:F2}",
+                    candidates * perBody, overlaps * perBody, contacts * perBody, PhysicsSystem.Instance.GridCellSize);
                 Console.WriteLine("  main thread's processor time: median {0:F3} ms, mean {1:F3} ms, p99 {2:F3} ms", medians[s], means[s], cpu[FRAMES * 99 / 100]);
                 Console.WriteLine("  contact store: room for {0} at the start, {1} at the end, grew {2} times while measured, {3} contacts at most",
                     capacityBefore, store.Capacity, store.Growths, store.MaxContacts);

@@ -53,4 +53,19 @@ public sealed class EnemyRing
             Enemies.Add(e);
         }
     }
+
+    /// <summary>Root mean square distance of the live enemies from <paramref name="around"/> (0 for none).</summary>
+    public double RmsDistance(Vector3 around)
+    {
+        double sum = 0;
+        int n = 0;
+        foreach (Enemy e in Enemies)
+        {
+            if (!e.isLive) continue;
+            Vector3 d = e.Transform.Position - around;
+            sum += d.X * d.X + d.Y * d.Y;
+            n++;
+        }
+        return n > 0 ? Math.Sqrt(sum / n) : 0;
+    }
 }

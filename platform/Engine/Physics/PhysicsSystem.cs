@@ -26,7 +26,9 @@ public sealed class PhysicsSystem : EngineSystem
     private readonly uint[] m_layerCollides = new uint[32];
     private int m_nextId;
     private int m_step;
-    private bool m_bodiesDirty;
+    // Bodies enabled or disabled since the last step: the colliders under them may belong elsewhere now.
+    private readonly List<Rigidbody2D> m_changedBodies = new(64);
+    private int m_overlaps;
 
     public PhysicsSystem()
     {
@@ -82,6 +84,7 @@ public sealed class PhysicsSystem : EngineSystem
         m_newSinceStep.EnsureCapacity(m_colliders.Capacity);
         m_bodies.EnsureCapacity(colliders);
         m_corrected.EnsureCapacity(m_bodies.Capacity);
+        m_changedBodies.EnsureCapacity(m_bodies.Capacity);
         m_grid.Reserve(colliders * GRID_ENTRIES_PER_COLLIDER);
     }
 
@@ -89,6 +92,12 @@ public sealed class PhysicsSystem : EngineSystem
     public int LastStepEvents { get; private set; }
 
     public int StepCount => m_step;
+
+    /// <summary>Pairs of grid neighbours whose layers meet that the last step compared by their bounds.</summary>
+    public int LastStepCandidates { get; private set; }
+
+    /// <summary>Pairs the last step found overlapping (solid pushes and contacts alike).</summary>
+    public int LastStepOverlaps { get; private set; }
 
     // ----- registration -----
 
@@ -124,7 +133,7 @@ public sealed class PhysicsSystem : EngineSystem
         b.m_index = m_bodies.Count;
         m_bodies.Add(b);
         if (m_corrected.Capacity < m_bodies.Capacity) m_corrected.Capacity = m_bodies.Capacity;
-        m_bodiesDirty = true;
+        BodyChanged(b);
     }
 
     internal void Unregister(Rigidbody2D b)
@@ -137,7 +146,40 @@ public sealed class PhysicsSystem : EngineSystem
         moved.m_index = i;
         m_bodies.RemoveAt(last);
         b.m_index = -1;
-        m_bodiesDirty = true;
+        BodyChanged(b);
+    }
+
+    private void BodyChanged(Rigidbody2D b)
+    {
+        if (b.m_changeQueued) return;
+        b.m_changeQueued = true;
+        // Each body is queued once, so the list never holds more than every body there has been since the step.
+        if (m_changedBodies.Count == m_changedBodies.Capacity) m_changedBodies.Capacity = Math.Max(m_bodies.Capacity, 2 * m_changedBodies.Capacity);
+        m_changedBodies.Add(b);
+    }
+
+    // A collider belongs to the nearest body above it; only colliders under a body that came or went can
+    // have changed theirs.
+    private void ReattachColliders()
+    {
+        for (int i = 0; i < m_changedBodies.Count; i++)
+        {
+            Rigidbody2D b = m_changedBodies[i];
+            b.m_changeQueued = false;
+            ReattachUnder(b.Transform);
+        }
+        m_changedBodies.Clear();
+    }
+
+    private static void ReattachUnder(Transform t)
+    {
+        List<Component> comps = t.SceneObject.m_components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is Collider2D c && c.m_index >= 0) c.m_body = c.SceneObject.GetComponentInParent<Rigidbody2D>();
+        }
+        List<Transform> children = t.m_children;
+        for (int i = 0; i < children.Count; i++) ReattachUnder(children[i]);
     }
 
     // ----- layers -----
@@ -197,15 +239,7 @@ public sealed class PhysicsSystem : EngineSystem
 
     private void RebuildGrid()
     {
-        if (m_bodiesDirty)
-        {
-            m_bodiesDirty = false;
-            for (int i = 0; i < m_colliders.Count; i++)
-            {
-                Collider2D c = m_colliders[i];
-                c.m_body = c.SceneObject.GetComponentInParent<Rigidbody2D>();
-            }
-        }
+        if (m_changedBodies.Count > 0) ReattachColliders();
         var min = new Vector2(float.PositiveInfinity);
         var max = new Vector2(float.NegativeInfinity);
         int live = 0;
@@ -232,25 +266,33 @@ public sealed class PhysicsSystem : EngineSystem
 
     private void FindPairs()
     {
-        int cells = m_grid.CellCount;
+        int candidates = 0;
+        m_overlaps = 0;
+        UniformGrid grid = m_grid;
+        grid.Seal();
+        int cells = grid.CellCount;
         for (int cell = 0; cell < cells; cell++)
         {
-            int cx = m_grid.CellX(cell), cy = m_grid.CellY(cell);
-            for (int e1 = m_grid.HeadOfCell(cell); e1 >= 0; e1 = m_grid.Next(e1))
+            int cx = grid.CellX(cell), cy = grid.CellY(cell);
+            int end = grid.RunStart(cell + 1);
+            for (int i = grid.RunStart(cell); i < end; i++)
             {
-                Vector2 amin = m_grid.MinAt(e1), amax = m_grid.MaxAt(e1);
-                uint meets = m_layerCollides[m_grid.LayerAt(e1)];
-                for (int e2 = m_grid.Next(e1); e2 >= 0; e2 = m_grid.Next(e2))
+                Vector2 amin = grid.SortedMin(i), amax = grid.SortedMax(i);
+                uint meets = m_layerCollides[grid.SortedLayer(i)];
+                for (int j = i + 1; j < end; j++)
                 {
-                    if ((meets & (1u << m_grid.LayerAt(e2))) == 0) continue;
-                    Vector2 bmin = m_grid.MinAt(e2), bmax = m_grid.MaxAt(e2);
+                    if ((meets & (1u << grid.SortedLayer(j))) == 0) continue;
+                    candidates++;
+                    Vector2 bmin = grid.SortedMin(j), bmax = grid.SortedMax(j);
                     if (amax.X < bmin.X || bmax.X < amin.X || amax.Y < bmin.Y || bmax.Y < amin.Y) continue;
                     // A pair sharing several cells is handled only in the cell holding the corner of their common box.
-                    if (m_grid.Cell(MathF.Max(amin.X, bmin.X)) != cx || m_grid.Cell(MathF.Max(amin.Y, bmin.Y)) != cy) continue;
-                    Pair(m_grid.EntryAt(e1), m_grid.EntryAt(e2));
+                    if (grid.Cell(MathF.Max(amin.X, bmin.X)) != cx || grid.Cell(MathF.Max(amin.Y, bmin.Y)) != cy) continue;
+                    Pair(grid.EntryAt(grid.SortedEntry(i)), grid.EntryAt(grid.SortedEntry(j)));
                 }
             }
         }
+        LastStepCandidates = candidates;
+        LastStepOverlaps = m_overlaps;
     }
 
     private void Pair(Collider2D a, Collider2D b)
@@ -262,6 +304,7 @@ public sealed class PhysicsSystem : EngineSystem
         bool listen = a.m_listens || b.m_listens;
         if (!solid && !listen) return;
         if (!Overlap2D.Test(a, b, out Vector2 normal, out float depth)) return;
+        m_overlaps++;
         if (solid)
         {
             if (movableA && movableB)
@@ -299,15 +342,17 @@ public sealed class PhysicsSystem : EngineSystem
             float len = c.Length();
             if (len > b.m_correctionCap && len > 0f) c *= b.m_correctionCap / len;
             b.Position += c;
+            b.m_correctedStep = m_step;
             b.m_correction = Vector2.Zero;
             b.m_correctionCap = 0f;
         }
         m_corrected.Clear();
-        // Keep shapes in step with the pushed bodies for queries made before the next step.
+        // Keep shapes in step with the pushed bodies for queries made before the next step; the others have
+        // not moved since the grid was built.
         for (int i = 0; i < m_colliders.Count; i++)
         {
             Collider2D c = m_colliders[i];
-            if (c.m_live && c.m_body != null && c.m_body.Movable) c.UpdateShape();
+            if (c.m_live && c.m_body != null && c.m_body.m_correctedStep == m_step && c.m_body.Movable) c.UpdateShape();
         }
     }
 
@@ -333,6 +378,8 @@ public sealed class PhysicsSystem : EngineSystem
     {
         m_colliders.Clear();
         m_bodies.Clear();
+        foreach (Rigidbody2D b in m_changedBodies) b.m_changeQueued = false;
+        m_changedBodies.Clear();
         m_newSinceStep.Clear();
         m_contacts.Clear();
         m_grid.Clear();

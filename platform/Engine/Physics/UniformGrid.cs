@@ -19,6 +19,15 @@ internal sealed class UniformGrid
     private Vector2[] m_entryMin = new Vector2[1024];
     private Vector2[] m_entryMax = new Vector2[1024];
     private int[] m_entryLayer = new int[1024];
+    private int[] m_entryCell = new int[1024];
+    // The entries again, cell by cell in one run each (in the order of each cell's list), so the pair loop
+    // reads them front to back instead of chasing links through memory.
+    private int[] m_cellStart = new int[257];
+    private int[] m_fill = new int[256];
+    private int[] m_sorted = new int[1024];
+    private Vector2[] m_sortedMin = new Vector2[1024];
+    private Vector2[] m_sortedMax = new Vector2[1024];
+    private int[] m_sortedLayer = new int[1024];
     // When the world's cells fit a small rectangle, cells are found by index instead of by hashing.
     private int[] m_dense = new int[1024];
     private bool m_useDense;
@@ -92,6 +101,11 @@ internal sealed class UniformGrid
         Array.Resize(ref m_entryMin, entries);
         Array.Resize(ref m_entryMax, entries);
         Array.Resize(ref m_entryLayer, entries);
+        Array.Resize(ref m_entryCell, entries);
+        Array.Resize(ref m_sorted, entries);
+        Array.Resize(ref m_sortedMin, entries);
+        Array.Resize(ref m_sortedMax, entries);
+        Array.Resize(ref m_sortedLayer, entries);
     }
 
     public void Insert(Collider2D c)
@@ -103,18 +117,12 @@ internal sealed class UniformGrid
             for (int x = x0; x <= x1; x++)
             {
                 int cell = CellIndex(x, y);
-                if (m_entryCount == m_entry.Length)
-                {
-                    Array.Resize(ref m_entry, m_entry.Length * 2);
-                    Array.Resize(ref m_next, m_next.Length * 2);
-                    Array.Resize(ref m_entryMin, m_entryMin.Length * 2);
-                    Array.Resize(ref m_entryMax, m_entryMax.Length * 2);
-                    Array.Resize(ref m_entryLayer, m_entryLayer.Length * 2);
-                }
+                if (m_entryCount == m_entry.Length) Reserve(m_entry.Length * 2);
                 m_entry[m_entryCount] = c;
                 m_entryMin[m_entryCount] = c.m_min;
                 m_entryMax[m_entryCount] = c.m_max;
                 m_entryLayer[m_entryCount] = c.m_layer;
+                m_entryCell[m_entryCount] = cell;
                 m_next[m_entryCount] = m_head[cell];
                 m_head[cell] = m_entryCount;
                 m_entryCount++;
@@ -143,6 +151,8 @@ internal sealed class UniformGrid
             Array.Resize(ref m_head, m_head.Length * 2);
             Array.Resize(ref m_cellX, m_cellX.Length * 2);
             Array.Resize(ref m_cellY, m_cellY.Length * 2);
+            Array.Resize(ref m_cellStart, m_head.Length + 1);
+            Array.Resize(ref m_fill, m_head.Length);
         }
         cell = m_cellCount++;
         if (dense >= 0) m_dense[dense] = cell;
@@ -152,6 +162,44 @@ internal sealed class UniformGrid
         m_cellY[cell] = y;
         return cell;
     }
+
+    /// <summary>
+    /// Lays the entries out cell by cell once every collider is in: each cell's run lists its entries in the
+    /// order of its list (the last inserted first), so walking a run meets pairs as walking the list would.
+    /// </summary>
+    public void Seal()
+    {
+        int[] start = m_cellStart;
+        int[] fill = m_fill;
+        Array.Clear(start, 0, m_cellCount + 1);
+        for (int e = 0; e < m_entryCount; e++) start[m_entryCell[e] + 1]++;
+        for (int cell = 0; cell < m_cellCount; cell++)
+        {
+            start[cell + 1] += start[cell];
+            fill[cell] = start[cell + 1];
+        }
+        // Each run is filled from its end in insertion order, so it reads newest first, as the list does.
+        for (int e = 0; e < m_entryCount; e++)
+        {
+            int at = --fill[m_entryCell[e]];
+            m_sorted[at] = e;
+            m_sortedMin[at] = m_entryMin[e];
+            m_sortedMax[at] = m_entryMax[e];
+            m_sortedLayer[at] = m_entryLayer[e];
+        }
+    }
+
+    /// <summary>Where a cell's run starts in the sealed layout; the run ends where the next cell's starts.</summary>
+    public int RunStart(int cell) => m_cellStart[cell];
+
+    /// <summary>The entry at a place of the sealed layout.</summary>
+    public int SortedEntry(int at) => m_sorted[at];
+
+    public Vector2 SortedMin(int at) => m_sortedMin[at];
+
+    public Vector2 SortedMax(int at) => m_sortedMax[at];
+
+    public int SortedLayer(int at) => m_sortedLayer[at];
 
     /// <summary>First entry of a cell, or -1 when nothing is there.</summary>
     public int Head(int x, int y)

@@ -279,4 +279,54 @@ public class PhysicsTests : HostTestBase
         Assert.Equal(80 * 79 / 2, physics.ContactCount);
         Assert.True(physics.ContactStoreGrowths > 0 && physics.ContactCapacity >= physics.ContactCount);
     }
+
+    [Fact]
+    public void A_crowd_sharing_cells_meets_exactly_the_pairs_that_overlap()
+    {
+        var random = new Random(7);
+        var circles = new List<CircleCollider2D>();
+        var recorders = new List<ContactRecorder>();
+        for (int i = 0; i < 80; i++)
+        {
+            // Radii up to 1.2 span several 2-unit cells; the crowd packs a few cells densely.
+            CircleCollider2D c = Circle("c" + i, new Vector2(random.NextSingle() * 6f - 3f, random.NextSingle() * 6f - 3f), 0.1f + random.NextSingle() * 1.1f);
+            circles.Add(c);
+            recorders.Add(c.SceneObject.AddComponent<ContactRecorder>());
+        }
+        Host.RunFrames(1);
+        for (int i = 0; i < circles.Count; i++)
+        {
+            var expected = new List<string>();
+            for (int j = 0; j < circles.Count; j++)
+            {
+                if (i == j) continue;
+                float reach = circles[i].Radius + circles[j].Radius;
+                if (Vector2.DistanceSquared(circles[i].WorldCenter, circles[j].WorldCenter) <= reach * reach) expected.Add("begin c" + j + " Untagged @1");
+            }
+            Assert.Equal(expected.OrderBy(x => x), recorders[i].Calls.OrderBy(x => x));
+        }
+    }
+
+    [Fact]
+    public void A_collider_belongs_to_the_nearest_body_above_it_as_bodies_come_and_go()
+    {
+        var root = new SceneObject("root");
+        var mid = new SceneObject("mid", root.Transform);
+        var leaf = new SceneObject("leaf", mid.Transform);
+        var c = leaf.AddComponent<CircleCollider2D>();
+        CircleCollider2D other = Circle("other", new Vector2(10f, 0f));
+        Rigidbody2D otherBody = other.SceneObject.AddComponent<Rigidbody2D>();
+        Host.RunFrames(1);
+        Assert.Null(c.AttachedBody);
+        Rigidbody2D outer = root.AddComponent<Rigidbody2D>();
+        Host.RunFrames(1);
+        Assert.Same(outer, c.AttachedBody);
+        Rigidbody2D inner = mid.AddComponent<Rigidbody2D>();
+        Host.RunFrames(1);
+        Assert.Same(inner, c.AttachedBody);
+        SceneObject.Destroy(inner);
+        Host.RunFrames(2);
+        Assert.Same(outer, c.AttachedBody);
+        Assert.Same(otherBody, other.AttachedBody);
+    }
 }
