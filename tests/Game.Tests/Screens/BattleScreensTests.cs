@@ -294,6 +294,31 @@ public sealed class BattleScreensTests : BattleTestBase
     }
 
     [Fact]
+    public void A_drag_begun_before_the_offer_opened_takes_no_card_when_it_ends_on_one()
+    {
+        EnterRunningBattle();
+        // A joystick drag from low on the screen, still held when the level-up comes.
+        Host.PressPointer(new Vector2(270f, 800f));
+        Host.RunFrames(2);
+        Host.MovePointer(new Vector2(300f, 760f));
+        Host.RunFrames(2);
+        BattleUpgradePanel panel = LevelUp();
+        Host.RunSeconds(1f);
+        Engine.Rendering.Rect card = ((RectTransform)Part<Button>(Card(panel, 0), "Open").Transform).WorldRect;
+        Host.MovePointer(new Vector2(card.X + card.Width / 2f, card.Y + card.Height / 2f));
+        Host.RunFrames(2);
+        Host.ReleasePointer();
+        Host.RunFrames(3);
+        Assert.NotNull(Panel<BattleUpgradePanel>(UIID.BattleUpgradePanel));
+        Assert.Equal(0f, Time.TimeScale);
+
+        // A press of its own on the card takes it.
+        TapOn(Part<Button>(Card(panel, 0), "Open"));
+        Host.RunFrames(2);
+        Assert.Null(Panel<BattleUpgradePanel>(UIID.BattleUpgradePanel));
+    }
+
+    [Fact]
     public void Refresh_takes_one_press_per_draw_and_forget_mode_bans_the_chosen_item_without_granting_it()
     {
         EnterRunningBattle();
