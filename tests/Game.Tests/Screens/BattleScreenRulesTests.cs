@@ -214,8 +214,16 @@ public sealed class BattleScreenRulesTests : FightTestBase
     [InlineData(1.125f, "+12%")]
     [InlineData(1.375f, "+38%")]
     [InlineData(1.3f, "+30%")]
-    [InlineData(1f, "+0%")]
-    [InlineData(0.9f, "+-10%")]
+    [InlineData(1f, "0%")]
+    [InlineData(0.9f, "-10%")]
     public void A_pause_rate_reads_as_whole_percent_with_halves_to_even(float rate, string shown) =>
         Assert.Equal(shown, BattlePausePanel.Plus(rate - 1f));
+
+    [Theory]
+    [InlineData(0.8f, "-20%")]
+    [InlineData(1.05f, "+5%")]
+    [InlineData(1f, "0%")]
+    [InlineData(0.95f, "-5%")]
+    public void The_pause_cooldown_reads_with_one_sign(float cdRate, string shown) =>
+        Assert.Equal(shown, BattlePausePanel.Cooldown(cdRate));
 }
