@@ -202,6 +202,23 @@ public sealed class BattleScreensTests : BattleTestBase
     }
 
     [Fact]
+    public void The_fallen_figure_lies_on_its_blood_when_the_camera_lags_behind()
+    {
+        EnterRunningBattle();
+        // The player is thrown ahead of a camera that has not caught up yet.
+        Vector3 at = Player.GetPos();
+        Player.Transform.Position = new Vector3(at.X + 2.5f, at.Y - 1.5f, at.Z);
+        Player.Hit(1e6f);
+        BattleResultPanel death = Opened<BattleResultPanel>(UIID.BattleResultPanel);
+        var figure = Part<RectTransform>(death, "Player");
+        var blood = Part<RectTransform>(death, "BloodEft");
+        Vector2 apart = blood.AnchoredPosition - figure.AnchoredPosition;
+        Assert.True(figure.AnchoredPosition.Length() > 100f, "the figure is off the middle: " + figure.AnchoredPosition);
+        Assert.Equal(0f, apart.X, 1);
+        Assert.Equal(-40f, apart.Y, 1);
+    }
+
+    [Fact]
     public void Death_offers_revive_while_revives_last_then_exit_goes_home_and_nothing_below_can_be_pressed()
     {
         EnterRunningBattle();
