@@ -27,6 +27,8 @@ public static class BalanceBench
     public const int PARALLEL = 4;
     /// <summary>Seconds in which a death counts as being overrun at the start.</summary>
     public const float EARLY = 60f;
+    /// <summary>Seconds a casual player should outlast.</summary>
+    public const float LONG = 600f;
 
     /// <summary>
     /// The options of a balance run: "--level N", "--seed S", "--seeds K" (S, S+1 ...), "--fresh",
@@ -115,6 +117,33 @@ public static class BalanceBench
             foreach (string mode in o.modes) Console.WriteLine(Spread(level, mode, o, jobs, lines));
     }
 
+    /// <summary>"balance-sum FILE [options]": the spreads again from the run lines of an earlier balance run's output.</summary>
+    public static void Sum(string[] args)
+    {
+        if (args.Length < 2 || !File.Exists(args[1]))
+        {
+            Console.Error.WriteLine("balance-sum: give the file of an earlier run's output");
+            return;
+        }
+        Options o = Options.Parse(args, 2);
+        var jobs = new List<(int level, string mode, int seed)>();
+        var lines = new List<string>();
+        var groups = new List<(int level, string mode)>();
+        foreach (string line in File.ReadLines(args[1]))
+        {
+            // "Balance level L seed S MODE: ..."
+            string[] w = line.Split(' ', 7);
+            if (w.Length < 7 || w[0] != "Balance" || w[3] != "seed" || !w[6].StartsWith("survived", StringComparison.Ordinal)) continue;
+            int level = (int)Field(line, "level ");
+            string mode = w[5].TrimEnd(':');
+            jobs.Add((level, mode, (int)Field(line, "seed ")));
+            lines.Add(line);
+            if (!groups.Contains((level, mode))) groups.Add((level, mode));
+        }
+        string[] all = lines.ToArray();
+        foreach ((int level, string mode) in groups) Console.WriteLine(Spread(level, mode, o, jobs, all));
+    }
+
     private static void Add(System.Diagnostics.ProcessStartInfo info, string name, string value)
     {
         info.ArgumentList.Add(name);
@@ -130,7 +159,7 @@ public static class BalanceBench
         var coins = new List<float>();
         var first = new List<float>();
         var last = new List<float>();
-        int passed = 0, clean = 0, early = 0, seasoned = 0;
+        int passed = 0, clean = 0, early = 0, seasoned = 0, long_ = 0;
         for (int i = 0; i < jobs.Count; i++)
         {
             if (jobs[i].level != level || jobs[i].mode != mode) continue;
@@ -142,8 +171,10 @@ public static class BalanceBench
             kills.Add(Field(result, "kills "));
             coins.Add(Field(result, "coins "));
             first.Add(Field(result, "choices first "));
-            last.Add(Field(result, " last "));
             bool pass = result.Contains("(passed)", StringComparison.Ordinal);
+            // How long the choices last is read off the runs that lasted: a run cut short ends its choices early.
+            if (pass) last.Add(Field(result, " last "));
+            if (t > LONG) long_++;
             if (pass) passed++;
             if (pass && Field(result, "revives ") == 0f) clean++;
             if (t < EARLY && !pass) early++;
@@ -152,9 +183,9 @@ public static class BalanceBench
         if (times.Count == 0) return "Balance level " + level + " " + mode + ": no runs";
         string after = o.after > 0 ? string.Format(CultureInfo.InvariantCulture, ", {0} of whose disciples passed level 0 before", seasoned) : string.Empty;
         return string.Format(CultureInfo.InvariantCulture,
-            "Balance level {0} {1} ({2} disciple{3}) over {4} seeds: passed {5} ({6} without a revive), overrun before {7:F0} s {8}{9}; survived min {10:F0} median {11:F0} max {12:F0} s; level median {13:F0}; kills median {14:F0}; coins median {15:F0}; first real choice median {16:F0} s; last real choice min {17:F0} median {18:F0} max {19:F0} s",
+            "Balance level {0} {1} ({2} disciple{3}) over {4} seeds: passed {5} ({6} without a revive), past {20:F0} s {21}, overrun before {7:F0} s {8}{9}; survived min {10:F0} median {11:F0} max {12:F0} s; level median {13:F0}; kills median {14:F0}; coins median {15:F0}; first real choice median {16:F0} s; last real choice of the passed runs min {17:F0} median {18:F0} max {19:F0} s",
             level, mode, o.fresh ? "fresh" : o.disciple, o.after > 0 ? " after " + o.after + " runs" : string.Empty, times.Count, passed, clean, EARLY, early, after,
-            Min(times), Median(times), Max(times), Median(lv), Median(kills), Median(coins), Median(first), Min(last), Median(last), Max(last));
+            Min(times), Median(times), Max(times), Median(lv), Median(kills), Median(coins), Median(first), Min(last), Median(last), Max(last), LONG, long_);
     }
 
     private static float Median(List<float> v)

@@ -38,6 +38,8 @@ public sealed class BalanceBot
     public const float CROWD = 3f;
     public const float GEM_RANGE = 12f;
     public const float POOR_OFFER = 45f;
+    /// <summary>What facing the nearest foe is worth to a kit that sweeps ahead of the walk.</summary>
+    public const float FACE_VALUE = 3f;
 
     private static readonly Vector2[] s_Dirs = BuildDirs();
 
@@ -297,6 +299,18 @@ public sealed class BalanceBot
             if (!Seen(new Vector2(q.X, q.Y))) continue;
             Consider(p, new Vector2(q.X, q.Y), value, 2f, ref best, ref bestValue, ref pull);
         }
+        // A weapon that sweeps ahead of the walk only hits what the walk faces: step towards the nearest foe.
+        if (HoldsForwardWeapon() && m_Near.Count > 0)
+        {
+            int nearest = -1;
+            float nd = float.MaxValue;
+            for (int k = 0; k < m_Near.Count; k++)
+            {
+                float dk = Vector2.DistanceSquared(p, m_Near[k].pos);
+                if (dk < nd) { nd = dk; nearest = k; }
+            }
+            Consider(p, m_Near[nearest].pos, FACE_VALUE, 2f, ref best, ref bestValue, ref pull);
+        }
         Transform? gems = m_Ctrl.expRoot;
         for (int i = 0; gems != null && i < gems.ChildCount; i++)
         {
@@ -322,6 +336,13 @@ public sealed class BalanceBot
         bestValue = v;
         best = at;
         pull = strength;
+    }
+
+    private bool HoldsForwardWeapon()
+    {
+        foreach (KeyValuePair<int, Weapon> w in m_Player.dicWeapon)
+            if (w.Value.config != null && (WeaponType)w.Value.config.type == WeaponType.LocalForwardDealy) return true;
+        return false;
     }
 
     private void FindChests()
