@@ -10,18 +10,30 @@ namespace Bench;
 
 /// <summary>
 /// A balance run of every open level: 1800 simulated seconds headless with fixed seeds, played by
-/// <see cref="BalanceBot"/> through the real frame loop, keys and panel buttons. Reports per run the
-/// survival time and its cause, level, kills, coins, level-ups, chests, super weapons, hp left and the kit
-/// held; per level the spread over the seeds.
+/// <see cref="BalanceBot"/> through the real frame loop, keys and panel buttons, in the manner of an expert
+/// (the whole field, every frame), a careful or a casual player (see <see cref="BotStyle"/>). The disciple
+/// is the bench's own (seasoned or "--fresh"), the first disciple of a new save ("--disciple first") or one
+/// bought later ("--disciple bought"); "--after N" first plays level 0 with it N times through the
+/// settlement, so its unlocks are those of a disciple that has played. Reports per run the survival time
+/// and its cause, revives, level, kills, coins, level-ups and the first and last real choice (an offer of
+/// two cards or more), chests, super weapons, hp left and the kit held; per level and manner the spread.
 /// </summary>
 public static class BalanceBench
 {
     public const float RUN_TIME = 1800f;
     public const float FRAME = 1f / 30f;
     public const int SEED = 1234;
-    public const int PARALLEL = 3;
+    /// <summary>Runs at once by default: a shared machine keeps cores for others.</summary>
+    public const int PARALLEL = 4;
+    /// <summary>Seconds in which a death counts as being overrun at the start.</summary>
+    public const float EARLY = 60f;
+    /// <summary>Seconds a casual player should outlast.</summary>
+    public const float LONG = 600f;
 
-    /// <summary>The options of a balance run: "--level N", "--seed S", "--seeds K" (S, S+1 ...), "--fresh".</summary>
+    /// <summary>
+    /// The options of a balance run: "--level N", "--seed S", "--seeds K" (S, S+1 ...), "--fresh",
+    /// "--mode expert|careful|casual[,...]", "--disciple bench|first|bought", "--after N", "--jobs J", "--until T".
+    /// </summary>
     public sealed class Options
     {
         public int level = -1;
@@ -31,6 +43,12 @@ public static class BalanceBench
         public bool fresh;
         /// <summary>Battle seconds to play (the whole run unless cut short with "--until T").</summary>
         public float until = RUN_TIME;
+        public List<string> modes = new() { "expert" };
+        /// <summary>"bench": the bench's own disciple; "first": the first of a new save; "bought": a later one.</summary>
+        public string disciple = "bench";
+        /// <summary>Runs of level 0 the disciple plays (to the end of each) before the one measured.</summary>
+        public int after;
+        public int jobs = PARALLEL;
 
         public static Options Parse(string[] args, int from)
         {
@@ -44,6 +62,18 @@ public static class BalanceBench
                     case "--seeds" when i + 1 < args.Length: o.seeds = Math.Max(1, Int(args[++i])); break;
                     case "--fresh": o.fresh = true; break;
                     case "--until" when i + 1 < args.Length: o.until = float.Parse(args[++i], CultureInfo.InvariantCulture); break;
+                    case "--mode" when i + 1 < args.Length:
+                        o.modes = new List<string>();
+                        foreach (string m in args[++i].Split(',', StringSplitOptions.RemoveEmptyEntries))
+                        {
+                            if (BotStyle.Parse(m) != null) o.modes.Add(m);
+                            else Console.Error.WriteLine("balance: unknown mode " + m);
+                        }
+                        if (o.modes.Count == 0) o.modes.Add("expert");
+                        break;
+                    case "--disciple" when i + 1 < args.Length: o.disciple = args[++i]; break;
+                    case "--after" when i + 1 < args.Length: o.after = Math.Max(0, Int(args[++i])); break;
+                    case "--jobs" when i + 1 < args.Length: o.jobs = Math.Max(1, Int(args[++i])); break;
                     default: Console.Error.WriteLine("balance: unknown option " + args[i]); break;
                 }
             }
@@ -53,7 +83,7 @@ public static class BalanceBench
         private static int Int(string s) => int.Parse(s, CultureInfo.InvariantCulture);
     }
 
-    /// <summary>Every open level (or the one asked for) and seed, each in a process of its own: the framework's state is made once per process.</summary>
+    /// <summary>Every open level (or the one asked for), manner and seed, each in a process of its own: the framework's state is made once per process.</summary>
     public static void Run(string[] args)
     {
         Options o = Options.Parse(args, 1);
@@ -61,63 +91,121 @@ public static class BalanceBench
         if (o.level >= 0) levels.Add(o.level);
         else foreach (TDLevelConfig row in LoadLevels()) if (row.isOpen) levels.Add(row.iD);
         string self = typeof(BalanceBench).Assembly.Location;
-        var jobs = new List<(int level, int seed)>();
+        var jobs = new List<(int level, string mode, int seed)>();
         foreach (int level in levels)
-            for (int s = 0; s < o.seeds; s++) jobs.Add((level, o.seed + s));
+            foreach (string mode in o.modes)
+                for (int s = 0; s < o.seeds; s++) jobs.Add((level, mode, o.seed + s));
         var lines = new string[jobs.Count];
-        Parallel.For(0, jobs.Count, new ParallelOptions { MaxDegreeOfParallelism = PARALLEL }, i =>
+        Parallel.For(0, jobs.Count, new ParallelOptions { MaxDegreeOfParallelism = o.jobs }, i =>
         {
             var info = new System.Diagnostics.ProcessStartInfo("dotnet") { RedirectStandardOutput = true, UseShellExecute = false };
             info.ArgumentList.Add(self);
             info.ArgumentList.Add("balance-run");
-            info.ArgumentList.Add("--level");
-            info.ArgumentList.Add(jobs[i].level.ToString(CultureInfo.InvariantCulture));
-            info.ArgumentList.Add("--seed");
-            info.ArgumentList.Add(jobs[i].seed.ToString(CultureInfo.InvariantCulture));
+            Add(info, "--level", jobs[i].level.ToString(CultureInfo.InvariantCulture));
+            Add(info, "--seed", jobs[i].seed.ToString(CultureInfo.InvariantCulture));
+            Add(info, "--mode", jobs[i].mode);
+            Add(info, "--disciple", o.disciple);
+            Add(info, "--after", o.after.ToString(CultureInfo.InvariantCulture));
+            Add(info, "--until", o.until.ToString(CultureInfo.InvariantCulture));
             if (o.fresh) info.ArgumentList.Add("--fresh");
-            info.ArgumentList.Add("--until");
-            info.ArgumentList.Add(o.until.ToString(CultureInfo.InvariantCulture));
             using var child = System.Diagnostics.Process.Start(info)!;
             lines[i] = child.StandardOutput.ReadToEnd().TrimEnd();
             child.WaitForExit();
             lock (lines) Console.WriteLine(lines[i]);
         });
-        foreach (int level in levels) Console.WriteLine(Spread(level, jobs, lines));
+        foreach (int level in levels)
+            foreach (string mode in o.modes) Console.WriteLine(Spread(level, mode, o, jobs, lines));
     }
 
-    /// <summary>Survival, passes, level and kills over the seeds of one level, from the runs' result lines.</summary>
-    private static string Spread(int level, List<(int level, int seed)> jobs, string[] lines)
+    /// <summary>"balance-sum FILE [options]": the spreads again from the run lines of an earlier balance run's output.</summary>
+    public static void Sum(string[] args)
+    {
+        if (args.Length < 2 || !File.Exists(args[1]))
+        {
+            Console.Error.WriteLine("balance-sum: give the file of an earlier run's output");
+            return;
+        }
+        Options o = Options.Parse(args, 2);
+        var jobs = new List<(int level, string mode, int seed)>();
+        var lines = new List<string>();
+        var groups = new List<(int level, string mode)>();
+        foreach (string line in File.ReadLines(args[1]))
+        {
+            // "Balance level L seed S MODE: ..."
+            string[] w = line.Split(' ', 7);
+            if (w.Length < 7 || w[0] != "Balance" || w[3] != "seed" || !w[6].StartsWith("survived", StringComparison.Ordinal)) continue;
+            int level = (int)Field(line, "level ");
+            string mode = w[5].TrimEnd(':');
+            jobs.Add((level, mode, (int)Field(line, "seed ")));
+            lines.Add(line);
+            if (!groups.Contains((level, mode))) groups.Add((level, mode));
+        }
+        string[] all = lines.ToArray();
+        foreach ((int level, string mode) in groups) Console.WriteLine(Spread(level, mode, o, jobs, all));
+    }
+
+    private static void Add(System.Diagnostics.ProcessStartInfo info, string name, string value)
+    {
+        info.ArgumentList.Add(name);
+        info.ArgumentList.Add(value);
+    }
+
+    /// <summary>Passes, survival, level, kills, coins and the choices over the seeds of one level and manner, from the runs' result lines.</summary>
+    private static string Spread(int level, string mode, Options o, List<(int level, string mode, int seed)> jobs, string[] lines)
     {
         var times = new List<float>();
+        var lv = new List<float>();
         var kills = new List<float>();
-        var hp = new List<float>();
-        int passed = 0;
+        var coins = new List<float>();
+        var first = new List<float>();
+        var last = new List<float>();
+        int passed = 0, clean = 0, early = 0, seasoned = 0, long_ = 0;
         for (int i = 0; i < jobs.Count; i++)
         {
-            if (jobs[i].level != level) continue;
+            if (jobs[i].level != level || jobs[i].mode != mode) continue;
             string? result = lines[i].Split('\n').LastOrDefault(l => l.StartsWith("Balance level", StringComparison.Ordinal));
             if (result == null) continue;
-            times.Add(Field(result, "survived "));
+            float t = Field(result, "survived ");
+            times.Add(t);
+            lv.Add(Field(result, "level ", result.IndexOf(',')));
             kills.Add(Field(result, "kills "));
-            hp.Add(Field(result, "lowest hp "));
-            if (result.Contains("(passed)", StringComparison.Ordinal)) passed++;
+            coins.Add(Field(result, "coins "));
+            first.Add(Field(result, "choices first "));
+            bool pass = result.Contains("(passed)", StringComparison.Ordinal);
+            // How long the choices last is read off the runs that lasted: a run cut short ends its choices early.
+            if (pass) last.Add(Field(result, " last "));
+            if (t > LONG) long_++;
+            if (pass) passed++;
+            if (pass && Field(result, "revives ") == 0f) clean++;
+            if (t < EARLY && !pass) early++;
+            if (result.Contains("before: passed", StringComparison.Ordinal)) seasoned++;
         }
-        if (times.Count == 0) return "Balance level " + level + ": no runs";
-        times.Sort();
-        kills.Sort();
-        hp.Sort();
+        if (times.Count == 0) return "Balance level " + level + " " + mode + ": no runs";
+        string after = o.after > 0 ? string.Format(CultureInfo.InvariantCulture, ", {0} of whose disciples passed level 0 before", seasoned) : string.Empty;
         return string.Format(CultureInfo.InvariantCulture,
-            "Balance level {0} over {1} seeds: passed {2}, survived min {3:F0} median {4:F0} max {5:F0} s, kills median {6:F0}, lowest hp median {7:F0} %",
-            level, times.Count, passed, times[0], times[times.Count / 2], times[^1], kills[kills.Count / 2], hp[hp.Count / 2]);
+            "Balance level {0} {1} ({2} disciple{3}) over {4} seeds: passed {5} ({6} without a revive), past {20:F0} s {21}, overrun before {7:F0} s {8}{9}; survived min {10:F0} median {11:F0} max {12:F0} s; level median {13:F0}; kills median {14:F0}; coins median {15:F0}; first real choice median {16:F0} s; last real choice of the passed runs min {17:F0} median {18:F0} max {19:F0} s",
+            level, mode, o.fresh ? "fresh" : o.disciple, o.after > 0 ? " after " + o.after + " runs" : string.Empty, times.Count, passed, clean, EARLY, early, after,
+            Min(times), Median(times), Max(times), Median(lv), Median(kills), Median(coins), Median(first), Min(last), Median(last), Max(last), LONG, long_);
     }
 
-    private static float Field(string line, string name)
+    private static float Median(List<float> v)
     {
-        int at = line.IndexOf(name, StringComparison.Ordinal);
+        var s = new List<float>(v);
+        s.Sort();
+        return s.Count == 0 ? 0f : s[s.Count / 2];
+    }
+
+    private static float Min(List<float> v) => v.Count == 0 ? 0f : v.Min();
+
+    private static float Max(List<float> v) => v.Count == 0 ? 0f : v.Max();
+
+    private static float Field(string line, string name, int from = 0)
+    {
+        int at = line.IndexOf(name, Math.Max(0, from), StringComparison.Ordinal);
         if (at < 0) return 0f;
         at += name.Length;
         int end = at;
-        while (end < line.Length && (char.IsDigit(line[end]) || line[end] == '.')) end++;
+        while (end < line.Length && (char.IsDigit(line[end]) || line[end] == '.' || (end == at && line[end] == '-'))) end++;
         return float.TryParse(line.AsSpan(at, end - at), NumberStyles.Float, CultureInfo.InvariantCulture, out float v) ? v : 0f;
     }
 
@@ -132,30 +220,98 @@ public static class BalanceBench
         return levels;
     }
 
-    /// <summary>One level and seed, headless.</summary>
+    /// <summary>One level, manner and seed, headless; with "--after N" the disciple's earlier runs of level 0 first.</summary>
     public static void RunOne(string[] args)
     {
         Options o = Options.Parse(args, 1);
         int level = Math.Max(0, o.level);
+        BotStyle style = BotStyle.Parse(o.modes[0]) ?? BotStyle.Expert;
         BenchBattle.Headless("pallwick-balance-", host =>
         {
-            if (!Enter(host, level, o.fresh, o.seed))
+            if (!BenchBattle.Boot(host))
             {
-                Console.WriteLine("Balance level {0} seed {1}: the battle could not be started", level, o.seed);
+                Console.WriteLine("Balance level {0} seed {1}: the game did not reach home", level, o.seed);
                 return;
             }
             host.FrameDelta = FRAME;
-            BattleCtrl ctrl = BattleMgr.S.ctrl!;
-            var bot = new BalanceBot(ctrl);
-            var hands = new HeadlessHands(host);
-            while (ctrl.gameTime < o.until && !bot.dead)
+            RoleSaveData? role = MakeDisciple(o);
+            if (role == null)
             {
-                host.RunFrame();
-                bot.Step(hands);
+                Console.WriteLine("Balance level {0} seed {1}: no disciple could be made", level, o.seed);
+                return;
             }
-            hands.Hold(false, false, false, false);
-            Console.WriteLine(Report(level, o.seed, ctrl, bot));
+            var before = new StringBuilder();
+            int passedBefore = 0;
+            for (int k = 0; k < o.after; k++)
+            {
+                string? earlier = Play(host, role, 0, o.seed * 100 + k, style, RUN_TIME, true, out bool pass);
+                if (earlier == null) return;
+                if (pass) passedBefore++;
+                before.Append(k == 0 ? string.Empty : ";").Append(Field(earlier, "survived ").ToString("F0", CultureInfo.InvariantCulture));
+            }
+            string? result = Play(host, role, level, o.seed, style, o.until, false, out _);
+            if (result == null) return;
+            if (o.after > 0)
+                result += string.Format(CultureInfo.InvariantCulture, ", runs before: {0} s ({1})", before, passedBefore > 0 ? "before: passed " + passedBefore : "none passed");
+            Console.WriteLine(result);
         });
+    }
+
+    /// <summary>
+    /// One run of the disciple from home, to the end or for <paramref name="until"/> seconds; with
+    /// <paramref name="settle"/> it is then left as a player leaves it (the settlement banks it) and the game
+    /// goes home again. The report line, or null (printed) when the battle did not start.
+    /// </summary>
+    private static string? Play(HeadlessHost host, RoleSaveData role, int level, int seed, BotStyle style, float until, bool settle, out bool passed)
+    {
+        passed = false;
+        BenchBattle.StartBattle(role, level, seed);
+        if (!host.RunUntil(() => BattleMgr.S.ctrl != null && BattleMgr.S.ctrl.isBattle, 20000))
+        {
+            Console.WriteLine("Balance level {0} seed {1}: the battle could not be started", level, seed);
+            return null;
+        }
+        BattleCtrl ctrl = BattleMgr.S.ctrl!;
+        var bot = new BalanceBot(ctrl, style, seed);
+        var hands = new HeadlessHands(host);
+        while (ctrl.gameTime < until && !bot.dead)
+        {
+            host.RunFrame();
+            bot.Step(hands);
+        }
+        hands.Hold(false, false, false, false);
+        passed = ctrl.gameTime >= RUN_TIME && !bot.dead;
+        string line = Report(level, seed, ctrl, bot);
+        if (!settle) return line;
+        UIMgr.S.ClosePanelAsUIID(UIID.BattleResultPanel);
+        ctrl.ExitBattle();
+        host.RunUntil(() => UIMgr.S.FindPanel(UIID.BattleResultNewItemPanel) != null || SceneLogicMgr.S.CurSceneEnum == SceneEnum.Home, 20000);
+        if (UIMgr.S.FindPanel(UIID.BattleResultNewItemPanel) is BattleResultNewItemPanel unlocks) unlocks.OnClickClose();
+        host.RunUntil(() => SceneLogicMgr.S.CurSceneEnum == SceneEnum.Home && !SceneLogicMgr.S.isLoading, 20000);
+        host.RunSeconds(2.1f);
+        return line;
+    }
+
+    /// <summary>The disciple of the run: the bench's own, or one rolled as the game rolls the first and the later ones.</summary>
+    private static RoleSaveData? MakeDisciple(Options o)
+    {
+        GameData data = PlayerInfoMgr.data!;
+        if (o.disciple is "first" or "bought")
+        {
+            // The first disciple of a save carries the first-start trait; every later one is rolled without it.
+            Engine.Storage.SettingsStore.SetInt(RoleCreateMgr.FIRST_ROLE_KEY, o.disciple == "first" ? 0 : 1);
+            RandomHelper.seed = o.seed;
+            RoleSaveData? rolled = data.roleDatas!.AddNewRole(CharacterCreatePanel.Roll(false));
+            Engine.Storage.SettingsStore.SetInt(RoleCreateMgr.FIRST_ROLE_KEY, 1);
+            return rolled;
+        }
+        RoleSaveData? role = data.roleDatas!.AddNewRole(new RoleTraitsData { body = "good_2", head = "tou_3", weapon = 100003 });
+        if (role == null) return null;
+        role.weaponBagCount = RoleCreateMgr.DEFAULT_WEAPON_BAG;
+        role.passiveBagCount = RoleCreateMgr.DEFAULT_PASSIVE_BAG;
+        data.roleDatas.ChooseRole(role.id);
+        if (!o.fresh) Season();
+        return role;
     }
 
     /// <summary>
@@ -207,10 +363,14 @@ public static class BalanceBench
             gems++;
             lying += g.value;
         }
+        float firstChoice = bot.choiceTimes.Count > 0 ? bot.choiceTimes[0] : -1f;
+        float lastChoice = bot.choiceTimes.Count > 0 ? bot.choiceTimes[^1] : -1f;
         return string.Format(CultureInfo.InvariantCulture,
-            "Balance level {0} seed {1}: survived {2:F0} s {3}, level {4}, kills {5}, coins {6}, level-ups {7} (first at {8:F0} s, {9} by 120 s), refreshes {10}, chests {11}, supers {12}, hp {13:F0}/{14:F0}, lowest hp {15:F0} %, exp {17:F0}/{18:F0} ({19} gems of {20:F0} lying), kit{16}",
+            "Balance level {0} seed {1} {21}: survived {2:F0} s {3}, revives {22}{23}, level {4}, kills {5}, coins {6}, level-ups {7} (first at {8:F0} s, {9} by 120 s), choices first {24:F0} last {25:F0} ({26} real), refreshes {10}, chests {11}, supers {12}, hp {13:F0}/{14:F0}, lowest hp {15:F0} %, exp {17:F0}/{18:F0} ({19} gems of {20:F0} lying), kit{16}",
             level, seed, MathF.Min(ctrl.gameTime, RUN_TIME), passed ? "(passed)" : bot.dead ? "(died " + bot.death + ")" : "(stopped)", d.lv, ctrl.deadEnemy, ctrl.coins,
-            bot.offers, bot.firstLevelUp, early, bot.refreshes, bot.chests, bot.supers.Count, d.hp, d.maxHp, bot.lowestHp * 100f, kit, got, dropped, gems, lying);
+            bot.offers, bot.firstLevelUp, early, bot.refreshes, bot.chests, bot.supers.Count, d.hp, d.maxHp, bot.lowestHp * 100f, kit, got, dropped, gems, lying,
+            bot.style.name, bot.revives, bot.firstRevive >= 0f ? string.Format(CultureInfo.InvariantCulture, " (at {0:F0} s)", bot.firstRevive) : string.Empty,
+            firstChoice, lastChoice, bot.choiceTimes.Count);
     }
 
     /// <summary>The headless host's keys and taps.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Drussel;
 using Engine.Pooling;
+using Engine.Rendering;
 using Engine.Scenes;
 using Engine.Timing;
 using Engine.UI;
@@ -37,11 +38,17 @@ public sealed class BalanceBot
     public const float CROWD = 3f;
     public const float GEM_RANGE = 12f;
     public const float POOR_OFFER = 45f;
+    /// <summary>What facing the nearest foe is worth to a kit that sweeps ahead of the walk.</summary>
+    public const float FACE_VALUE = 3f;
 
     private static readonly Vector2[] s_Dirs = BuildDirs();
 
     private readonly BattleCtrl m_Ctrl;
     private readonly Player m_Player;
+    private readonly BotStyle m_Style;
+    private readonly Random m_Random;
+    private float m_Decide;
+    private float m_DeathWait;
     private readonly List<(Vector2 pos, float speed, float radius, float weight)> m_Near = new();
     private readonly List<TreasureBox> m_Chests = new();
     private Vector2 m_Last;
@@ -49,11 +56,21 @@ public sealed class BalanceBot
     private float m_PanelWait;
     private List<RandomWeaponData>? m_Refreshed;
 
-    public BalanceBot(BattleCtrl ctrl)
+    public BalanceBot(BattleCtrl ctrl, BotStyle? style = null, int seed = 0)
     {
         m_Ctrl = ctrl;
         m_Player = ctrl.player!;
+        m_Style = style ?? BotStyle.Expert;
+        m_Random = new Random(seed);
     }
+
+    public BotStyle style => m_Style;
+    /// <summary>Revives taken on the death screen.</summary>
+    public int revives { get; private set; }
+    /// <summary>Battle time of the first revive, or -1.</summary>
+    public float firstRevive { get; private set; } = -1f;
+    /// <summary>Battle times of the level-ups that offered two cards or more: a real choice.</summary>
+    public List<float> choiceTimes { get; } = new();
 
     public int offers { get; private set; }
     public int refreshes { get; private set; }
@@ -73,7 +90,15 @@ public sealed class BalanceBot
         m_Frame++;
         PlayerData data = m_Player.data;
         if (data.maxHp > 0f) lowestHp = MathF.Min(lowestHp, data.hp / data.maxHp);
-        if (death == null && (data.hp <= 0f || UIMgr.S.FindPanel(UIID.BattleResultPanel) != null))
+        bool fallen = data.hp <= 0f || UIMgr.S.FindPanel(UIID.BattleResultPanel) != null;
+        if (death == null && fallen && m_Style.revive && data.resurrection > 0 && m_DeathWait < 5f)
+        {
+            hands.Hold(false, false, false, false);
+            AnswerDeath(hands);
+            return;
+        }
+        m_DeathWait = 0f;
+        if (death == null && fallen)
         {
             Enemy? by = m_Ctrl.lastAttackEnemy;
             death = string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0:F0} s by {1} {2}", m_Ctrl.gameTime,
@@ -102,8 +127,17 @@ public sealed class BalanceBot
             hands.Hold(false, false, false, false);
             return;
         }
-        Vector2 dir = Steer();
-        m_Last = dir;
+        Vector2 dir = m_Last;
+        m_Decide -= Time.DeltaTime;
+        if (m_Decide <= 0f)
+        {
+            m_Decide += m_Style.decideEvery;
+            if (m_Decide < 0f) m_Decide = 0f;
+            dir = Steer();
+            // A slip: the thumb goes the wrong way for one decision.
+            if (m_Style.slips > 0f && m_Random.NextDouble() < m_Style.slips) dir = s_Dirs[m_Random.Next(8)];
+            m_Last = dir;
+        }
         hands.Hold(dir.X > 0.3f, dir.X < -0.3f, dir.Y > 0.3f, dir.Y < -0.3f);
     }
 
@@ -173,7 +207,7 @@ public sealed class BalanceBot
             Vector3 q = t.Position;
             Vector2 at = touch != null && touch.IsTrigger ? touch.WorldCenter : new Vector2(q.X, q.Y);
             float r = (touch != null && touch.IsTrigger ? touch.WorldRadius : 0.4f * e.config.scale) + BattleScene.PLAYER_RADIUS;
-            if (Vector2.DistanceSquared(at, p) > NEAR * NEAR) continue;
+            if (Vector2.DistanceSquared(at, p) > NEAR * NEAR || !Seen(at)) continue;
             float s = e.isFreeze ? 0f : e.speed;
             // A frozen enemy hurts nobody; a strong one is worth a wider berth.
             float w = e.isFreeze ? 0.1f : 1f + e.power / 20f;
@@ -241,6 +275,7 @@ public sealed class BalanceBot
         {
             if (!box.IsAlive || !box.SceneObject.ActiveInHierarchy || box.isOpening) continue;
             Vector3 q = box.Transform.Position;
+            if (!Seen(new Vector2(q.X, q.Y))) continue;
             Consider(p, new Vector2(q.X, q.Y), 40f, 3f, ref best, ref bestValue, ref pull);
         }
         Transform? props = m_Ctrl.propRoot;
@@ -261,7 +296,20 @@ public sealed class BalanceBot
             };
             if (value <= 0f) continue;
             Vector3 q = t.Position;
+            if (!Seen(new Vector2(q.X, q.Y))) continue;
             Consider(p, new Vector2(q.X, q.Y), value, 2f, ref best, ref bestValue, ref pull);
+        }
+        // A weapon that sweeps ahead of the walk only hits what the walk faces: step towards the nearest foe.
+        if (HoldsForwardWeapon() && m_Near.Count > 0)
+        {
+            int nearest = -1;
+            float nd = float.MaxValue;
+            for (int k = 0; k < m_Near.Count; k++)
+            {
+                float dk = Vector2.DistanceSquared(p, m_Near[k].pos);
+                if (dk < nd) { nd = dk; nearest = k; }
+            }
+            Consider(p, m_Near[nearest].pos, FACE_VALUE, 2f, ref best, ref bestValue, ref pull);
         }
         Transform? gems = m_Ctrl.expRoot;
         for (int i = 0; gems != null && i < gems.ChildCount; i++)
@@ -271,7 +319,7 @@ public sealed class BalanceBot
             Vector3 q = t.Position;
             var at = new Vector2(q.X, q.Y);
             float dist = Vector2.Distance(p, at);
-            if (dist > GEM_RANGE) continue;
+            if (dist > GEM_RANGE || !Seen(at)) continue;
             PickupPropBase? gem = t.SceneObject.GetComponent<PickupPropBase>();
             if (gem == null || gem.isFlying) continue;
             // Merged gems carry the experience of many: worth a longer way.
@@ -290,6 +338,13 @@ public sealed class BalanceBot
         pull = strength;
     }
 
+    private bool HoldsForwardWeapon()
+    {
+        foreach (KeyValuePair<int, Weapon> w in m_Player.dicWeapon)
+            if (w.Value.config != null && (WeaponType)w.Value.config.type == WeaponType.LocalForwardDealy) return true;
+        return false;
+    }
+
     private void FindChests()
     {
         m_Chests.Clear();
@@ -297,7 +352,32 @@ public sealed class BalanceBot
             if (SpawnPools.IsSpawned(b.SceneObject)) m_Chests.Add(b);
     }
 
+    /// <summary>On the screen: the people see what the camera shows; the expert sees everything.</summary>
+    private bool Seen(Vector2 at)
+    {
+        if (!m_Style.cameraSight) return true;
+        Camera? cam = Camera.Main;
+        if (cam == null) return true;
+        Vector3 v = cam.WorldToViewportPoint(new Vector3(at.X, at.Y, 0f));
+        return v.X >= 0f && v.X <= 1f && v.Y >= 0f && v.Y <= 1f;
+    }
+
     // ----- panels -----
+
+    /// <summary>The death screen: a moment to take it in, then the revive.</summary>
+    private void AnswerDeath(IBotHands hands)
+    {
+        m_DeathWait += Time.UnscaledDeltaTime;
+        if (UIMgr.S.FindPanel(UIID.BattleResultPanel) is not BattleResultPanel panel || m_DeathWait < 1f) return;
+        Button? revive = FindButton(panel.SceneObject, "BtnRevive");
+        if (revive == null || !revive.SceneObject.ActiveInHierarchy) return;
+        if (firstRevive < 0f) firstRevive = m_Ctrl.gameTime;
+        revives++;
+        TapOn(revive, hands);
+        // One tap; should the screen stay, the run counts as lost a while later.
+        m_DeathWait = -10f;
+        m_Decide = 0f;
+    }
 
     private void AnswerOffer(BattleUpgradePanel panel, IBotHands hands)
     {
@@ -306,6 +386,7 @@ public sealed class BalanceBot
         if (m_PanelWait < 0.4f) return;
         List<RandomWeaponData>? drawn = DropRandomMgr.S.lastOffer;
         float best = float.MinValue;
+        int shown = 0;
         Button? choose = null;
         int chosenId = -1, chosenType = -1;
         foreach (BattleUpgradeItem card in panel.SceneObject.GetComponentsInChildren<BattleUpgradeItem>())
@@ -313,6 +394,7 @@ public sealed class BalanceBot
             if (card.m_BtnChoose == null || card.m_ObjOpen == null || !card.m_ObjOpen.ActiveSelf) continue;
             int id = card.m_Type == RandomWeaponData.TYPE_WEAPON ? card.m_WConfig?.iD ?? -1 : card.m_PConfig?.iD ?? -1;
             if (id < 0) continue;
+            shown++;
             float s = CardValue(id, card.m_Type);
             if (s > best)
             {
@@ -340,6 +422,7 @@ public sealed class BalanceBot
         offers++;
         levelUpTimes.Add(m_Ctrl.gameTime);
         if (firstLevelUp < 0f) firstLevelUp = m_Ctrl.gameTime;
+        if (shown >= 2) choiceTimes.Add(m_Ctrl.gameTime);
         TapOn(choose, hands);
         m_PanelWait = -10f;
     }

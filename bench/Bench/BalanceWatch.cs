@@ -145,7 +145,7 @@ public static class BalanceWatch
                     BattleCtrl? ctrl = BattleMgr.S.ctrl;
                     if (ctrl == null || !ctrl.isBattle) return;
                     m_Ctrl = ctrl;
-                    m_Bot = new BalanceBot(ctrl);
+                    m_Bot = new BalanceBot(ctrl, BotStyle.Parse(m_Options.modes[0]), m_Options.seed);
                     m_Stage = 2;
                     return;
             }

@@ -44,12 +44,19 @@ public static class BenchBattle
     /// </summary>
     public static bool Enter(HeadlessHost host, int level, int weapon, bool defaultBags = true, int? seed = null, Action? prepare = null)
     {
+        if (!Boot(host)) return false;
+        StartBattle(level, weapon, defaultBags, seed, prepare);
+        return host.RunUntil(() => BattleMgr.S.ctrl != null && BattleMgr.S.ctrl.isBattle, 20000);
+    }
+
+    /// <summary>A fresh start of the game up to home, the first disciple not made yet.</summary>
+    public static bool Boot(HeadlessHost host)
+    {
         GameScenes.Register();
         SceneManager.LoadScene(nameof(SceneEnum.Boots));
         if (!host.RunUntil(() => SceneLogicMgr.S.CurSceneEnum == SceneEnum.Home, 200000)) return false;
         host.RunSeconds(2.1f);
-        StartBattle(level, weapon, defaultBags, seed, prepare);
-        return host.RunUntil(() => BattleMgr.S.ctrl != null && BattleMgr.S.ctrl.isBattle, 20000);
+        return true;
     }
 
     /// <summary>From home: a new disciple with that first weapon is chosen and enters the level (the battle begins loading).</summary>
@@ -62,8 +69,16 @@ public static class BenchBattle
             role.weaponBagCount = RoleCreateMgr.DEFAULT_WEAPON_BAG;
             role.passiveBagCount = RoleCreateMgr.DEFAULT_PASSIVE_BAG;
         }
-        data.roleDatas.ChooseRole(role.id);
+        StartBattle(role, level, seed, prepare);
+    }
+
+    /// <summary>From home: this disciple enters the level, rested first so a series of runs never stops for stamina.</summary>
+    public static void StartBattle(RoleSaveData role, int level, int? seed = null, Action? prepare = null)
+    {
+        GameData data = PlayerInfoMgr.data!;
+        data.roleDatas!.ChooseRole(role.id);
         data.SetChooseLevel(level);
+        role.ResumeStrength(1000f);
         role.Battle();
         UIMgr.S.ClosePanelAsUIID(SDKUI.PrivacyPanel);
         UIMgr.S.ClosePanelAsUIID(UIID.LoginPanel);

@@ -89,7 +89,18 @@ public sealed class ContentTests : GameTestBase
         int early = TDPassiveConfigTable.dataList.Count(p => p.unlockInfoData is { } u
             && ((u.type == UnlockType.PlayCount && u.count <= 2) || (u.type == UnlockType.KillsCount && u.count <= 300)));
         Assert.True(early >= 4, early + " passives unlock in the first runs");
-        Assert.True(TDPassiveConfigTable.dataList.All(p => p.unlockInfoData is { type: not (UnlockType.Dungeon or UnlockType.CollectCount) }));
+        // Armour and coin rate change nothing in a fight: those passives are never unlocked, so never offered.
+        PassiveType[] idle = { PassiveType.Armor, PassiveType.Greed };
+        List<TDPassiveConfig> offered = TDPassiveConfigTable.dataList.Where(p => !idle.Contains(p.passiveType)).ToList();
+        Assert.True(offered.All(p => p.unlockInfoData is { type: not (UnlockType.Dungeon or UnlockType.CollectCount) }));
+        foreach (TDPassiveConfig p in TDPassiveConfigTable.dataList.Where(p => idle.Contains(p.passiveType)))
+        {
+            Assert.Null(p.unlockInfoData);
+            Assert.DoesNotContain(TDRoleTraitsConfigTable.dataList, t => t.lstUnlcokPassive.Contains(p.iD));
+            Assert.DoesNotContain(TDWeaponConfigTable.dataList, w => w.lstEvoData.Any(e => e.type == EvoData.TYPE_PASSIVE && e.iD == p.iD));
+        }
+        // Nor does a trait's own bonus go to them.
+        Assert.DoesNotContain(TDRoleTraitsConfigTable.dataList, t => t.lstBattleTraitsDatas.Any(b => idle.Contains(b.type)));
     }
 
     [Fact]
@@ -138,6 +149,20 @@ public sealed class ContentTests : GameTestBase
         List<TDBattleEventConfig> events = TDBattleEventConfigTable.dataList;
         Assert.Contains(events, e => e.type == TDBattleEventConfig.TYPE_RING);
         Assert.Contains(events, e => e.type != TDBattleEventConfig.TYPE_RING);
+    }
+
+    [Fact]
+    public void A_trait_changes_the_bags_its_text_names_and_no_other()
+    {
+        LoadShippedTables();
+        static bool Acts(BagTraitsData b) => b.addType is BagTraitsData.ADD_AT_LEAST or BagTraitsData.ADD_SET;
+        foreach (TDRoleTraitsConfig t in TDRoleTraitsConfigTable.dataList)
+        {
+            List<BagTraitsData> bags = t.lstBagTraitsDatas;
+            bool weapon = bags.Count > 0 && Acts(bags[0]), passive = bags.Count > 1 && Acts(bags[1]);
+            Assert.True(weapon == t.decPs.Contains("武器栏", StringComparison.Ordinal), t.name + ": weapon bag");
+            Assert.True(passive == t.decPs.Contains("被动栏", StringComparison.Ordinal), t.name + ": passive bag");
+        }
     }
 
     [Fact]

@@ -28,6 +28,20 @@ public static class HomePanelsSample
         Add("game-tips", Roster, () => AtHome(() => UIMgr.S.OpenPanel(UIID.CharacterTipsPanel, null, EventSystem.emptyParam)));
         Add("game-traits", Roster, () => AtHome(() => UIMgr.S.OpenPanel(UIID.CharacterTraitsPanel, null, 0)));
         Add("game-create", null, null);
+        // The first disciple's given name being typed: the field focused, its caret after the text.
+        Add("game-create-typing", null, static () =>
+        {
+            if (UIMgr.S.FindPanel(UIID.CharacterCreatePanel) is not CharacterCreatePanel panel) return false;
+            foreach (Engine.UI.InputField field in panel.SceneObject.GetComponentsInChildren<Engine.UI.InputField>())
+            {
+                // Not while the panel still fades in and takes no input.
+                if (field.SceneObject.Name != "IptName" || !field.IsInteractable()) continue;
+                field.ActivateInputField();
+                field.Text = "逍遥";
+                return field.IsFocused;
+            }
+            return false;
+        });
         // A bought disciple, in the roster already as the list's create slot leaves it.
         Add("game-create-bought", Roster, () => AtHome(() =>
         {

@@ -67,7 +67,7 @@ public sealed class BattlePausePanel : ModalPanel
         Set(m_TxtBullerSpeed, Plus(d.bulletSpeedRate - 1f));
         Set(m_TxtDuration, Plus(d.durationRate - 1f));
         Set(m_TxtRange, Plus(d.areaRate - 1f));
-        Set(m_TxtCd, "-" + BattleUI.Percent(1f - d.cdRate) + "%");
+        Set(m_TxtCd, Cooldown(d.cdRate));
         Set(m_TxtAmount, "+" + d.amountAdd);
         Set(m_TxtResurrection, d.resurrection.ToString());
         Set(m_TxtPickup, Plus(d.pickupRate - 1f));
@@ -77,7 +77,14 @@ public sealed class BattlePausePanel : ModalPanel
         Set(m_TxtAstir, Plus(d.astirRate - 1f));
     }
 
-    public static string Plus(float rate) => "+" + BattleUI.Percent(rate) + "%";
+    public static string Plus(float rate) => Signed(BattleUI.Percent(rate));
+
+    /// <summary>How much longer or shorter the cooldowns are: "-20%" at rate 0.8, "+5%" at 1.05, "0%" at 1.</summary>
+    public static string Cooldown(float cdRate) => Signed(-BattleUI.Percent(1f - cdRate));
+
+    /// <summary>A whole percent with the one sign it needs: "+5%", "-10%", and "0%" without a sign.</summary>
+    public static string Signed(int percent) =>
+        percent > 0 ? "+" + percent + "%" : percent < 0 ? "-" + (-percent) + "%" : "0%";
 
     private static void Set(Text? text, string value)
     {

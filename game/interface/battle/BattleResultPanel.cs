@@ -35,6 +35,8 @@ public sealed class BattleResultPanel : AbstractPanel
     // The player's own figure, hidden while the fallen copy lies in its place.
     private Skeleton? m_HiddenSkeleton;
     private Color m_HiddenColor;
+    // Where the blood lies from the fallen figure, as the template places them.
+    private Vector2 m_BloodOffset;
 
     internal void SetWidgets(Button revive, Button retry, Text reviveText, Text title, Text spcDec, FigureGraphic player,
         FigureGraphic enemy1, FigureGraphic enemy2, SceneObject blood)
@@ -57,6 +59,8 @@ public sealed class BattleResultPanel : AbstractPanel
     protected override void OnUIInit()
     {
         base.OnUIInit();
+        if (m_SgPlayer?.Transform is RectTransform figure && m_ObjBloodEft?.Transform is RectTransform blood)
+            m_BloodOffset = blood.AnchoredPosition - figure.AnchoredPosition;
         m_BtnRevive?.OnClick.AddListener(OnClickRevive);
         m_BtnRetry?.OnClick.AddListener(OnClickExit);
     }
@@ -87,6 +91,9 @@ public sealed class BattleResultPanel : AbstractPanel
         if (m_SgPlayer != null)
         {
             if (scene != null && ui != null) CustomExtensions.ScenePosition2UIPosition(scene, ui, player.GetPos(), m_SgPlayer.Transform);
+            // The figure lies where the player fell, off the middle while the camera lags: the blood goes with it.
+            if (m_SgPlayer.Transform is RectTransform figure && m_ObjBloodEft?.Transform is RectTransform blood)
+                blood.AnchoredPosition = figure.AnchoredPosition + m_BloodOffset;
             Figure? look = player.skeleton;
             RoleFigures.Dress(m_SgPlayer, look?.SkeletonDataAsset, look?.Skeleton?.Skin?.Name ?? look?.InitialSkinName);
             m_SgPlayer.ForceReinitialize();

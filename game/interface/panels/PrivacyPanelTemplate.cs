@@ -27,6 +27,8 @@ public static class PrivacyPanelTemplate
         PrivacyPanel panel = TemplateKit.PanelRoot<PrivacyPanel>(root);
         // The notice covers everything started behind it until it is answered.
         TemplateKit.Cover(root.Transform, PanelColors.DIM);
+        // The start screen's healthy-play notice lies under the cover, too dim to read: it is shown again above it.
+        LogoPanelTemplate.Notice(root.Transform);
 
         Transform frame = TemplateKit.Frame("Frame", root.Transform, new Vector2(670, 1000), new Vector2(0, -10), TITLE).Transform;
         Vector2 top = new(0.5f, 1f);

@@ -16,6 +16,7 @@ public sealed class SDKWebPanel : AbstractPanel
 {
     public const string LOG_PREFIX = "[VimoWebPresenter]  ";
     public const float TRANSITION_SECONDS = 0.4f;
+    public const string MSG_PAGE_MISSING = "页面暂时无法打开";
 
     private List<SpriteAtlas> m_Atlas = new();
     private RectTransform? m_WebRectTransform;
@@ -150,7 +151,12 @@ public sealed class SDKWebPanel : AbstractPanel
     private void OnPageErrorReceived(WebView view, int errorCode, string errorMessage)
     {
         if (m_Log) Log.i(LOG_PREFIX + "OnPageErrorReceived ：" + string.Format("errorCode:{0},errorMessage{1}", errorCode, errorMessage));
-        if (errorCode == WebView.ErrorFile) Log.e("SDKWebPanel: a page of the installed package is missing or unreadable");
+        if (errorCode == WebView.ErrorFile)
+        {
+            Log.e("SDKWebPanel: a page of the installed package is missing or unreadable");
+            // The panel's note stays in sight; the toast says it at once, wherever the player looks.
+            FloatMessage.S.ShowMsg(MSG_PAGE_MISSING);
+        }
         if (errorCode == WebView.ErrorHostLookup) CloseWeb();
     }
 

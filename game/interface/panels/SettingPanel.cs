@@ -68,12 +68,10 @@ public sealed class SettingPanel : AbstractAnimPanel
     public void OnClickPrivacy()
     {
         string url = AppConfig.S?.privacyPolicyUrl ?? string.Empty;
-        if (url.Length == 0)
-        {
-            Log.w("SettingPanel: the application configuration names no privacy policy address");
-            return;
-        }
-        SystemBrowser.Open(url);
+        if (url.Length == 0) Log.w("SettingPanel: the application configuration names no privacy policy address");
+        else if (SystemBrowser.Open(url)) return;
+        // No outside browser: the packaged policy in the game's own page panel, as the login screen shows it.
+        UIMgr.S.OpenTopPanel(SDKUI.SDKWebPanel, null, PrivacyPanel.PRIVACY_PAGE, true);
     }
 
     public void OnClickResume()

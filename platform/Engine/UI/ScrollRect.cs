@@ -45,7 +45,11 @@ public partial class ScrollRect : Behaviour, IInitializePotentialDragHandler, IB
     /// <summary>Fraction of the velocity left after one second of coasting.</summary>
     public float DecelerationRate { get; set; } = 0.135f;
 
-    public float ScrollSensitivity { get; set; } = 1f;
+    /// <summary>Content units one wheel notch moves by default: about three lines of body text at the reference size.</summary>
+    public const float WHEEL_STEP = 100f;
+
+    /// <summary>Content units per wheel notch.</summary>
+    public float ScrollSensitivity { get; set; } = WHEEL_STEP;
 
     public ScrollbarVisibility HorizontalScrollbarVisibility { get; set; } = ScrollbarVisibility.Permanent;
 

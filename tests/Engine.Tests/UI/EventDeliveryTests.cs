@@ -119,6 +119,43 @@ public sealed class EventDeliveryTests : HostTestBase
     }
 
     [Fact]
+    public void A_button_takes_only_a_press_begun_on_it_while_shown()
+    {
+        Canvas c = UiBuilder.Canvas();
+        Image img = UiBuilder.Image("Button", c.Transform, Vector2.Zero, new Vector2(100, 60));
+        Button b = img.SceneObject.AddComponent<Button>();
+        int count = 0;
+        b.OnClick.AddListener(() => count++);
+        img.SceneObject.SetActive(false);
+        Host.RunFrame();
+
+        // Held from before the button appeared under the pointer.
+        Host.PressPointer(UiBuilder.Screen(0, 0));
+        Host.RunFrames(2);
+        img.SceneObject.SetActive(true);
+        Host.RunFrames(2);
+        Host.ReleasePointer();
+        Host.RunFrames(2);
+        Assert.Equal(0, count);
+
+        // Pressed, hidden and shown again before the release (a pooled card of the next offer).
+        Host.PressPointer(UiBuilder.Screen(0, 0));
+        Host.RunFrames(2);
+        img.SceneObject.SetActive(false);
+        Host.RunFrame();
+        img.SceneObject.SetActive(true);
+        Host.RunFrames(2);
+        Host.ReleasePointer();
+        Host.RunFrames(2);
+        Assert.Equal(0, count);
+        Assert.NotEqual(SelectionState.Pressed, b.CurrentState);
+
+        Host.Tap(UiBuilder.Screen(0, 0));
+        Host.RunFrames(3);
+        Assert.Equal(1, count);
+    }
+
+    [Fact]
     public void Button_tints_its_graphic_while_pressed()
     {
         Canvas c = UiBuilder.Canvas();

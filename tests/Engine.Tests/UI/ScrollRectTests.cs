@@ -115,6 +115,19 @@ public sealed class ScrollRectTests : HostTestBase
     }
 
     [Fact]
+    public void A_wheel_notch_moves_about_three_lines_by_default()
+    {
+        Build(MovementType.Clamped);
+        Host.MovePointer(UiBuilder.Screen(0, 0));
+        Host.RunFrame();
+        Host.Scroll(-1f);
+        Host.RunFrame();
+        Assert.Equal(ScrollRect.WHEEL_STEP, m_content.AnchoredPosition.Y, 2);
+        // Three lines of 27-unit text at a line spacing of 1.2.
+        Assert.InRange(ScrollRect.WHEEL_STEP, 3 * 27 * 1.1f, 3 * 27 * 1.4f);
+    }
+
+    [Fact]
     public void Wheel_scrolls_by_the_sensitivity_and_clamps()
     {
         Build(MovementType.Clamped);

@@ -44,8 +44,9 @@ public sealed class ChestTests : BattleTestBase
         EnterBattle(weapon: 100003);
         PlayerInfoMgr.data!.openTreasureCount = 3;
         Weapon w = Player.dicWeapon[100003];
-        for (int i = 0; i < 4; i++) w.LevelUp();
-        // Level 4 of 8: three levels left (4, 5, 6 lead to 5, 6, 7).
+        int top = w.config!.maxLevel - 1;
+        for (int i = 0; i < top - 3; i++) w.LevelUp();
+        // Three levels left below the top one.
         List<RandomWeaponData> items = DropRandomMgr.S.DrawTreasure(Chest(2, 2, 2, 2, 2), DropRandomMgr.CHEST_SENIOR);
         Assert.Equal(5, items.Count);
         Assert.Equal(3, items.Count(i => i.id == 100003 && i.type == RandomWeaponData.TYPE_WEAPON));
@@ -55,7 +56,7 @@ public sealed class ChestTests : BattleTestBase
         // Taken: the weapon rises three levels at once and the coin entries pay pick-up 2's value.
         int coins = Ctrl.coins;
         foreach (RandomWeaponData item in items) DropRandomMgr.ApplyReward(Player, item, true);
-        Assert.Equal(7, w.lv);
+        Assert.Equal(top, w.lv);
         Assert.Equal(coins + 2 * (int)TDPickupConfigTable.GetData(2)!.value, Ctrl.coins);
     }
 
@@ -67,8 +68,8 @@ public sealed class ChestTests : BattleTestBase
         Role.UnlockSuper(100103);
         Player.AddNewPassive(200007);
         Weapon w = Player.dicWeapon[100003];
-        for (int i = 0; i < 6; i++) w.LevelUp();
-        // Level 6: one short of the recipe's level 8.
+        for (int i = 0; i < w.config!.maxLevel - 2; i++) w.LevelUp();
+        // One short of the recipe's level, the weapon's top one.
         Assert.DoesNotContain(DropRandomMgr.S.DrawTreasure(Chest(3), DropRandomMgr.CHEST_PRIMARY), i => i.id == 100103);
         w.LevelUp();
         Assert.DoesNotContain(DropRandomMgr.S.DrawTreasure(Chest(2, 4), DropRandomMgr.CHEST_PRIMARY), i => i.id == 100103);

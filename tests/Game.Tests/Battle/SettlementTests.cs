@@ -81,15 +81,16 @@ public sealed class SettlementTests : BattleTestBase
         Assert.True(Player.HaveWeapon(100001));
         Weapon w = Player.dicWeapon[100001];
         Assert.Equal("Weapon0", w.SceneObject.Name);
-        for (int i = 0; i < 10; i++) w.LevelUp();
-        Assert.Equal(7, w.lv);
+        int top = w.config!.maxLevel - 1;
+        for (int i = 0; i < top + 3; i++) w.LevelUp();
+        Assert.Equal(top, w.lv);
         Player.AddNewWeapon(100002);
         Player.AddNewPassive(200003);
         Assert.Equal("Passive0", Player.dicPassive[200003].SceneObject.Name);
 
         Ctrl.ExitBattle();
         RoleSaveData role = Role;
-        Assert.Equal((7, 0, 0), (role.GetWeaponMaxLevel(100001), role.GetWeaponMaxLevel(100002), role.GetPassiveMaxLevel(200003)));
+        Assert.Equal((top, 0, 0), (role.GetWeaponMaxLevel(100001), role.GetWeaponMaxLevel(100002), role.GetPassiveMaxLevel(200003)));
         // The passive ingredient of the recipe was never taken: one weapon ingredient is enough.
         Assert.True(role.IsSuperUnlocked(100101));
         Assert.False(role.IsSuperUnlocked(100102));

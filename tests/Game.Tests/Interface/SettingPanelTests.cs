@@ -2,6 +2,7 @@ using Drussel;
 using Engine.App;
 using Engine.Hosting;
 using Engine.Scenes;
+using Engine.Services;
 using Engine.Storage;
 using Engine.Timing;
 using Engine.UI;
@@ -127,6 +128,35 @@ public sealed class SettingPanelTests : StartPanelTestBase
         Tap(panel, button);
         Assert.False(ClickPlaying());
         Assert.Equal(button == "BtnClose", UIMgr.S.FindPanel(EngineUI.RatePanel) == null);
+    }
+
+    [Fact]
+    public void Without_a_browser_privacy_opens_the_packaged_policy_in_the_page_panel()
+    {
+        Agreed();
+        StartAndReachHome();
+        SettingPanel panel = OpenSettings();
+        SystemBrowser.LaunchOverride = (_, _) => throw new InvalidOperationException("no browser here");
+
+        Tap(panel, "BtnPrivacy");
+        var web = OpenedPanel<SDKWebPanel>(SDKUI.SDKWebPanel);
+        WebView view = web.webView!;
+        Assert.Equal(WebView.ContentUrl(PrivacyPanel.PRIVACY_PAGE), view.Url);
+        Assert.True(Host.RunUntil(() => view.Page != null, 30));
+        Assert.Contains("隐私政策", view.Page!.Title);
+        Assert.DoesNotContain(SDKWebPanel.MSG_PAGE_MISSING, Toasts());
+        Tap(web, "BtnCloseWeb");
+        Assert.NotNull(Panel<SettingPanel>(UIID.SettingPanel));
+    }
+
+    [Fact]
+    public void A_packaged_page_that_is_missing_toasts_beside_the_panel_note()
+    {
+        Agreed();
+        StartAndReachHome();
+        UIMgr.S.OpenTopPanel(SDKUI.SDKWebPanel, null, "local_www/NoSuchPage.html", true);
+        Assert.True(Host.RunUntil(() => Toasts().Contains(SDKWebPanel.MSG_PAGE_MISSING), 120));
+        Assert.NotNull(Panel<SDKWebPanel>(SDKUI.SDKWebPanel));
     }
 
     [Fact]

@@ -10,6 +10,30 @@ namespace Game.Tests.Interface;
 
 public sealed class StartPanelTests : StartPanelTestBase
 {
+    /// <summary>Relative luminance of a colour as the screen shows it.</summary>
+    private static double Luminance(Engine.Rendering.Color c)
+    {
+        static double Channel(float v) => v <= 0.03928 ? v / 12.92 : Math.Pow((v + 0.055) / 1.055, 2.4);
+        return 0.2126 * Channel(c.R) + 0.7152 * Channel(c.G) + 0.0722 * Channel(c.B);
+    }
+
+    private static Engine.Rendering.Color Over(Engine.Rendering.Color top, Engine.Rendering.Color below) =>
+        new(top.R * top.A + below.R * (1f - top.A), top.G * top.A + below.G * (1f - top.A), top.B * top.A + below.B * (1f - top.A), 1f);
+
+    [Fact]
+    public void The_healthy_play_notice_stays_readable_over_the_privacy_cover()
+    {
+        StartGame();
+        var privacy = OpenedPanel<PrivacyPanel>(SDKUI.PrivacyPanel);
+        Engine.UI.Text notice = privacy.SceneObject.GetComponentsInChildren<Engine.UI.Text>().Single(t => t.SceneObject.Name == "Notice");
+        Assert.Equal(LogoPanelTemplate.NOTICE, notice.Value);
+        // The start screen's ground, darkened by the privacy panel's cover, is what the notice lies on.
+        Engine.Rendering.Color ground = Over(PanelColors.DIM, LogoPanelTemplate.BACKGROUND);
+        Engine.Rendering.Color ink = Over(notice.Color, ground);
+        double ratio = (Luminance(ink) + 0.05) / (Luminance(ground) + 0.05);
+        Assert.True(ratio >= 4.5, "contrast " + ratio);
+    }
+
     [Fact]
     public void A_first_start_reads_the_policy_agrees_and_reaches_the_login_panel()
     {

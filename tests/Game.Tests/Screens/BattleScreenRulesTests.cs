@@ -21,11 +21,11 @@ public sealed class BattleScreenRulesTests : FightTestBase
         return Opened<BattleUpgradePanel>(UIID.BattleUpgradePanel).cards[0].GetComponent<BattleUpgradeItem>()!;
     }
 
-    // The flying sword: cooldown 1.2 → 1.1 at its third level, 0.9 → 0.8 at its last; float steps of
-    // those read 0.100000024 and 0.099999964.
+    // The flying sword: cooldown 1.2 → 1.14 at its third level, 1 → 0.96 at its eighth; float steps of
+    // those read 0.060000062 and 0.039999962.
     [Theory]
-    [InlineData(1, "DamageUp:3", "CdUp:0.1")]
-    [InlineData(6, "DamageUp:4", "AreaUp:10", "AmountUp:1", "CdUp:0.1")]
+    [InlineData(1, "DamageUp:2", "CdUp:0.06")]
+    [InlineData(6, "DamageUp:2", "AreaUp:3", "CdUp:0.04")]
     public void An_upgrade_card_lists_the_stat_steps_as_the_table_writes_them(int held, params string[] lines)
     {
         EnterRunningBattle();
@@ -214,8 +214,16 @@ public sealed class BattleScreenRulesTests : FightTestBase
     [InlineData(1.125f, "+12%")]
     [InlineData(1.375f, "+38%")]
     [InlineData(1.3f, "+30%")]
-    [InlineData(1f, "+0%")]
-    [InlineData(0.9f, "+-10%")]
+    [InlineData(1f, "0%")]
+    [InlineData(0.9f, "-10%")]
     public void A_pause_rate_reads_as_whole_percent_with_halves_to_even(float rate, string shown) =>
         Assert.Equal(shown, BattlePausePanel.Plus(rate - 1f));
+
+    [Theory]
+    [InlineData(0.8f, "-20%")]
+    [InlineData(1.05f, "+5%")]
+    [InlineData(1f, "0%")]
+    [InlineData(0.95f, "-5%")]
+    public void The_pause_cooldown_reads_with_one_sign(float cdRate, string shown) =>
+        Assert.Equal(shown, BattlePausePanel.Cooldown(cdRate));
 }

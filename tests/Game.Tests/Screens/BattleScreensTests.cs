@@ -202,6 +202,23 @@ public sealed class BattleScreensTests : BattleTestBase
     }
 
     [Fact]
+    public void The_fallen_figure_lies_on_its_blood_when_the_camera_lags_behind()
+    {
+        EnterRunningBattle();
+        // The player is thrown ahead of a camera that has not caught up yet.
+        Vector3 at = Player.GetPos();
+        Player.Transform.Position = new Vector3(at.X + 2.5f, at.Y - 1.5f, at.Z);
+        Player.Hit(1e6f);
+        BattleResultPanel death = Opened<BattleResultPanel>(UIID.BattleResultPanel);
+        var figure = Part<RectTransform>(death, "Player");
+        var blood = Part<RectTransform>(death, "BloodEft");
+        Vector2 apart = blood.AnchoredPosition - figure.AnchoredPosition;
+        Assert.True(figure.AnchoredPosition.Length() > 100f, "the figure is off the middle: " + figure.AnchoredPosition);
+        Assert.Equal(0f, apart.X, 1);
+        Assert.Equal(-40f, apart.Y, 1);
+    }
+
+    [Fact]
     public void Death_offers_revive_while_revives_last_then_exit_goes_home_and_nothing_below_can_be_pressed()
     {
         EnterRunningBattle();
@@ -291,6 +308,31 @@ public sealed class BattleScreensTests : BattleTestBase
         Assert.Equal(1f, Time.TimeScale);
         int after = first.m_Type == 0 ? Player.dicWeapon[id].lv : Player.dicPassive[id].lv;
         Assert.Equal(before + 1, after);
+    }
+
+    [Fact]
+    public void A_drag_begun_before_the_offer_opened_takes_no_card_when_it_ends_on_one()
+    {
+        EnterRunningBattle();
+        // A joystick drag from low on the screen, still held when the level-up comes.
+        Host.PressPointer(new Vector2(270f, 800f));
+        Host.RunFrames(2);
+        Host.MovePointer(new Vector2(300f, 760f));
+        Host.RunFrames(2);
+        BattleUpgradePanel panel = LevelUp();
+        Host.RunSeconds(1f);
+        Engine.Rendering.Rect card = ((RectTransform)Part<Button>(Card(panel, 0), "Open").Transform).WorldRect;
+        Host.MovePointer(new Vector2(card.X + card.Width / 2f, card.Y + card.Height / 2f));
+        Host.RunFrames(2);
+        Host.ReleasePointer();
+        Host.RunFrames(3);
+        Assert.NotNull(Panel<BattleUpgradePanel>(UIID.BattleUpgradePanel));
+        Assert.Equal(0f, Time.TimeScale);
+
+        // A press of its own on the card takes it.
+        TapOn(Part<Button>(Card(panel, 0), "Open"));
+        Host.RunFrames(2);
+        Assert.Null(Panel<BattleUpgradePanel>(UIID.BattleUpgradePanel));
     }
 
     [Fact]

@@ -139,6 +139,8 @@ public sealed class PointerEvents : Behaviour
         d.PointerCurrentRaycast = hit;
         SceneObject? over = hit.SceneObject;
 
+        // A target hidden while it is held loses the press: shown again, it waits for a press of its own.
+        if (m_pressActive && d.PointerPress != null && (!d.PointerPress.IsAlive || !d.PointerPress.ActiveInHierarchy)) CancelPress(d);
         if (down) Press(d, over, hit);
         if (up && m_pressActive) Release(d, over);
         HandleEnterExit(d, over);
@@ -188,6 +190,14 @@ public sealed class PointerEvents : Behaviour
         d.PointerDrag = null;
     }
 
+    private static void CancelPress(PointerEventData d)
+    {
+        ExecuteEvents.Execute(d.PointerPress, d, ExecuteEvents.PointerUpHandler);
+        d.EligibleForClick = false;
+        d.PointerPress = null;
+        d.RawPointerPress = null;
+    }
+
     private void ProcessDrag(PointerEventData d)
     {
         if (d.PointerDrag == null || !d.PointerDrag.IsAlive) return;
@@ -199,14 +209,8 @@ public sealed class PointerEvents : Behaviour
             d.Dragging = true;
         }
         if (!d.Dragging) return;
-        if (d.PointerPress != d.PointerDrag)
-        {
-            // A drag that starts elsewhere than the press cancels the press: no click.
-            ExecuteEvents.Execute(d.PointerPress, d, ExecuteEvents.PointerUpHandler);
-            d.EligibleForClick = false;
-            d.PointerPress = null;
-            d.RawPointerPress = null;
-        }
+        // A drag that starts elsewhere than the press cancels the press: no click.
+        if (d.PointerPress != d.PointerDrag) CancelPress(d);
         ExecuteEvents.Execute(d.PointerDrag, d, ExecuteEvents.DragHandler);
     }
 
