@@ -26,12 +26,17 @@ public static class Boot
     private const int WARM_DEPTH = 2;
 
     /// <summary>
-    /// Work that needs no window, begun on worker threads while the window opens: the fonts are read, and the
-    /// JSON reader learns the first configuration classes (reflection the first frame would otherwise wait for).
+    /// Work that needs no window, begun on worker threads while the window opens: the fonts are read, the
+    /// first frame's two configuration files and the panel atlas (the privacy notice's art) are read ahead,
+    /// and the JSON reader learns the first configuration classes (reflection the first frame would otherwise wait for).
     /// </summary>
     public static void Prepare()
     {
         TextEngine.PreloadInBackground();
+        Resources.PrefetchConfig(ProjectPathConfig.ResourcesPath2Path(ProjectPathConfig.PROJECT_CONFIG_PATH), typeof(ProjectPathConfig));
+        // The path the project configuration names by default; another one is simply read at its load.
+        Resources.PrefetchConfig(ProjectPathConfig.ResourcesPath2Path(ProjectPathConfig.APP_CONFIG_PATH), typeof(AppConfig));
+        Resources.Prefetch(LookAtlases.PANEL);
         ThreadPool.QueueUserWorkItem(static _ =>
         {
             var seen = new HashSet<Type>();

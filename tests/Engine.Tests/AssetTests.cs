@@ -13,6 +13,12 @@ public sealed class AssetTests : HostTestBase
         public string Title = "default";
     }
 
+    public sealed class ServerConfig
+    {
+        public string? m_ServerIp;
+        public uint m_ServerPort = 7;
+    }
+
     private sealed class Marker : Behaviour
     {
         public int Value;
@@ -69,6 +75,27 @@ public sealed class AssetTests : HostTestBase
         Assert.Equal(direct.Pixels, icons.Pixels);
         Assert.Same(icons, Resources.Load<Engine.Rendering.Texture>("Art/UI/icons"));
         Assert.Same(fresh, Resources.Load<Engine.Rendering.Texture>("Art/UI/panel"));
+    }
+
+    [Fact]
+    public void A_configuration_read_ahead_loads_the_values_of_one_read_at_its_load_and_only_for_its_type()
+    {
+        string file = Resources.FindContentFile("Config/AppConfig")!;
+        var direct = (ServerConfig)AssetDecoders.Decode(File.ReadAllBytes(file), file, typeof(ServerConfig))!;
+        Resources.PrefetchConfig("Config/AppConfig", typeof(ServerConfig));
+        Resources.PrefetchConfig("Config/AppConfig", typeof(ServerConfig));
+        // Not JSON, or nothing at all: nothing to read ahead.
+        Resources.PrefetchConfig("Art/UI/icons", typeof(ServerConfig));
+        Resources.PrefetchConfig("Config/None", typeof(ServerConfig));
+        var text = Resources.Load<TextAsset>("Config/AppConfig");
+        var cfg = Resources.Load<ServerConfig>("Config/AppConfig");
+
+        Assert.NotNull(text);
+        Assert.NotNull(cfg);
+        Assert.Equal((direct.m_ServerIp, direct.m_ServerPort), (cfg!.m_ServerIp, cfg.m_ServerPort));
+        Assert.Equal("127.0.0.1", cfg.m_ServerIp);
+        Assert.Same(cfg, Resources.Load<ServerConfig>("Config/AppConfig"));
+        Assert.IsType<Engine.Rendering.Texture>(Resources.Load<Engine.Rendering.Texture>("Art/UI/icons"));
     }
 
     [Fact]

@@ -61,7 +61,7 @@ public class AppConfig : Asset
     private static AppConfig? LoadInstance()
     {
         s_Reset.Ensure();
-        string path = ProjectPathConfig.S?.appConfigPath ?? "Resources/Config/AppConfig";
+        string path = ProjectPathConfig.S?.appConfigPath ?? ProjectPathConfig.APP_CONFIG_PATH;
         AppConfig? loaded = ConfigAssets.TryLoad<AppConfig>(ProjectPathConfig.ResourcesPath2Path(path));
         if (loaded == null || !loaded.IsAlive)
         {

@@ -8,13 +8,14 @@ public class ProjectPathConfig
 {
     public const string PROJECT_CONFIG_PATH = "Resources/Config/ProjectConfig";
     public const string DEFAULT_PROJECT_CONFIG_PATH = "Resources/Config/DefaultProjectConfig";
+    public const string APP_CONFIG_PATH = "Resources/Config/AppConfig";
     public const string DEFAULT_APP_CONFIG_PATH = "Resources/Config/DefaultAppConfig";
     public const string DEFAULT_TABLE_EXPORT_PATH = "StreamingAssets/config";
 
     private static ProjectPathConfig? s_Instance;
     private static readonly StaticReset s_Reset = new(static () => s_Instance = null);
 
-    [JsonInclude] private string m_AppConfigPath = "Resources/Config/AppConfig";
+    [JsonInclude] private string m_AppConfigPath = APP_CONFIG_PATH;
     [JsonInclude] private string m_UIRootPath = "Resources/UI/UIRoot";
     [JsonInclude] private string m_ABRelativePath = "Assets/";
     [JsonInclude] private string m_ExportABConfigFile = "asset_bindle_config.bin";

@@ -14,6 +14,9 @@ public sealed class SceneLogicMgr : TMonoSingleton<SceneLogicMgr>
     /// <summary>Scaled seconds between the loading panel and the start of the load.</summary>
     public const float LOAD_START_DELAY = 0.5f;
 
+    /// <summary>The loading counter's value from which templates are built: the frames before it unload the old scene.</summary>
+    public const int WARM_FROM_COUNTER = 10;
+
     /// <summary>Real seconds after which a scene change still loading is reported.</summary>
     public const float LOAD_WARNING_SECONDS = 30f;
 
@@ -106,6 +109,8 @@ public sealed class SceneLogicMgr : TMonoSingleton<SceneLogicMgr>
             yield break;
         }
         request.AllowActivation = false;
+        // The cover's frames are idle: the battle's templates are built on them, not on its first frame.
+        TemplateWarmer? warmer = type == SceneEnum.Battle ? new TemplateWarmer(BattleRes.TEMPLATE_FOLDER) : null;
         while (true)
         {
             if (request.IsDone)
@@ -119,6 +124,7 @@ public sealed class SceneLogicMgr : TMonoSingleton<SceneLogicMgr>
             int p = request.Progress >= 0.85f ? 100 : (int)(request.Progress * 100);
             if (counter <= p) counter += 2;
             else if (p == 100) request.AllowActivation = true;
+            if (counter > WARM_FROM_COUNTER) warmer?.Step();
             yield return new WaitEndOfFrame();
         }
     }

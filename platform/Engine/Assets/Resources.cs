@@ -21,6 +21,7 @@ public static class Resources
     private static readonly Dictionary<(string, Type?), object> s_cache = new();
     private static readonly Dictionary<string, object> s_registeredCache = new(StringComparer.Ordinal);
     private static readonly ConcurrentDictionary<string, Task<ImageResult?>> s_prefetched = new(StringComparer.Ordinal);
+    private static readonly ConcurrentDictionary<(string, Type), Task<object?>> s_prefetchedConfigs = new();
 
     /// <summary>
     /// Starts decoding the image file a resource path names on a worker thread, so that its first load takes
@@ -33,6 +34,33 @@ public static class Resources
         string? file = FindContentFile(path);
         if (file == null || !file.EndsWith(".png", StringComparison.OrdinalIgnoreCase) || s_prefetched.ContainsKey(file)) return;
         s_prefetched[file] = Task.Run(() => DecodeQuietly(file));
+    }
+
+    /// <summary>
+    /// Starts reading a JSON configuration file into <paramref name="type"/> on a worker thread, so that the
+    /// first load of the same path and type takes the object instead of paying the read (and the reader's
+    /// first use) inside a frame. Anything but a JSON file, or one already loaded, is ignored; a file that
+    /// does not read is read (and reported) again at its load.
+    /// </summary>
+    public static void PrefetchConfig(string path, Type type)
+    {
+        if (string.IsNullOrEmpty(path) || IsRegistered(path) || s_cache.ContainsKey((path, type))) return;
+        string? file = FindContentFile(path);
+        if (file == null || !file.EndsWith(".json", StringComparison.OrdinalIgnoreCase) || s_prefetchedConfigs.ContainsKey((file, type))) return;
+        s_prefetchedConfigs[(file, type)] = Task.Run(() => DecodeConfigQuietly(file, type));
+    }
+
+    private static object? DecodeConfigQuietly(string file, Type type)
+    {
+        try
+        {
+            object? asset = AssetDecoders.Decode(File.ReadAllBytes(file), file, type);
+            return asset != null && Matches(asset, type) ? asset : null;
+        }
+        catch (Exception)
+        {
+            return null;
+        }
     }
 
     private static ImageResult? DecodeQuietly(string file)
@@ -50,6 +78,7 @@ public static class Resources
     /// <summary>The texture (or whole-texture sprite) from a prefetched decode of <paramref name="file"/>, or null.</summary>
     private static object? TakePrefetched(string file, Type? type)
     {
+        if (type != null && s_prefetchedConfigs.TryRemove((file, type), out Task<object?>? read)) return read.GetAwaiter().GetResult();
         if (!s_prefetched.TryRemove(file, out Task<ImageResult?>? decode)) return null;
         if (type != null && type != typeof(Texture) && type != typeof(Sprite) && type != typeof(Asset) && type != typeof(object)) return null;
         ImageResult? img = decode.GetAwaiter().GetResult();
@@ -201,5 +230,6 @@ public static class Resources
         s_cache.Clear();
         s_registeredCache.Clear();
         s_prefetched.Clear();
+        s_prefetchedConfigs.Clear();
     }
 }

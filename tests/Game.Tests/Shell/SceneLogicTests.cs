@@ -56,6 +56,26 @@ public sealed class SceneLogicTests : StartTestBase
     }
 
     [Fact]
+    public void The_battle_templates_are_built_behind_the_loading_cover_before_the_battle_is_entered()
+    {
+        StartAndReachHome();
+        Host.RunSeconds(2.1f);
+        int battleBuilds = 0, otherBuilds = 0;
+        Engine.Assets.Resources.RegisterTemplate(BattleRes.TEMPLATE_FOLDER + "WarmProbe", _ => battleBuilds++);
+        Engine.Assets.Resources.RegisterTemplate("Elsewhere/WarmProbe", _ => otherBuilds++);
+
+        SceneLogicMgr.S.ChangeScene(SceneEnum.Battle, false, EventSystem.emptyParam);
+        Host.RunFrames(2);
+        Assert.Equal(0, battleBuilds);
+        Assert.True(Host.RunUntil(() => battleBuilds > 0 || SceneLogicMgr.S.CurSceneEnum == SceneEnum.Battle, 4000));
+
+        Assert.Equal(SceneEnum.Home, SceneLogicMgr.S.CurSceneEnum);
+        Assert.True(RunUntilLine("Enter Scene:Battle", 2000));
+        Assert.NotNull(Engine.Assets.Resources.Load(BattleRes.TEMPLATE_FOLDER + "WarmProbe"));
+        Assert.Equal((1, 0), (battleBuilds, otherBuilds));
+    }
+
+    [Fact]
     public void A_load_is_held_for_at_least_fifty_two_checks_after_its_start_delay()
     {
         StartAndReachHome();
