@@ -1,5 +1,5 @@
-using Drussel;
 using System.Text.Json.Serialization.Metadata;
+using Drussel;
 using Engine.Assets;
 using Engine.Rendering;
 using Engine.Scenes;

@@ -58,13 +58,13 @@ public static class BenchScene
 
         var tex = new Texture("BenchAtlas", Cell * 8, Cell * 8);
         for (int y = 0; y < tex.Height; y++)
-        for (int x = 0; x < tex.Width; x++)
-        {
-            int cell = (y / Cell) * 8 + x / Cell;
-            int cx = x % Cell, cy = y % Cell;
-            bool edge = cx < 2 || cy < 2 || cx > Cell - 3 || cy > Cell - 3;
-            tex.SetPixel(x, y, edge ? Color.Black : Color.FromBytes((byte)(cell * 37), (byte)(255 - cell * 23), (byte)(cell * 91)));
-        }
+            for (int x = 0; x < tex.Width; x++)
+            {
+                int cell = (y / Cell) * 8 + x / Cell;
+                int cx = x % Cell, cy = y % Cell;
+                bool edge = cx < 2 || cy < 2 || cx > Cell - 3 || cy > Cell - 3;
+                tex.SetPixel(x, y, edge ? Color.Black : Color.FromBytes((byte)(cell * 37), (byte)(255 - cell * 23), (byte)(cell * 91)));
+            }
         tex.Apply();
         var atlas = new SpriteAtlas("BenchAtlas", tex);
         float ppu = Cell * PixelsPerUnit / size; // so a cell covers `size` pixels

@@ -1,7 +1,7 @@
 using Engine.Rendering;
 using Raylib_cs;
-using RL = Raylib_cs.Raylib;
 using EngineTexture = Engine.Rendering.Texture;
+using RL = Raylib_cs.Raylib;
 
 namespace RenderBench;
 

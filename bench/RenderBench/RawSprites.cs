@@ -1,8 +1,8 @@
 using System.Numerics;
 using Raylib_cs;
-using RL = Raylib_cs.Raylib;
 using EngineColor = Engine.Rendering.Color;
 using EngineTexture = Engine.Rendering.Texture;
+using RL = Raylib_cs.Raylib;
 
 namespace RenderBench;
 

@@ -70,7 +70,8 @@ public static class SettlementKills
                 long from = Stopwatch.GetTimestamp();
                 while (Stopwatch.GetTimestamp() - from < wait) Thread.SpinWait(20);
                 Process.GetCurrentProcess().Kill();
-            }) { IsBackground = true, Priority = ThreadPriority.Highest };
+            })
+            { IsBackground = true, Priority = ThreadPriority.Highest };
             killer.Start();
             ctrl.ExitBattle();
             BattleResultNewItemPanel? pressed = null;

@@ -4,10 +4,10 @@ using Engine.App;
 using Engine.Hosting;
 using Engine.Input;
 using Engine.Logging;
+using Engine.Raylib.Window;
 using Engine.Scenes;
 using Engine.Storage;
 using Engine.Timing;
-using Engine.Raylib.Window;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 

@@ -26,7 +26,8 @@ public sealed class BackgroundWorkTests : HostTestBase
             Thread.Sleep(sleepMs);
             PlatformLog.Info("worked");
             BackgroundWork.End(work, publish);
-        }) { IsBackground = true }.Start();
+        })
+        { IsBackground = true }.Start();
     }
 
     [Fact]
@@ -59,7 +60,8 @@ public sealed class BackgroundWorkTests : HostTestBase
         {
             release.Wait();
             BackgroundWork.End(work, () => published = true);
-        }) { IsBackground = true }.Start();
+        })
+        { IsBackground = true }.Start();
 
         Host.RunFrames(3);
         Assert.False(published);

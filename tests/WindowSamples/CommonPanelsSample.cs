@@ -98,12 +98,12 @@ public static class CommonPanelsSample
             const int n = 64;
             var tex = new Texture("sample-ball", n, n);
             for (int y = 0; y < n; y++)
-            for (int x = 0; x < n; x++)
-            {
-                float dx = x + 0.5f - n / 2f, dy = y + 0.5f - n / 2f;
-                float a = Math.Clamp(n / 2f - MathF.Sqrt(dx * dx + dy * dy), 0f, 1f);
-                tex.SetPixel(x, y, new Color(1f, 1f, 1f, a));
-            }
+                for (int x = 0; x < n; x++)
+                {
+                    float dx = x + 0.5f - n / 2f, dy = y + 0.5f - n / 2f;
+                    float a = Math.Clamp(n / 2f - MathF.Sqrt(dx * dx + dy * dy), 0f, 1f);
+                    tex.SetPixel(x, y, new Color(1f, 1f, 1f, a));
+                }
             tex.Apply();
             return new Sprite("sample-ball", tex, new Rect(0, 0, n, n), pixelsPerUnit: 64f);
         }

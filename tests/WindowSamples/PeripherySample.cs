@@ -270,14 +270,14 @@ public static class PeripherySample
             {
                 int cx = cell % 2 * 64 + 32, cy = cell / 2 * 64 + 32;
                 for (int y = cy - 32; y < cy + 32; y++)
-                for (int x = cx - 32; x < cx + 32; x++)
-                {
-                    float d = MathF.Sqrt((x - cx + 0.5f) * (x - cx + 0.5f) + (y - cy + 0.5f) * (y - cy + 0.5f));
-                    Color c = d < 26 ? fills[cell] : d < 30 ? Color.FromBytes(40, 30, 30) : Color.Clear;
-                    bool eye = MathF.Abs(y - (cy - 8)) < 4 && (MathF.Abs(x - (cx - 10)) < 4 || MathF.Abs(x - (cx + 10)) < 4);
-                    bool mouth = y > cy + 6 && y < cy + 12 && MathF.Abs(x - cx) < 12;
-                    tex.SetPixel(x, y, eye || mouth ? Color.FromBytes(40, 30, 30) : c);
-                }
+                    for (int x = cx - 32; x < cx + 32; x++)
+                    {
+                        float d = MathF.Sqrt((x - cx + 0.5f) * (x - cx + 0.5f) + (y - cy + 0.5f) * (y - cy + 0.5f));
+                        Color c = d < 26 ? fills[cell] : d < 30 ? Color.FromBytes(40, 30, 30) : Color.Clear;
+                        bool eye = MathF.Abs(y - (cy - 8)) < 4 && (MathF.Abs(x - (cx - 10)) < 4 || MathF.Abs(x - (cx + 10)) < 4);
+                        bool mouth = y > cy + 6 && y < cy + 12 && MathF.Abs(x - cx) < 12;
+                        tex.SetPixel(x, y, eye || mouth ? Color.FromBytes(40, 30, 30) : c);
+                    }
             }
             File.WriteAllBytes(Path.Combine(folder, "Emoji", "emoji.png"), ImageEncoding.EncodePng(tex));
             File.WriteAllText(Path.Combine(folder, "Emoji", "emoji.txt"),
@@ -318,13 +318,13 @@ public static class PeripherySample
             const int n = 128;
             var tex = new Texture("preview-star", n, n);
             for (int y = 0; y < n; y++)
-            for (int x = 0; x < n; x++)
-            {
-                float dx = x - n / 2 + 0.5f, dy = y - n / 2 + 0.5f;
-                float a = MathF.Atan2(dy, dx), r = MathF.Sqrt(dx * dx + dy * dy);
-                float edge = 34f + 22f * MathF.Cos(5f * a);
-                tex.SetPixel(x, y, r < edge - 3 ? Star : r < edge ? Color.FromBytes(120, 70, 20) : Color.Clear);
-            }
+                for (int x = 0; x < n; x++)
+                {
+                    float dx = x - n / 2 + 0.5f, dy = y - n / 2 + 0.5f;
+                    float a = MathF.Atan2(dy, dx), r = MathF.Sqrt(dx * dx + dy * dy);
+                    float edge = 34f + 22f * MathF.Cos(5f * a);
+                    tex.SetPixel(x, y, r < edge - 3 ? Star : r < edge ? Color.FromBytes(120, 70, 20) : Color.Clear);
+                }
             tex.Apply();
             return new Sprite("preview-star", tex, new Rect(0, 0, n, n), pixelsPerUnit: 64f);
         }

@@ -124,8 +124,8 @@ public static class RenderSample
     private static void Fill(Texture t, int x0, Color inner, Color edge)
     {
         for (int y = 0; y < 32; y++)
-        for (int x = 0; x < 32; x++)
-            t.SetPixel(x0 + x, y, x < 4 || y < 4 || x >= 28 || y >= 28 ? edge : inner);
+            for (int x = 0; x < 32; x++)
+                t.SetPixel(x0 + x, y, x < 4 || y < 4 || x >= 28 || y >= 28 ? edge : inner);
     }
 
     /// <summary>Puts the interface items into the interface queue every frame, as the canvases do.</summary>

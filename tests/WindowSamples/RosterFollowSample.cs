@@ -79,8 +79,8 @@ public static class RosterFollowSample
     {
         var tex = new Texture("roster_checker", 16, 16) { Filter = FilterMode.Point };
         for (int y = 0; y < 16; y++)
-        for (int x = 0; x < 16; x++)
-            tex.SetPixel(x, y, (x < 8) == (y < 8) ? Light : Dark);
+            for (int x = 0; x < 16; x++)
+                tex.SetPixel(x, y, (x < 8) == (y < 8) ? Light : Dark);
         tex.Apply();
         return new Sprite("roster_checker", tex, new Rect(0, 0, 16, 16));
     }

@@ -61,12 +61,12 @@ public static class ShowcaseSample
     {
         var tex = new Texture("showcase_tiles", 64, 32) { Filter = FilterMode.Point };
         for (int y = 0; y < 32; y++)
-        for (int x = 0; x < 32; x++)
-        {
-            bool edge = x < 2 || y < 2 || x >= 30 || y >= 30;
-            tex.SetPixel(x, y, y < 6 ? Color.FromBytes(110, 200, 100) : edge ? Color.FromBytes(40, 90, 50) : Ground);
-            tex.SetPixel(32 + x, y, edge ? Color.FromBytes(90, 60, 30) : Color.FromBytes(190, 130, 70));
-        }
+            for (int x = 0; x < 32; x++)
+            {
+                bool edge = x < 2 || y < 2 || x >= 30 || y >= 30;
+                tex.SetPixel(x, y, y < 6 ? Color.FromBytes(110, 200, 100) : edge ? Color.FromBytes(40, 90, 50) : Ground);
+                tex.SetPixel(32 + x, y, edge ? Color.FromBytes(90, 60, 30) : Color.FromBytes(190, 130, 70));
+            }
         tex.Apply();
         var tiles = new SpriteAtlas("showcase_tiles", tex);
         Sprite grass = tiles.Add("grass", new Rect(0, 0, 32, 32), new Vector2(0.5f, 1f), 64);
@@ -232,11 +232,11 @@ public static class ShowcaseSample
     {
         var tex = new Texture("showcase-panel", 48, 48);
         for (int y = 0; y < 48; y++)
-        for (int x = 0; x < 48; x++)
-        {
-            int dx = Math.Max(0, Math.Max(12 - x, x - 35)), dy = Math.Max(0, Math.Max(12 - y, y - 35));
-            tex.SetPixel(x, y, dx * dx + dy * dy <= 144 ? Color.White : Color.Clear);
-        }
+            for (int x = 0; x < 48; x++)
+            {
+                int dx = Math.Max(0, Math.Max(12 - x, x - 35)), dy = Math.Max(0, Math.Max(12 - y, y - 35));
+                tex.SetPixel(x, y, dx * dx + dy * dy <= 144 ? Color.White : Color.Clear);
+            }
         tex.Apply();
         return new Sprite("showcase-panel", tex, new Rect(0, 0, 48, 48), border: new Vector4(12, 12, 12, 12));
     }
@@ -294,8 +294,8 @@ public static class ShowcaseSample
         // Head: a disc with an outline and an eye toward the left (the figure faces left).
         Disc(t, 0, 0, 24, 24, skin, outline);
         for (int y = 9; y < 12; y++)
-        for (int x = 5; x < 8; x++)
-            t.SetPixel(x, y, outline);
+            for (int x = 5; x < 8; x++)
+                t.SetPixel(x, y, outline);
         Box(t, 24, 0, 20, 30, Tunic, outline);
         Box(t, 44, 0, 20, 30, Color.FromBytes(220, 70, 60), outline);
         Box(t, 0, 30, 8, 18, Color.FromBytes(70, 60, 90), outline);
@@ -308,19 +308,19 @@ public static class ShowcaseSample
     private static void Box(Texture t, int x0, int y0, int w, int h, Color fill, Color edge)
     {
         for (int y = 0; y < h; y++)
-        for (int x = 0; x < w; x++)
-            t.SetPixel(x0 + x, y0 + y, x == 0 || y == 0 || x == w - 1 || y == h - 1 ? edge : fill);
+            for (int x = 0; x < w; x++)
+                t.SetPixel(x0 + x, y0 + y, x == 0 || y == 0 || x == w - 1 || y == h - 1 ? edge : fill);
     }
 
     private static void Disc(Texture t, int x0, int y0, int w, int h, Color fill, Color edge)
     {
         float rx = w / 2f, ry = h / 2f;
         for (int y = 0; y < h; y++)
-        for (int x = 0; x < w; x++)
-        {
-            float dx = (x + 0.5f - rx) / rx, dy = (y + 0.5f - ry) / ry;
-            float d = dx * dx + dy * dy;
-            if (d <= 1f) t.SetPixel(x0 + x, y0 + y, d > 0.75f ? edge : fill);
-        }
+            for (int x = 0; x < w; x++)
+            {
+                float dx = (x + 0.5f - rx) / rx, dy = (y + 0.5f - ry) / ry;
+                float d = dx * dx + dy * dy;
+                if (d <= 1f) t.SetPixel(x0 + x, y0 + y, d > 0.75f ? edge : fill);
+            }
     }
 }

@@ -27,8 +27,8 @@ public sealed class ScreenshotPixels
     {
         int n = 0;
         for (int y = y0; y < y0 + h; y++)
-        for (int x = x0; x < x0 + w; x++)
-            if (test(At(x, y))) n++;
+            for (int x = x0; x < x0 + w; x++)
+                if (test(At(x, y))) n++;
         return n;
     }
 

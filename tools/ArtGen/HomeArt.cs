@@ -266,8 +266,8 @@ public static class HomeArt
             using SKPath leaf = RoundRect(dx + 2, y, w / 2f - 4, h, 3);
             Shape(c, leaf, P.Red, 0.12f);
             for (int r = 0; r < 3; r++)
-            for (int k = 0; k < 3; k++)
-                Dot(c, dx + 22 + k * 26, y + 18 + r * 24, 3.5f, P.Gold.Base);
+                for (int k = 0; k < 3; k++)
+                    Dot(c, dx + 22 + k * 26, y + 18 + r * 24, 3.5f, P.Gold.Base);
             Dot(c, dx + (i == 0 ? w / 2f - 14 : 14), y + h * 0.55f, 6f, P.Gold.Dark);
         }
     }

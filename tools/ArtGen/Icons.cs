@@ -118,11 +118,11 @@ public static class Icons
     {
         int x0 = b.Width, y0 = b.Height, x1 = 0, y1 = 0;
         for (int y = 0; y < b.Height; y++)
-        for (int x = 0; x < b.Width; x++)
-        {
-            if (b.GetPixel(x, y).Alpha < 16) continue;
-            x0 = Math.Min(x0, x); y0 = Math.Min(y0, y); x1 = Math.Max(x1, x); y1 = Math.Max(y1, y);
-        }
+            for (int x = 0; x < b.Width; x++)
+            {
+                if (b.GetPixel(x, y).Alpha < 16) continue;
+                x0 = Math.Min(x0, x); y0 = Math.Min(y0, y); x1 = Math.Max(x1, x); y1 = Math.Max(y1, y);
+            }
         return x1 < x0 ? new SKRectI(0, 0, b.Width, b.Height) : new SKRectI(x0, y0, x1 + 1, y1 + 1);
     }
 

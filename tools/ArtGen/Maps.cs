@@ -31,15 +31,15 @@ public static class Maps
     private static void Wrapped(SKCanvas c, float x, float y, float reach, Action<SKCanvas> draw)
     {
         for (int dx = -1; dx <= 1; dx++)
-        for (int dy = -1; dy <= 1; dy++)
-        {
-            float px = x + dx * SIZE, py = y + dy * SIZE;
-            if (px + reach < 0 || px - reach > SIZE || py + reach < 0 || py - reach > SIZE) continue;
-            c.Save();
-            c.Translate(px, py);
-            draw(c);
-            c.Restore();
-        }
+            for (int dy = -1; dy <= 1; dy++)
+            {
+                float px = x + dx * SIZE, py = y + dy * SIZE;
+                if (px + reach < 0 || px - reach > SIZE || py + reach < 0 || py - reach > SIZE) continue;
+                c.Save();
+                c.Translate(px, py);
+                draw(c);
+                c.Restore();
+            }
     }
 
     private static void Ground(SKCanvas c, string map)

@@ -38,7 +38,7 @@ public static class Preview
         {
             c.Clear(new SKColor(0x7A, 0x8C, 0x6A));
             for (int x = 0; x < repeat; x++)
-            for (int y = 0; y < repeat; y++) c.DrawBitmap(bmp, x * bmp.Width, y * bmp.Height);
+                for (int y = 0; y < repeat; y++) c.DrawBitmap(bmp, x * bmp.Width, y * bmp.Height);
         }
         using var img = SKImage.FromBitmap(bg);
         using var data = img.Encode(SKEncodedImageFormat.Png, 100);

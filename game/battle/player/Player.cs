@@ -6,8 +6,8 @@ using Engine.Physics;
 using Engine.Rendering;
 using Engine.Scenes;
 using Engine.Storage;
-using Engine.UI;
 using Engine.Timing;
+using Engine.UI;
 using Timer = Drussel.Timer;
 
 namespace Pallwick.Game;

@@ -1,8 +1,8 @@
 using Drussel;
-using Timer = Drussel.Timer;
 using Engine.Scenes;
 using Engine.Tweening;
 using Engine.UI;
+using Timer = Drussel.Timer;
 
 namespace Pallwick.Game;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using BigInteger = System.Numerics.BigInteger;
 using Drussel;
 using Engine.Pooling;
 using Engine.Rendering;
@@ -7,6 +6,7 @@ using Engine.Scenes;
 using Engine.Timing;
 using Engine.Tweening;
 using Engine.UI;
+using BigInteger = System.Numerics.BigInteger;
 
 namespace Pallwick.Game;
 

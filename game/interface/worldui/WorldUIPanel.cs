@@ -1,9 +1,9 @@
 using System.Numerics;
-using BigInteger = System.Numerics.BigInteger;
 using Drussel;
 using Engine.Pooling;
 using Engine.Rendering;
 using Engine.Scenes;
+using BigInteger = System.Numerics.BigInteger;
 
 namespace Pallwick.Game;
 

@@ -1,5 +1,5 @@
-using BigInteger = System.Numerics.BigInteger;
 using Engine.Scenes;
+using BigInteger = System.Numerics.BigInteger;
 
 namespace Pallwick.Game;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
-using BigInteger = System.Numerics.BigInteger;
 using Drussel;
 using Engine.Scenes;
 using Engine.UI;
+using BigInteger = System.Numerics.BigInteger;
 
 namespace Pallwick.Game;
 

@@ -2,8 +2,8 @@ using System.Numerics;
 using Engine.Logging;
 using Engine.Rendering;
 using Raylib_cs;
-using RL = Raylib_cs.Raylib;
 using Material = Engine.Rendering.Material;
+using RL = Raylib_cs.Raylib;
 
 namespace Engine.Raylib.Rendering;
 

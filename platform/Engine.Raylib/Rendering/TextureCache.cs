@@ -1,8 +1,8 @@
 using System.Collections.Concurrent;
 using Engine.Rendering;
 using Raylib_cs;
-using RL = Raylib_cs.Raylib;
 using EngineTexture = Engine.Rendering.Texture;
+using RL = Raylib_cs.Raylib;
 
 namespace Engine.Raylib.Rendering;
 

@@ -24,7 +24,8 @@ public sealed class WebRequest : IAsyncOperation, IDisposable
     private static readonly HttpClient s_http = new(new SocketsHttpHandler
     {
         SslOptions = new SslClientAuthenticationOptions { RemoteCertificateValidationCallback = Services.TlsTrust.ValidateServer },
-    }) { Timeout = Timeout.InfiniteTimeSpan };
+    })
+    { Timeout = Timeout.InfiniteTimeSpan };
 
     private readonly WebRequestOptions m_options;
 

@@ -407,13 +407,13 @@ public sealed class ParticleSystem : Renderer
             const int n = 32;
             var tex = new Texture("ParticleDot", n, n);
             for (int y = 0; y < n; y++)
-            for (int x = 0; x < n; x++)
-            {
-                float dx = (x + 0.5f) / n * 2f - 1f, dy = (y + 0.5f) / n * 2f - 1f;
-                float d = MathF.Sqrt(dx * dx + dy * dy);
-                float a = Math.Clamp((1f - d) * 3f, 0f, 1f);
-                tex.SetPixel(x, y, new Color(1f, 1f, 1f, a));
-            }
+                for (int x = 0; x < n; x++)
+                {
+                    float dx = (x + 0.5f) / n * 2f - 1f, dy = (y + 0.5f) / n * 2f - 1f;
+                    float d = MathF.Sqrt(dx * dx + dy * dy);
+                    float a = Math.Clamp((1f - d) * 3f, 0f, 1f);
+                    tex.SetPixel(x, y, new Color(1f, 1f, 1f, a));
+                }
             tex.Apply();
             s_defaultTexture = tex;
             return tex;

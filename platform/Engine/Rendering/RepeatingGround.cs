@@ -30,10 +30,10 @@ public sealed class RepeatingGround : Renderer, IColorTarget
         Material? mat = SharedMaterial;
         Color c = mat == null ? Color : Color * mat.Color;
         for (int y = y0; y <= y1; y++)
-        for (int x = x0; x <= x1; x++)
-        {
-            Vector2 a = ctx.ToPixels(o.X + x * tile.X, o.Y + y * tile.Y), b = ctx.ToPixels(o.X + (x + 1) * tile.X, o.Y + (y + 1) * tile.Y);
-            queue.AddRect(s.Texture, mat, Rect.MinMax(a.X, a.Y, b.X, b.Y), s.UV, c);
-        }
+            for (int x = x0; x <= x1; x++)
+            {
+                Vector2 a = ctx.ToPixels(o.X + x * tile.X, o.Y + y * tile.Y), b = ctx.ToPixels(o.X + (x + 1) * tile.X, o.Y + (y + 1) * tile.Y);
+                queue.AddRect(s.Texture, mat, Rect.MinMax(a.X, a.Y, b.X, b.Y), s.UV, c);
+            }
     }
 }

@@ -104,11 +104,11 @@ public sealed class SpriteAtlas : Asset
         {
             byte[] px = tex.Pixels;
             for (int y = cell.Y; y < cell.Y + cell.H && white; y++)
-            for (int x = cell.X; x < cell.X + cell.W; x++)
-            {
-                int i = (y * tex.Width + x) * 4;
-                if ((px[i] & px[i + 1] & px[i + 2] & px[i + 3]) != 255) { white = false; break; }
-            }
+                for (int x = cell.X; x < cell.X + cell.W; x++)
+                {
+                    int i = (y * tex.Width + x) * 4;
+                    if ((px[i] & px[i + 1] & px[i + 2] & px[i + 3]) != 255) { white = false; break; }
+                }
         }
         if (!white)
         {

@@ -143,12 +143,12 @@ public sealed class SpriteRenderer : Renderer, IColorTarget
         Span<float> us = stackalloc float[] { px.X / tw, (px.X + s.Border.X) / tw, (px.XMax - s.Border.Z) / tw, px.XMax / tw };
         Span<float> vs = stackalloc float[] { px.YMax / th, (px.YMax - s.Border.Y) / th, (px.Y + s.Border.W) / th, px.Y / th };
         for (int j = 0; j < 3; j++)
-        for (int i = 0; i < 3; i++)
-        {
-            if (xs[i + 1] <= xs[i] || ys[j + 1] <= ys[j]) continue;
-            Rect uv = Rect.MinMax(us[i], vs[j + 1], us[i + 1], vs[j]);
-            Quad(ctx, queue, s.Texture, mat, color, m, xs[i], ys[j], xs[i + 1], ys[j + 1], uv);
-        }
+            for (int i = 0; i < 3; i++)
+            {
+                if (xs[i + 1] <= xs[i] || ys[j + 1] <= ys[j]) continue;
+                Rect uv = Rect.MinMax(us[i], vs[j + 1], us[i + 1], vs[j]);
+                Quad(ctx, queue, s.Texture, mat, color, m, xs[i], ys[j], xs[i + 1], ys[j + 1], uv);
+            }
     }
 
     private void EmitTiled(in WorldDrawContext ctx, DrawQueue queue, Sprite s, Material? mat, Color color, in Matrix4x4 m, float x0, float y0, Vector2 size)
@@ -160,15 +160,15 @@ public sealed class SpriteRenderer : Renderer, IColorTarget
         int nx = Math.Min(256, (int)MathF.Ceiling(size.X / tile.X - 1e-4f));
         int ny = Math.Min(256, (int)MathF.Ceiling(size.Y / tile.Y - 1e-4f));
         for (int j = 0; j < ny; j++)
-        for (int i = 0; i < nx; i++)
-        {
-            float ax = x0 + i * tile.X, ay = y0 + j * tile.Y;
-            float bx = MathF.Min(ax + tile.X, x0 + size.X), by = MathF.Min(ay + tile.Y, y0 + size.Y);
-            float fu = (bx - ax) / tile.X, fv = (by - ay) / tile.Y;
-            // A cut tile shows the sprite's left/bottom part.
-            var part = new Rect(uv.X, uv.YMax - uv.Height * fv, uv.Width * fu, uv.Height * fv);
-            Quad(ctx, queue, s.Texture, mat, color, m, ax, ay, bx, by, part);
-        }
+            for (int i = 0; i < nx; i++)
+            {
+                float ax = x0 + i * tile.X, ay = y0 + j * tile.Y;
+                float bx = MathF.Min(ax + tile.X, x0 + size.X), by = MathF.Min(ay + tile.Y, y0 + size.Y);
+                float fu = (bx - ax) / tile.X, fv = (by - ay) / tile.Y;
+                // A cut tile shows the sprite's left/bottom part.
+                var part = new Rect(uv.X, uv.YMax - uv.Height * fv, uv.Width * fu, uv.Height * fv);
+                Quad(ctx, queue, s.Texture, mat, color, m, ax, ay, bx, by, part);
+            }
     }
 
     private void Quad(in WorldDrawContext ctx, DrawQueue queue, Texture tex, Material? mat, Color color, in Matrix4x4 m,

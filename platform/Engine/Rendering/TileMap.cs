@@ -23,8 +23,8 @@ public sealed class TileMap : Renderer, IColorTarget
         height = Math.Max(0, height);
         var next = new Sprite?[width * height];
         for (int y = 0; y < Math.Min(height, Height); y++)
-        for (int x = 0; x < Math.Min(width, Width); x++)
-            next[y * width + x] = m_tiles[y * Width + x];
+            for (int x = 0; x < Math.Min(width, Width); x++)
+                next[y * width + x] = m_tiles[y * Width + x];
         m_tiles = next;
         Width = width;
         Height = height;
@@ -64,14 +64,14 @@ public sealed class TileMap : Renderer, IColorTarget
         Material? mat = SharedMaterial;
         Color c = mat == null ? Color : Color * mat.Color;
         for (int y = y0; y <= y1; y++)
-        for (int x = x0; x <= x1; x++)
-        {
-            Sprite? s = m_tiles[y * Width + x];
-            if (s == null) continue;
-            float wx = o.X + x * CellSize.X, wy = o.Y + y * CellSize.Y;
-            var px = Rect.MinMax(ctx.ToPixels(wx, wy).X, ctx.ToPixels(wx, wy).Y,
-                ctx.ToPixels(wx + CellSize.X, wy + CellSize.Y).X, ctx.ToPixels(wx + CellSize.X, wy + CellSize.Y).Y);
-            queue.AddRect(s.Texture, mat, px, s.UV, c);
-        }
+            for (int x = x0; x <= x1; x++)
+            {
+                Sprite? s = m_tiles[y * Width + x];
+                if (s == null) continue;
+                float wx = o.X + x * CellSize.X, wy = o.Y + y * CellSize.Y;
+                var px = Rect.MinMax(ctx.ToPixels(wx, wy).X, ctx.ToPixels(wx, wy).Y,
+                    ctx.ToPixels(wx + CellSize.X, wy + CellSize.Y).X, ctx.ToPixels(wx + CellSize.X, wy + CellSize.Y).Y);
+                queue.AddRect(s.Texture, mat, px, s.UV, c);
+            }
     }
 }

@@ -77,7 +77,12 @@ public static partial class HtmlPageParser
             case "title":
                 s.InTitle = !closing;
                 break;
-            case "h1": case "h2": case "h3": case "h4": case "h5": case "h6":
+            case "h1":
+            case "h2":
+            case "h3":
+            case "h4":
+            case "h5":
+            case "h6":
                 Flush(s);
                 if (!closing)
                 {
@@ -85,12 +90,21 @@ public static partial class HtmlPageParser
                     s.Level = name[1] - '0';
                 }
                 break;
-            case "p": case "div": case "section": case "article": case "header": case "footer": case "blockquote": case "tr": case "table":
+            case "p":
+            case "div":
+            case "section":
+            case "article":
+            case "header":
+            case "footer":
+            case "blockquote":
+            case "tr":
+            case "table":
                 // A paragraph opening a list item stays that list item.
                 if (!closing && s.Kind == HtmlBlockKind.ListItem && s.Runs.Count == 0 && s.Text.Length == 0) break;
                 Flush(s);
                 break;
-            case "ul": case "ol":
+            case "ul":
+            case "ol":
                 Flush(s);
                 if (closing) { if (s.Lists.Count > 0) s.Lists.Pop(); }
                 else s.Lists.Push((name == "ol", 0));
@@ -114,11 +128,13 @@ public static partial class HtmlPageParser
                 EndRun(s);
                 s.Runs.Add(new HtmlRun("\n", false, false, null));
                 break;
-            case "b": case "strong":
+            case "b":
+            case "strong":
                 EndRun(s);
                 s.Bold = Math.Max(0, s.Bold + (closing ? -1 : 1));
                 break;
-            case "i": case "em":
+            case "i":
+            case "em":
                 EndRun(s);
                 s.Italic = Math.Max(0, s.Italic + (closing ? -1 : 1));
                 break;

@@ -1,12 +1,12 @@
 using System.IO.Compression;
 using System.Net;
-using WebRequest = Engine.Assets.WebRequest;
 using Engine.Assets;
 using Engine.Input;
 using Engine.Logging;
 using Engine.Rendering;
 using Engine.Scenes;
 using Engine.Storage;
+using WebRequest = Engine.Assets.WebRequest;
 
 namespace Engine.Services;
 

@@ -77,8 +77,8 @@ internal sealed class GlyphAtlas
             px[i + 2] = 255;
         }
         for (int y = 0; y < WhiteSize; y++)
-        for (int x = 0; x < WhiteSize; x++)
-            px[(y * PageSize + x) * 4 + 3] = 255;
+            for (int x = 0; x < WhiteSize; x++)
+                px[(y * PageSize + x) * 4 + 3] = 255;
         m_pages.Add(page);
         m_shelfX = WhiteSize + Padding;
         m_shelfY = Padding;

@@ -61,8 +61,8 @@ public sealed class TextureLoadingTests : HostTestBase
     {
         var tex = new Texture(path, 16, 8);
         for (int y = 4; y < 7; y++)
-        for (int x = 8; x < 11; x++)
-            tex.SetPixel(x, y, (x, y) == spoilt ? Color.FromBytes(255, 255, 255, 200) : Color.White);
+            for (int x = 8; x < 11; x++)
+                tex.SetPixel(x, y, (x, y) == spoilt ? Color.FromBytes(255, 255, 255, 200) : Color.White);
         Resources.RegisterAsset(path, () => tex);
         return tex;
     }

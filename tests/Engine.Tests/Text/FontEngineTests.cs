@@ -191,8 +191,8 @@ public sealed class FontEngineTests : HostTestBase
         int x0 = (int)(cjk.UV.X * atlas.Width), y0 = (int)(cjk.UV.Y * atlas.Height);
         int covered = 0;
         for (int y = y0; y < y0 + (int)(cjk.UV.Height * atlas.Height); y++)
-        for (int x = x0; x < x0 + (int)(cjk.UV.Width * atlas.Width); x++)
-            if (atlas.GetPixel(x, y).A > 0.5f) covered++;
+            for (int x = x0; x < x0 + (int)(cjk.UV.Width * atlas.Width); x++)
+                if (atlas.GetPixel(x, y).A > 0.5f) covered++;
         Assert.True(covered > 40, "glyph coverage " + covered);
     }
 }

@@ -162,8 +162,8 @@ public sealed class DrawingTests : HostTestBase
         // The texel and its neighbours are opaque white, and no glyph was packed over them.
         int tx = (int)(white.X * page.Width), ty = (int)(white.Y * page.Height);
         for (int y = ty - 1; y <= ty + 1; y++)
-        for (int x = tx - 1; x <= tx + 1; x++)
-            Assert.Equal(Color.White, page.GetPixel(x, y));
+            for (int x = tx - 1; x <= tx + 1; x++)
+                Assert.Equal(Color.White, page.GetPixel(x, y));
         ReadOnlySpan<DrawVertex> v = Queue.Vertices;
         for (int i = 0; i < v.Length; i++)
             if (v[i].UV != white) Assert.True(v[i].UV.X * page.Width >= tx + 2 || v[i].UV.Y * page.Height >= ty + 2);

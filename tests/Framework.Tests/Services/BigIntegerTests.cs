@@ -17,8 +17,8 @@ public sealed class BigIntegerTests
     public static IEnumerable<object[]> Pairs()
     {
         foreach (string a in Values)
-        foreach (string b in Values)
-            yield return new object[] { a, b };
+            foreach (string b in Values)
+                yield return new object[] { a, b };
     }
 
     private static Oracle O(string s) => Oracle.Parse(s, CultureInfo.InvariantCulture);

@@ -116,8 +116,8 @@ public sealed class HomeSceneTests : StartTestBase
         Assert.Same(backdrop.Sprite!.Texture, queue.Items[0].Texture);
         var figureTextures = new HashSet<Texture>();
         foreach (HomeRoleBase role in HomeCtrlNow.SceneObject.GetComponentsInChildren<HomeRoleBase>())
-        foreach (SpriteRenderer part in role.SceneObject.GetComponentsInChildren<SpriteRenderer>())
-            if (part.Sprite != null) figureTextures.Add(part.Sprite.Texture);
+            foreach (SpriteRenderer part in role.SceneObject.GetComponentsInChildren<SpriteRenderer>())
+                if (part.Sprite != null) figureTextures.Add(part.Sprite.Texture);
         Assert.NotEmpty(figureTextures);
         Assert.DoesNotContain(queue.Items[0].Texture!, figureTextures);
         Assert.Contains(queue.Items.Skip(1), i => i.Texture != null && figureTextures.Contains(i.Texture));

@@ -28,8 +28,8 @@ public sealed class KitBatchingTests : GameTestBase
         int tx = (int)(white.X * tex.Width), ty = (int)(white.Y * tex.Height);
         // Bilinear sampling at the texel reads its neighbours too.
         for (int y = ty - 1; y <= ty + 1; y++)
-        for (int x = tx - 1; x <= tx + 1; x++)
-            Assert.Equal(Color.White, tex.GetPixel(x, y));
+            for (int x = tx - 1; x <= tx + 1; x++)
+                Assert.Equal(Color.White, tex.GetPixel(x, y));
     }
 
     [Fact]

@@ -1,7 +1,7 @@
 using Drussel;
 using Engine.Assets;
-using Engine.Services;
 using Engine.Scenes;
+using Engine.Services;
 using Engine.Storage;
 using Engine.UI;
 using Game.Tests.Interface;

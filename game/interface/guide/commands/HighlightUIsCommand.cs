@@ -1,7 +1,7 @@
 using Drussel;
-using Timer = Drussel.Timer;
 using Engine.Scenes;
 using Engine.UI;
+using Timer = Drussel.Timer;
 
 namespace Pallwick.Game;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
+using Engine.Input;
 using Engine.Scenes;
 using Engine.Timing;
-using Engine.Input;
 
 namespace Engine.UI;
 
