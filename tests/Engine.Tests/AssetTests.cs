@@ -157,12 +157,26 @@ public sealed class AssetTests : HostTestBase
     public void Broken_bundle_files_are_refused()
     {
         string file = Path.Combine(Host.DataFolder, "broken.bundle");
+        string absent = Path.Combine(Host.DataFolder, "absent.bundle");
         File.WriteAllText(file, "not a zip");
+        var errors = new List<string>();
+        Engine.Logging.PlatformLog.EntryLogged += e => { if (e.Kind == Engine.Logging.LogKind.Error) errors.Add(e.Text); };
         Engine.Logging.PlatformLog.WriteToConsole = false;
         try
         {
+            // Asked for again and again (once per asset wanted from it), an unchanged broken file is named once.
+            for (int i = 0; i < 3; i++)
+            {
+                Assert.Null(AssetBundle.LoadFromFile(file));
+                Assert.Null(AssetBundle.LoadFromFile(absent));
+            }
+            Assert.Equal(2, errors.Count);
+            Assert.Contains(file, errors[0]);
+            Assert.Contains(absent, errors[1]);
+            // Once the file changes it is read again, and its new fault is named.
+            File.WriteAllText(file, "still not a zip, but longer");
             Assert.Null(AssetBundle.LoadFromFile(file));
-            Assert.Null(AssetBundle.LoadFromFile(Path.Combine(Host.DataFolder, "absent.bundle")));
+            Assert.Equal(3, errors.Count);
         }
         finally
         {

@@ -12,6 +12,9 @@ namespace Engine.Assets;
 public sealed class AssetBundle
 {
     private static readonly Dictionary<string, AssetBundle> s_loaded = new(StringComparer.Ordinal);
+    // Bundles that could not be opened, by the file's length and write time then: asked again for an
+    // unchanged file, the answer is the same and the error has already been said once.
+    private static readonly Dictionary<string, (long Length, DateTime Written)> s_failed = new(StringComparer.Ordinal);
 
     private readonly string m_file;
     private readonly BundleManifest m_manifest;
@@ -42,9 +45,12 @@ public sealed class AssetBundle
             PlatformLog.Error("AssetBundle: " + full + " is already loaded");
             return null;
         }
+        (long, DateTime) state = FileState(full);
+        if (s_failed.TryGetValue(full, out (long, DateTime) failed) && failed == state) return null;
         if (!File.Exists(full))
         {
             PlatformLog.Error("AssetBundle: no file " + full);
+            s_failed[full] = state;
             return null;
         }
         ZipArchive? zip = null;
@@ -59,14 +65,26 @@ public sealed class AssetBundle
             if (string.IsNullOrEmpty(manifest.Name)) manifest.Name = Path.GetFileNameWithoutExtension(full);
             var bundle = new AssetBundle(full, zip, manifest);
             s_loaded[full] = bundle;
+            s_failed.Remove(full);
             return bundle;
         }
         catch (Exception ex)
         {
             zip?.Dispose();
             PlatformLog.Error("AssetBundle: cannot read " + full + ": " + ex.Message);
+            s_failed[full] = state;
             return null;
         }
+    }
+
+    private static (long, DateTime) FileState(string full)
+    {
+        try
+        {
+            var info = new FileInfo(full);
+            return info.Exists ? (info.Length, info.LastWriteTimeUtc) : (-1L, default);
+        }
+        catch (Exception) { return (-1L, default); }
     }
 
     public static BundleCreateRequest LoadFromFileAsync(string path) => new(() => LoadFromFile(path));
@@ -186,5 +204,9 @@ public sealed class AssetBundle
         return null;
     }
 
-    internal static void Reset() => UnloadAll(false);
+    internal static void Reset()
+    {
+        UnloadAll(false);
+        s_failed.Clear();
+    }
 }
