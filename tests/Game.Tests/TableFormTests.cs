@@ -87,6 +87,20 @@ public sealed class TableFormTests : GameTestBase
     }
 
     [Theory]
+    [InlineData("Damage", "1.5|NaN|-Infinity", new[] { 1.5f, 0f, 0f }, new[] { "\"NaN\" is not a finite number", "\"-Infinity\" is not a finite number" })]
+    [InlineData("Damage", "2|x", new[] { 2f, 0f }, new[] { "\"x\" is not a number" })]
+    [InlineData("Pierce", "3|1.5|4", new[] { 3f, 0f, 4f }, new[] { "\"1.5\" is not a whole number" })]
+    [InlineData("Pierce", "3|-1", new[] { 3f, -1f }, new string[0])]
+    public void Entries_of_number_lists_are_checked_where_the_line_is_known(string column, string cell, float[] expected, string[] faults)
+    {
+        TDWeaponConfigTable.Parse(Table<TDWeaponConfig>("ID\t" + column, "1\t" + cell));
+        TDWeaponConfig row = Assert.Single(TDWeaponConfigTable.dataList);
+        IEnumerable<float> read = column == "Damage" ? row.lstDamage : row.lstPierce.Select(v => (float)v);
+        Assert.Equal(expected, read);
+        Assert.Equal(faults.Select(f => "WeaponConfig line 4 column " + column + ": " + f + ", read as 0"), TextsOf(LogKind.Warning));
+    }
+
+    [Theory]
     [InlineData("1", true)]
     [InlineData("TRUE", true)]
     [InlineData("true", true)]

@@ -123,6 +123,8 @@ public sealed class TableRowGenerator : IIncrementalGenerator
             {
                 c.listName = name;
                 c.listElement = element;
+                // Number lists are checked entry by entry as they are read, while the line is known.
+                if (element != "string") c.read = "ReadNumberListCell";
             }
         }
         return c;
@@ -184,7 +186,8 @@ public sealed class TableRowGenerator : IIncrementalGenerator
         sb.Append("            switch (filedIndex[col])\n            {\n");
         for (int i = 0; i < columns.Count; i++)
         {
-            sb.Append("                case ").Append(i).Append(": ").Append(columns[i].field).Append(" = reader.").Append(columns[i].read).Append("(); break;\n");
+            sb.Append("                case ").Append(i).Append(": ").Append(columns[i].field).Append(" = reader.").Append(columns[i].read)
+                .Append(columns[i].read == "ReadNumberListCell" ? (columns[i].listElement == "int" ? "(true)" : "(false)") : "()").Append("; break;\n");
         }
         sb.Append("                default: reader.SkipField(); break;\n");
         sb.Append("            }\n        }\n    }\n\n");

@@ -173,6 +173,34 @@ public sealed class DataStreamReader
         return 0f;
     }
 
+    /// <summary>
+    /// A '|'-separated list of numbers, kept as its text for the row to split; each entry that is not a number
+    /// (for decimals: a finite one) warns with the table, line and column, and reads as 0.
+    /// </summary>
+    public string ReadNumberListCell(bool whole)
+    {
+        string cell = NextCell();
+        if (cell.Length == 0) return cell;
+        string[] parts = cell.Split('|');
+        bool changed = false;
+        for (int i = 0; i < parts.Length; i++)
+        {
+            if (whole)
+            {
+                if (!int.TryParse(parts[i], NumberStyles.Integer, CultureInfo.InvariantCulture, out _)) WarnUnreadable(parts[i], "whole number", "0");
+                continue;
+            }
+            if (!float.TryParse(parts[i], NumberStyles.Float, CultureInfo.InvariantCulture, out float v)) WarnUnreadable(parts[i], "number", "0");
+            else if (!float.IsFinite(v))
+            {
+                WarnUnreadable(parts[i], "finite number", "0");
+                parts[i] = "0";
+                changed = true;
+            }
+        }
+        return changed ? string.Join('|', parts) : cell;
+    }
+
     public bool ReadBool()
     {
         string cell = NextCell();
