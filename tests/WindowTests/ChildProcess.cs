@@ -42,7 +42,8 @@ public static class ChildProcess
 
     public static string SamplesAssembly => FindAssembly(Path.Combine("tests", "WindowSamples"), "WindowSamples");
 
-    public static ChildResult RunDll(string dll, IEnumerable<string> args, TimeSpan timeout, IDictionary<string, string>? env = null)
+    /// <summary>How a child runs an assembly: through dotnet, from the temp folder, both streams read.</summary>
+    public static ProcessStartInfo StartInfo(string dll, IEnumerable<string> args, IDictionary<string, string>? env = null)
     {
         var psi = new ProcessStartInfo("dotnet")
         {
@@ -55,6 +56,12 @@ public static class ChildProcess
         foreach (string a in args) psi.ArgumentList.Add(a);
         if (env != null)
             foreach (KeyValuePair<string, string> kv in env) psi.Environment[kv.Key] = kv.Value;
+        return psi;
+    }
+
+    public static ChildResult RunDll(string dll, IEnumerable<string> args, TimeSpan timeout, IDictionary<string, string>? env = null)
+    {
+        ProcessStartInfo psi = StartInfo(dll, args, env);
 
         var output = new StringBuilder();
         var stdout = new StringBuilder();

@@ -31,17 +31,7 @@ public sealed class RunningChild : IDisposable
 
     public static RunningChild Start(string dll, IEnumerable<string> args, IDictionary<string, string>? env = null)
     {
-        var psi = new ProcessStartInfo("dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-            WorkingDirectory = Path.GetTempPath(),
-        };
-        psi.ArgumentList.Add(dll);
-        foreach (string a in args) psi.ArgumentList.Add(a);
-        if (env != null)
-            foreach (KeyValuePair<string, string> kv in env) psi.Environment[kv.Key] = kv.Value;
+        ProcessStartInfo psi = ChildProcess.StartInfo(dll, args, env);
         var child = new RunningChild(new Process { StartInfo = psi });
         child.m_process.OutputDataReceived += (_, e) => child.Append(e.Data, child.m_stdout);
         child.m_process.ErrorDataReceived += (_, e) => child.Append(e.Data, child.m_stderr);

@@ -12,17 +12,9 @@ public sealed class SingleCopyTests
     /// <summary>A first copy that has reached home on the folder, then is held still (stopped, still alive, still holding the folder).</summary>
     private static Process StartHeldFirstCopy(string dataDir)
     {
-        var psi = new ProcessStartInfo("dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-            WorkingDirectory = Path.GetTempPath(),
-        };
-        psi.ArgumentList.Add(ChildProcess.GameAssembly);
-        foreach (string a in new[] { "--headless", "--frames", int.MaxValue.ToString(CultureInfo.InvariantCulture) }) psi.ArgumentList.Add(a);
-        psi.Environment["PALLWICK_DATA_DIR"] = dataDir;
-        psi.Environment["DISPLAY"] = "";
+        ProcessStartInfo psi = ChildProcess.StartInfo(ChildProcess.GameAssembly,
+            new[] { "--headless", "--frames", int.MaxValue.ToString(CultureInfo.InvariantCulture) },
+            new Dictionary<string, string> { ["PALLWICK_DATA_DIR"] = dataDir, ["DISPLAY"] = "" });
         var home = new ManualResetEventSlim();
         var p = new Process { StartInfo = psi };
         p.OutputDataReceived += (_, e) => { if (e.Data == "Enter Scene:Home") home.Set(); };
