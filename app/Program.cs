@@ -27,8 +27,14 @@ return exitCode;
 
 static int RunWindow(AppOptions options)
 {
-    Boot.Prepare();
-    var host = new RaylibHost(Boot.WindowTitle)
+    // What needs no window is done on a worker while the window opens: the engine's reset, the log file
+    // and the first frame's files and code.
+    Boot.WarmCode();
+    var host = new RaylibHost(Boot.WindowTitle, static () =>
+    {
+        Boot.Prepare();
+        LogFile.Start(Folders.DefaultPersistentData);
+    })
     {
         MaxFrames = options.Frames,
         ScreenshotPath = options.Screenshot,
@@ -39,7 +45,6 @@ static int RunWindow(AppOptions options)
         LaunchCommand = "dotnet " + Path.GetFileName(typeof(Boot).Assembly.Location),
         IconPath = Path.Combine(Folders.StreamingAssets, "Resources", "Art", "AppIcon.png"),
     };
-    LogFile.Start(Folders.DefaultPersistentData);
     return host.Run(StartGame);
 }
 
