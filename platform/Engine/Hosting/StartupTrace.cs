@@ -8,8 +8,8 @@ namespace Engine.Hosting;
 /// A timeline of the start-up for the start-up benchmark, off unless the environment variable
 /// PALLWICK_TRACE is "1": every console line then carries the milliseconds since the process started,
 /// named moments add lines of their own, and every frame the loop runs that takes longer than
-/// <see cref="SlowFrameMs"/> is reported with its length, the milliseconds each stage of the loop took in it
-/// and the time the JIT took in it, so a run shows where its time went.
+/// <see cref="SlowFrameMs"/> is reported with its length, the milliseconds each stage of the loop took in it,
+/// the time the JIT took in it and the collections that paused it, so a run shows where its time went.
 /// </summary>
 public static class StartupTrace
 {
@@ -25,6 +25,8 @@ public static class StartupTrace
     private static int s_frames;
     private static long s_jitCount;
     private static TimeSpan s_jitTime;
+    private static TimeSpan s_gcPause;
+    private static int s_gcCount;
     private const int MAX_STAGES = 16;
     private static readonly string[] s_stageNames = new string[MAX_STAGES];
     private static readonly double[] s_stageMs = new double[MAX_STAGES];
@@ -61,6 +63,8 @@ public static class StartupTrace
         s_stageCount = 0;
         s_jitCount = JitInfo.GetCompiledMethodCount(currentThread: true);
         s_jitTime = JitInfo.GetCompilationTime(currentThread: true);
+        s_gcPause = GC.GetTotalPauseDuration();
+        s_gcCount = GC.CollectionCount(0);
     }
 
     internal static void FrameEnd()
@@ -78,7 +82,11 @@ public static class StartupTrace
             // What of it went to compiling code that had no precompiled form (first use of a generic, emitted code).
             long jitted = JitInfo.GetCompiledMethodCount(currentThread: true) - s_jitCount;
             double jitMs = (JitInfo.GetCompilationTime(currentThread: true) - s_jitTime).TotalMilliseconds;
-            Logging.PlatformLog.Info("trace: frame " + s_frames.ToString(CultureInfo.InvariantCulture) + " compiled " + jitted.ToString(CultureInfo.InvariantCulture) + " methods in " + jitMs.ToString("F1", CultureInfo.InvariantCulture) + " ms");
+            // And what went to collecting garbage (a collection of any generation counts in generation 0).
+            int collections = GC.CollectionCount(0) - s_gcCount;
+            double gcMs = (GC.GetTotalPauseDuration() - s_gcPause).TotalMilliseconds;
+            Logging.PlatformLog.Info("trace: frame " + s_frames.ToString(CultureInfo.InvariantCulture) + " compiled " + jitted.ToString(CultureInfo.InvariantCulture) + " methods in " + jitMs.ToString("F1", CultureInfo.InvariantCulture) + " ms, "
+                + collections.ToString(CultureInfo.InvariantCulture) + " collections paused " + gcMs.ToString("F1", CultureInfo.InvariantCulture) + " ms");
         }
     }
 }
