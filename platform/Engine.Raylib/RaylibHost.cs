@@ -61,7 +61,7 @@ public sealed class RaylibHost : IFrameRenderer
     /// <summary>
     /// With <paramref name="whileWindowOpens"/>, the engine is reset in <see cref="Run"/> instead, on a worker
     /// thread while the calling thread opens the window, and then <paramref name="whileWindowOpens"/> runs on
-    /// that worker too (work that needs no window: reading files, starting the log). Opening the window takes a
+    /// that worker too (work that needs no window: reading files ahead). Opening the window takes a
     /// good part of a second, so the engine's own set-up then costs the start nothing. Set nothing of the
     /// engine's between this constructor and <see cref="Run"/>: the reset would undo it.
     /// </summary>
