@@ -177,23 +177,35 @@ public sealed class SettingsStoreTests : HostTestBase
         // A folder appears in the file's place after the load: the rename onto it fails.
         File.Delete(SettingsStore.FilePath);
         Directory.CreateDirectory(SettingsStore.FilePath);
-        var errors = new List<string>();
-        PlatformLog.EntryLogged += e => { if (e.Kind == LogKind.Error) errors.Add(e.Text); };
-        PlatformLog.WriteToConsole = false;
-        try
+        List<string> errors = ErrorsWhile(() =>
         {
             SettingsStore.SetInt("a", 2);
             SettingsStore.SaveInBackground();
             Host.RunFrames(1);
-        }
-        finally
-        {
-            PlatformLog.WriteToConsole = true;
-        }
+        });
         Assert.StartsWith("settings store: could not write " + SettingsStore.FilePath, Assert.Single(errors));
         Directory.Delete(SettingsStore.FilePath);
         Assert.True(SettingsStore.Save()); // still dirty: written now
         EngineRuntime.Reset(Host.DataFolder);
         Assert.Equal(2, SettingsStore.GetInt("a"));
+    }
+
+    /// <summary>The errors logged while <paramref name="act"/> runs, kept off the console.</summary>
+    private static List<string> ErrorsWhile(Action act)
+    {
+        var errors = new List<string>();
+        Action<LogEntry> listen = e => { if (e.Kind == LogKind.Error) errors.Add(e.Text); };
+        PlatformLog.EntryLogged += listen;
+        PlatformLog.WriteToConsole = false;
+        try
+        {
+            act();
+        }
+        finally
+        {
+            PlatformLog.WriteToConsole = true;
+            PlatformLog.EntryLogged -= listen;
+        }
+        return errors;
     }
 }
