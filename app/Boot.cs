@@ -1,6 +1,7 @@
 using System.Text.Json.Serialization.Metadata;
 using Drussel;
 using Engine.Assets;
+using Engine.Hosting;
 using Engine.Rendering;
 using Engine.Scenes;
 using Engine.Text;
@@ -30,6 +31,16 @@ public static class Boot
     /// first frame's two configuration files and the panel atlas (the privacy notice's art) are read ahead,
     /// and the JSON reader learns the first configuration classes (reflection the first frame would otherwise wait for).
     /// </summary>
+    /// <summary>Worker threads that ready the code of the engine, the framework and the game (see <see cref="CodeWarmer"/>).</summary>
+    private const int WARM_THREADS = 3;
+
+    /// <summary>
+    /// Begins readying the engine's, the framework's and the game's code on worker threads: the first
+    /// frames, the table reader and the home scene then find most of their methods bound.
+    /// </summary>
+    public static void WarmCode() =>
+        CodeWarmer.PrepareInBackground(WARM_THREADS, typeof(SceneObject).Assembly, typeof(UIMgr).Assembly, typeof(GameMgr).Assembly, typeof(Engine.Raylib.RaylibHost).Assembly);
+
     public static void Prepare()
     {
         TextEngine.PreloadInBackground();

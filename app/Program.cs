@@ -27,8 +27,10 @@ return exitCode;
 
 static int RunWindow(AppOptions options)
 {
-    Boot.Prepare();
-    var host = new RaylibHost(Boot.WindowTitle)
+    // What needs no window is done on workers while the window opens: the engine's reset and the first
+    // frame's files and code.
+    Boot.WarmCode();
+    var host = new RaylibHost(Boot.WindowTitle, Boot.Prepare)
     {
         MaxFrames = options.Frames,
         ScreenshotPath = options.Screenshot,
@@ -39,6 +41,7 @@ static int RunWindow(AppOptions options)
         LaunchCommand = "dotnet " + Path.GetFileName(typeof(Boot).Assembly.Location),
         IconPath = Path.Combine(Folders.StreamingAssets, "Resources", "Art", "AppIcon.png"),
     };
+    // Started here, so the window library's lines while it opens reach the file too.
     LogFile.Start(Folders.DefaultPersistentData);
     return host.Run(StartGame);
 }

@@ -31,6 +31,8 @@ public static class SceneChangeWatch
             if (args[i] == "--rounds") rounds = int.Parse(args[i + 1], CultureInfo.InvariantCulture);
         string data = Path.Combine(Path.GetTempPath(), "pallwick-scenes-" + Guid.NewGuid().ToString("N"));
         Environment.SetEnvironmentVariable(Engine.Storage.Folders.DataDirVariable, data);
+        // As the game starts: its code is readied on workers while the window opens.
+        Engine.Hosting.CodeWarmer.PrepareInBackground(3, typeof(SceneObject).Assembly, typeof(UIMgr).Assembly, typeof(GameMgr).Assembly, typeof(RaylibHost).Assembly);
         var host = new RaylibHost("Pallwick scene changes");
         var watch = new Watch(rounds);
         host.InputScript = watch.Frame;

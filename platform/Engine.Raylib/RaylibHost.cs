@@ -50,10 +50,26 @@ public sealed class RaylibHost : IFrameRenderer
     private bool m_skipDraw;
     private double m_lastFrameAt;
 
+    private readonly Action? m_whileWindowOpens;
+
+    /// <summary>A host on a fresh engine (reset here, on the calling thread).</summary>
     public RaylibHost(string title = "Pallwick")
+        : this(title, null)
+    {
+    }
+
+    /// <summary>
+    /// With <paramref name="whileWindowOpens"/>, the engine is reset in <see cref="Run"/> instead, on a worker
+    /// thread while the calling thread opens the window, and then <paramref name="whileWindowOpens"/> runs on
+    /// that worker too (work that needs no window: reading files ahead). Opening the window takes a
+    /// good part of a second, so the engine's own set-up then costs the start nothing. Set nothing of the
+    /// engine's between this constructor and <see cref="Run"/>: the reset would undo it.
+    /// </summary>
+    public RaylibHost(string title, Action? whileWindowOpens)
     {
         Title = title;
-        EngineRuntime.Reset(null);
+        m_whileWindowOpens = whileWindowOpens;
+        if (whileWindowOpens == null) EngineRuntime.Reset(null);
         SceneRenderer = new Rendering.FrameRenderer(this);
         AddModule(new RaylibAudio());
         AddModule(new RaylibClipboard());
@@ -133,13 +149,22 @@ public sealed class RaylibHost : IFrameRenderer
         LibraryLog.Install();
         RL.SetConfigFlags(FitToMonitor ? ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow : ConfigFlags.ResizableWindow);
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        // A fixed step makes the window run repeatable, frame for frame the same as the headless host; set
-        // before the modules' worker threads start, whose log lines then wait for the frame as well.
-        EngineRuntime.SetRepeatable(FixedDelta.HasValue);
-        // Opening the window takes a good part of a second; what needs no window (the audio device) opens meanwhile.
-        foreach (IBackendModule m in m_modules) Guarded(m.BeforeWindow);
+        // Opening the window takes a good part of a second; what needs no window (the audio device, the
+        // engine's reset and the caller's own preparations when it gave some) runs meanwhile.
+        Task? preparing = m_whileWindowOpens == null
+            ? null
+            : Task.Factory.StartNew(PrepareWhileWindowOpens, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        if (preparing == null) PrepareModules();
+        StartupTrace.Mark("opening the window");
         RL.InitWindow(StartWidth, StartHeight, Title);
         DisplayCheck.Release();
+        if (preparing != null)
+        {
+            StartupTrace.Mark("window made");
+            preparing.Wait();
+            // The worker reset the engine: the frames run here.
+            EngineRuntime.ClaimMainThread();
+        }
         if (!RL.IsWindowReady())
         {
             PlatformLog.Error(DisplayCheck.Message("the window library could not open a window", LaunchCommand));
@@ -185,6 +210,22 @@ public sealed class RaylibHost : IFrameRenderer
         m_input.Stop();
         RL.CloseWindow();
         return m_capture.Failures > 0 ? ScreenshotFailedExitCode : Application.ExitCode;
+    }
+
+    private void PrepareModules()
+    {
+        // A fixed step makes the window run repeatable, frame for frame the same as the headless host; set
+        // before the modules' worker threads start, whose log lines then wait for the frame as well.
+        EngineRuntime.SetRepeatable(FixedDelta.HasValue);
+        foreach (IBackendModule m in m_modules) Guarded(m.BeforeWindow);
+    }
+
+    /// <summary>On a worker, while the calling thread opens the window: the engine's reset, the modules' and the caller's preparations.</summary>
+    private void PrepareWhileWindowOpens()
+    {
+        EngineRuntime.Reset(null);
+        PrepareModules();
+        Guarded(m_whileWindowOpens!);
     }
 
     /// <summary>One turn of the window loop; false when the window is in the background and no frame ran.</summary>

@@ -27,6 +27,30 @@ public sealed class PlatformLogTests : HostTestBase
         Assert.Equal(new[] { ("on main", mainThread), ("from worker", mainThread) }, heard);
     }
 
+    [Fact]
+    public void After_a_reset_on_a_worker_the_thread_that_claims_the_engine_is_the_main_thread()
+    {
+        // As the window host does: the engine is reset on a worker while this thread opens the window.
+        var reset = new Thread(() => Engine.Hosting.EngineRuntime.Reset(Host.DataFolder));
+        reset.Start();
+        reset.Join();
+        Assert.False(PlatformLog.IsMainThread);
+        Engine.Hosting.EngineRuntime.ClaimMainThread();
+        Assert.True(PlatformLog.IsMainThread);
+        var heard = new List<string>();
+        PlatformLog.EntryLogged += e => heard.Add(e.Text);
+        PlatformLog.WriteToConsole = false;
+        try
+        {
+            PlatformLog.Info("at once");
+            Assert.Equal(new[] { "at once" }, heard);
+        }
+        finally
+        {
+            PlatformLog.WriteToConsole = true;
+        }
+    }
+
     [Theory]
     [InlineData(false, true)]
     [InlineData(true, false)]

@@ -151,4 +151,61 @@ public sealed class SettingsStoreTests : HostTestBase
         Assert.EndsWith("the game runs with saving off", error);
         Assert.Equal("x", File.ReadAllText(file));
     }
+
+    [Fact]
+    public void A_background_save_is_on_disk_when_its_frame_ends_and_an_immediate_save_after_it_wins()
+    {
+        SettingsStore.SetInt("a", 1);
+        SettingsStore.SaveInBackground();
+        Host.RunFrames(1);
+        Assert.Contains("\"a\": 1", File.ReadAllText(SettingsStore.FilePath));
+
+        SettingsStore.SetInt("a", 2);
+        SettingsStore.SaveInBackground();
+        SettingsStore.SetInt("a", 3);
+        Assert.True(SettingsStore.Save());
+        Host.RunFrames(1);
+        Assert.Contains("\"a\": 3", File.ReadAllText(SettingsStore.FilePath));
+        Assert.Equal(new[] { SettingsStore.FileName }, Directory.GetFiles(Host.DataFolder).Select(Path.GetFileName));
+    }
+
+    [Fact]
+    public void A_background_save_that_fails_is_logged_and_leaves_the_store_to_save_again()
+    {
+        SettingsStore.SetInt("a", 1);
+        Assert.True(SettingsStore.Save());
+        // A folder appears in the file's place after the load: the rename onto it fails.
+        File.Delete(SettingsStore.FilePath);
+        Directory.CreateDirectory(SettingsStore.FilePath);
+        List<string> errors = ErrorsWhile(() =>
+        {
+            SettingsStore.SetInt("a", 2);
+            SettingsStore.SaveInBackground();
+            Host.RunFrames(1);
+        });
+        Assert.StartsWith("settings store: could not write " + SettingsStore.FilePath, Assert.Single(errors));
+        Directory.Delete(SettingsStore.FilePath);
+        Assert.True(SettingsStore.Save()); // still dirty: written now
+        EngineRuntime.Reset(Host.DataFolder);
+        Assert.Equal(2, SettingsStore.GetInt("a"));
+    }
+
+    /// <summary>The errors logged while <paramref name="act"/> runs, kept off the console.</summary>
+    private static List<string> ErrorsWhile(Action act)
+    {
+        var errors = new List<string>();
+        Action<LogEntry> listen = e => { if (e.Kind == LogKind.Error) errors.Add(e.Text); };
+        PlatformLog.EntryLogged += listen;
+        PlatformLog.WriteToConsole = false;
+        try
+        {
+            act();
+        }
+        finally
+        {
+            PlatformLog.WriteToConsole = true;
+            PlatformLog.EntryLogged -= listen;
+        }
+        return errors;
+    }
 }

@@ -152,7 +152,8 @@ public sealed class ResMgr : TMonoSingleton<ResMgr>
             AssetDataPackage first = shipped.allAssetDataPackages[0];
             SettingsStore.SetString(INNER_RES_PACKAGE, first.key);
             SettingsStore.SetInt(INNER_RES_BUILDTIME, unchecked((int)first.buildTime));
-            SettingsStore.Save();
+            // Off the first frame: lost in a crash before it lands, the check only finds the install new again.
+            SettingsStore.SaveInBackground();
         }
     }
 

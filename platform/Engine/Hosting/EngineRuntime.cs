@@ -39,6 +39,12 @@ public static class EngineRuntime
         after?.Invoke();
     }
 
+    /// <summary>
+    /// The calling thread becomes the main thread, the one that runs the frames: for a host that reset the
+    /// engine on a worker thread while its window opened.
+    /// </summary>
+    public static void ClaimMainThread() => PlatformLog.ClaimMainThread();
+
     /// <summary>Number of live behaviours that have had their creation call (for tests and diagnostics).</summary>
     public static int BehaviourCount => FrameLoop.BehaviourCount;
 

@@ -112,6 +112,9 @@ public static class PlatformLog
         }
     }
 
+    /// <summary>The calling thread becomes the main thread (whose lines reach the console at once).</summary>
+    internal static void ClaimMainThread() => s_mainThreadId = Environment.CurrentManagedThreadId;
+
     /// <summary>Starts afresh for a new engine: the calling thread becomes the main thread.</summary>
     internal static void Reset()
     {

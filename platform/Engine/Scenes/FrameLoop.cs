@@ -72,13 +72,19 @@ internal static class FrameLoop
         for (int i = 0; i < systems.Count; i++) Guard.Run(systems[i], static s => s.OnFrameStart());
 
         RunStarts();
+        Hosting.StartupTrace.Stage("starts");
         RunFixedSteps(systems);
 
+        Hosting.StartupTrace.Stage("fixed");
         RunStage(s_update, static b => b.InvokeUpdate());
+        Hosting.StartupTrace.Stage("update");
         RoutineScheduler.ResumeDue();
         for (int i = 0; i < systems.Count; i++) Guard.Run(systems[i], static s => s.OnAfterUpdate());
+        Hosting.StartupTrace.Stage("routines");
         RunStage(s_late, static b => b.InvokeLateUpdate());
+        Hosting.StartupTrace.Stage("late");
         for (int i = 0; i < systems.Count; i++) Guard.Run(systems[i], static s => s.OnAfterLateUpdate());
+        Hosting.StartupTrace.Stage("layout");
 
         if (renderer != null)
         {
@@ -90,11 +96,14 @@ internal static class FrameLoop
             RunGuiPass();
         }
 
+        Hosting.StartupTrace.Stage("draw");
         RoutineScheduler.ResumeEndOfFrame();
+        Hosting.StartupTrace.Stage("end-routines");
         for (int i = 0; i < systems.Count; i++) Guard.Run(systems[i], static s => s.OnFrameEnd());
         RunDestructions();
         Hosting.BackgroundWork.AtFrameEnd();
         PlatformLog.DrainPending();
+        Hosting.StartupTrace.Stage("rest");
     }
 
     private static void RunStarts()

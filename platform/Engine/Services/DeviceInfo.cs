@@ -20,7 +20,7 @@ public static class DeviceInfo
             if (id.Length > 0) return id;
             id = Guid.NewGuid().ToString("N");
             SettingsStore.SetString(DeviceIdKey, id);
-            SettingsStore.Save();
+            SettingsStore.SaveInBackground();
             return id;
         }
     }

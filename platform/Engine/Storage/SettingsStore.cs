@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Engine.Logging;
@@ -21,6 +22,7 @@ public static class SettingsStore
     private static Dictionary<string, string>? s_strings;
     private static bool s_dirty;
     private static bool s_memoryOnly;
+    private static volatile BackgroundFileWriter.Write? s_inFlight;
 
     public static string FilePath => Path.Combine(Folders.PersistentData, FileName);
 
@@ -96,18 +98,15 @@ public static class SettingsStore
     /// <summary>Writes the store to disk if anything changed. False (and a log line) when the write failed.</summary>
     public static bool Save()
     {
+        // An earlier background write of the store must not land after this one.
+        if (s_inFlight is { Ended: false }) BackgroundFileWriter.WaitIdle();
         lock (s_lock)
         {
             if (s_ints == null || !s_dirty) return true;
             if (s_memoryOnly) return false; // reported when the store loaded
-            var root = new JsonObject
-            {
-                ["ints"] = new JsonObject(s_ints.OrderBy(p => p.Key, StringComparer.Ordinal).Select(p => KeyValuePair.Create(p.Key, (JsonNode?)p.Value))),
-                ["strings"] = new JsonObject(s_strings!.OrderBy(p => p.Key, StringComparer.Ordinal).Select(p => KeyValuePair.Create(p.Key, (JsonNode?)p.Value))),
-            };
             try
             {
-                AtomicFile.WriteAllText(FilePath, root.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
+                AtomicFile.WriteAllText(FilePath, ToJson(s_ints, s_strings!));
                 s_dirty = false;
                 return true;
             }
@@ -118,6 +117,44 @@ public static class SettingsStore
                 return false;
             }
         }
+    }
+
+    /// <summary>
+    /// Like <see cref="Save"/>, but the file is written on the background file writer: the entries are copied
+    /// here and written (atomically, as by <see cref="Save"/>) on its worker, so the frame does not wait for the
+    /// disk. A write that fails is logged and leaves the store dirty, so a later save tries again; quitting
+    /// waits for a write in flight.
+    /// </summary>
+    public static void SaveInBackground()
+    {
+        Dictionary<string, int> ints;
+        Dictionary<string, string> strings;
+        lock (s_lock)
+        {
+            if (s_ints == null || !s_dirty || s_memoryOnly) return;
+            ints = new Dictionary<string, int>(s_ints, StringComparer.Ordinal);
+            strings = new Dictionary<string, string>(s_strings!, StringComparer.Ordinal);
+            s_dirty = false;
+        }
+        string path = FilePath;
+        BackgroundFileWriter.Write? write = null;
+        write = BackgroundFileWriter.Post(path, () => Encoding.UTF8.GetBytes(ToJson(ints, strings)), () =>
+        {
+            if (write!.Failure == null) return;
+            lock (s_lock) s_dirty = true;
+            PlatformLog.Error("settings store: could not write " + path + ": " + write.Failure.Message);
+        });
+        s_inFlight = write;
+    }
+
+    private static string ToJson(Dictionary<string, int> ints, Dictionary<string, string> strings)
+    {
+        var root = new JsonObject
+        {
+            ["ints"] = new JsonObject(ints.OrderBy(p => p.Key, StringComparer.Ordinal).Select(p => KeyValuePair.Create(p.Key, (JsonNode?)p.Value))),
+            ["strings"] = new JsonObject(strings.OrderBy(p => p.Key, StringComparer.Ordinal).Select(p => KeyValuePair.Create(p.Key, (JsonNode?)p.Value))),
+        };
+        return root.ToJsonString(new JsonSerializerOptions { WriteIndented = true });
     }
 
     private static void EnsureLoaded()
@@ -187,6 +224,7 @@ public static class SettingsStore
         {
             s_ints = null;
             s_strings = null;
+            s_inFlight = null;
             s_dirty = false;
             s_memoryOnly = false;
         }
