@@ -26,11 +26,6 @@ public static class Boot
     /// <summary>How deep the warm-up follows the classes of members (a configuration's settings block, an atlas's entries).</summary>
     private const int WARM_DEPTH = 2;
 
-    /// <summary>
-    /// Work that needs no window, begun on worker threads while the window opens: the fonts are read, the
-    /// first frame's two configuration files and the panel atlas (the privacy notice's art) are read ahead,
-    /// and the JSON reader learns the first configuration classes (reflection the first frame would otherwise wait for).
-    /// </summary>
     /// <summary>Worker threads that ready the code of the engine, the framework and the game (see <see cref="CodeWarmer"/>).</summary>
     private const int WARM_THREADS = 3;
 
@@ -41,6 +36,11 @@ public static class Boot
     public static void WarmCode() =>
         CodeWarmer.PrepareInBackground(WARM_THREADS, typeof(SceneObject).Assembly, typeof(UIMgr).Assembly, typeof(GameMgr).Assembly, typeof(Engine.Raylib.RaylibHost).Assembly);
 
+    /// <summary>
+    /// Work that needs no window, begun on worker threads while the window opens: the fonts are read, the
+    /// first frame's two configuration files and the panel atlas (the privacy notice's art) are read ahead,
+    /// and the JSON reader learns the first configuration classes (reflection the first frame would otherwise wait for).
+    /// </summary>
     public static void Prepare()
     {
         TextEngine.PreloadInBackground();
