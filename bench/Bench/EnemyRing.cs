@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Physics;
 using Engine.Pooling;
 using Engine.Scenes;
 using Pallwick.Game;
@@ -38,8 +39,11 @@ public sealed class EnemyRing
         return gone;
     }
 
-    /// <summary>Places enemies between <paramref name="rMin"/> and <paramref name="rMax"/> from <paramref name="around"/> until there are <paramref name="count"/>.</summary>
-    public void Fill(int count, Vector3 around, float rMin, float rMax, Transform? root)
+    /// <summary>
+    /// Places enemies between <paramref name="rMin"/> and <paramref name="rMax"/> from <paramref name="around"/> until there are
+    /// <paramref name="count"/>; with a <paramref name="target"/> they chase it instead of the character.
+    /// </summary>
+    public void Fill(int count, Vector3 around, float rMin, float rMax, Transform? root, Rigidbody2D? target = null)
     {
         while (Enemies.Count < count)
         {
@@ -50,7 +54,18 @@ public sealed class EnemyRing
             Enemy? e = o?.GetComponent<Enemy>();
             if (e == null) return;
             e.Init(++m_NextId, row, null);
+            if (target != null) e.target = target;
             Enemies.Add(e);
+        }
+    }
+
+    public int LiveCount
+    {
+        get
+        {
+            int n = 0;
+            foreach (Enemy e in Enemies) if (e.isLive) n++;
+            return n;
         }
     }
 

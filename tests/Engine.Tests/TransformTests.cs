@@ -109,4 +109,66 @@ public sealed class TransformTests : HostTestBase
         Assert.Null(p.Transform.Parent);
         Assert.True(b.Transform.IsChildOf(p.Transform));
     }
+
+    // The world matrix of a transform worked out afresh from the local placements up its chain.
+    private static Matrix4x4 WorldFromLocals(Transform t)
+    {
+        Matrix4x4 m = Matrix4x4.CreateScale(t.LocalScale) * Matrix4x4.CreateFromQuaternion(t.LocalRotation) * Matrix4x4.CreateTranslation(t.LocalPosition);
+        return t.Parent == null ? m : m * WorldFromLocals(t.Parent);
+    }
+
+    [Fact]
+    public void Descendants_follow_every_change_above_them_whether_read_between_changes_or_not()
+    {
+        var random = new Random(34);
+        var nodes = new List<Transform>();
+        for (int i = 0; i < 12; i++)
+        {
+            Transform? parent = i == 0 ? null : nodes[random.Next(nodes.Count)];
+            nodes.Add(new SceneObject("n" + i, parent).Transform);
+        }
+        // What each was last read as: a change of world placement must come with a new change stamp.
+        var stamps = new int[nodes.Count];
+        var worlds = new Matrix4x4?[nodes.Count];
+        for (int round = 0; round < 400; round++)
+        {
+            int k = random.Next(nodes.Count);
+            Transform t = nodes[k];
+            switch (random.Next(5))
+            {
+                case 0: t.LocalPosition = new Vector3(random.NextSingle() * 4 - 2, random.NextSingle() * 4 - 2, 0); break;
+                case 1: t.LocalEulerAngles = new Vector3(0, 0, random.NextSingle() * 360); break;
+                case 2: t.LocalScale = new Vector3(0.5f + random.NextSingle(), 0.5f + random.NextSingle(), 1); break;
+                case 3:
+                {
+                    Transform to = nodes[random.Next(nodes.Count)];
+                    if (!to.IsChildOf(t)) t.SetParent(to, keepWorldPlacement: random.Next(2) == 0);
+                    break;
+                }
+                default:
+                {
+                    // A plain transform swapped for a rect transform keeps its children.
+                    if (t.SceneObject.GetComponent<Engine.UI.RectTransform>() != null) break;
+                    t.SceneObject.AddComponent<Engine.UI.RectTransform>();
+                    nodes[k] = t.SceneObject.Transform;
+                    worlds[k] = null;
+                    break;
+                }
+            }
+            // Only some are read after each change, so stale values have to be found from above.
+            for (int i = 0; i < nodes.Count; i++)
+            {
+                if (random.Next(3) != 0) continue;
+                Transform n = nodes[i];
+                Matrix4x4 expected = WorldFromLocals(n);
+                Matrix4x4 got = n.LocalToWorld;
+                Near(expected.Translation, got.Translation);
+                Near(new Vector3(expected.M11, expected.M12, expected.M21), new Vector3(got.M11, got.M12, got.M21));
+                Near(expected.Translation, n.Position);
+                if (worlds[i] is Matrix4x4 seen && seen != got) Assert.NotEqual(stamps[i], n.ChangeStamp);
+                worlds[i] = got;
+                stamps[i] = n.ChangeStamp;
+            }
+        }
+    }
 }

@@ -23,6 +23,11 @@ public sealed class PhysicsSystem : EngineSystem
     private readonly ContactStore m_contacts = new();
     private readonly PhysicsQueries m_queries;
     private readonly List<Rigidbody2D> m_corrected = new(64);
+    // Per collider (by its place in the list) the index of its live body, or -1; per body the step that last
+    // pushed it. Taken while the grid is built, so the shapes of pushed bodies are found without visiting
+    // every collider's body.
+    private int[] m_colliderBody = new int[256];
+    private int[] m_bodyPushedStep = new int[64];
     private readonly uint[] m_layerCollides = new uint[32];
     private int m_nextId;
     private int m_step;
@@ -85,6 +90,7 @@ public sealed class PhysicsSystem : EngineSystem
         m_bodies.EnsureCapacity(colliders);
         m_corrected.EnsureCapacity(m_bodies.Capacity);
         m_changedBodies.EnsureCapacity(m_bodies.Capacity);
+        SizeStepArrays();
         m_grid.Reserve(colliders * GRID_ENTRIES_PER_COLLIDER);
     }
 
@@ -182,6 +188,12 @@ public sealed class PhysicsSystem : EngineSystem
         for (int i = 0; i < children.Count; i++) ReattachUnder(children[i]);
     }
 
+    private void SizeStepArrays()
+    {
+        if (m_colliderBody.Length < m_colliders.Capacity) Array.Resize(ref m_colliderBody, m_colliders.Capacity);
+        if (m_bodyPushedStep.Length < m_bodies.Capacity) Array.Resize(ref m_bodyPushedStep, m_bodies.Capacity);
+    }
+
     // ----- layers -----
 
     public void SetLayersCollide(int a, int b, bool collide)
@@ -243,10 +255,14 @@ public sealed class PhysicsSystem : EngineSystem
         var min = new Vector2(float.PositiveInfinity);
         var max = new Vector2(float.NegativeInfinity);
         int live = 0;
+        SizeStepArrays();
+        int[] owner = m_colliderBody;
         for (int i = 0; i < m_colliders.Count; i++)
         {
             Collider2D c = m_colliders[i];
-            c.m_live = c.m_body == null || c.m_body.IsLive;
+            Rigidbody2D? body = c.m_body;
+            c.m_live = body == null || body.IsLive;
+            owner[i] = c.m_live && body != null ? body.m_index : -1;
             if (!c.m_live) continue;
             c.UpdateShape();
             c.m_layer = c.SceneObject.Layer;
@@ -334,6 +350,8 @@ public sealed class PhysicsSystem : EngineSystem
     private void ApplyCorrections()
     {
         if (m_corrected.Count == 0) return;
+        int step = m_step;
+        int[] pushed = m_bodyPushedStep;
         for (int i = 0; i < m_corrected.Count; i++)
         {
             Rigidbody2D b = m_corrected[i];
@@ -342,17 +360,18 @@ public sealed class PhysicsSystem : EngineSystem
             float len = c.Length();
             if (len > b.m_correctionCap && len > 0f) c *= b.m_correctionCap / len;
             b.Position += c;
-            b.m_correctedStep = m_step;
+            pushed[b.m_index] = step;
             b.m_correction = Vector2.Zero;
             b.m_correctionCap = 0f;
         }
         m_corrected.Clear();
         // Keep shapes in step with the pushed bodies for queries made before the next step; the others have
-        // not moved since the grid was built.
+        // not moved since the grid was built. Only pushed (so movable) bodies carry this step.
+        int[] owner = m_colliderBody;
         for (int i = 0; i < m_colliders.Count; i++)
         {
-            Collider2D c = m_colliders[i];
-            if (c.m_live && c.m_body != null && c.m_body.m_correctedStep == m_step && c.m_body.Movable) c.UpdateShape();
+            int b = owner[i];
+            if (b >= 0 && pushed[b] == step) m_colliders[i].UpdateShape();
         }
     }
 

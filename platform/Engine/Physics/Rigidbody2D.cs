@@ -15,8 +15,6 @@ public sealed class Rigidbody2D : Behaviour
     internal Vector2 m_moveTarget;
     internal Vector2 m_correction;
     internal float m_correctionCap;
-    // The physics step that last pushed it out of an overlap.
-    internal int m_correctedStep;
     // Waiting for the next step to re-attach the colliders under it.
     internal bool m_changeQueued;
     private bool m_simulated = true;

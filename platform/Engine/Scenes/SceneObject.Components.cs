@@ -51,6 +51,8 @@ public sealed partial class SceneObject
         foreach (Transform c in old.m_children)
         {
             c.m_parent = t;
+            // Built from the old parent's stamps: rebuild from the new one's.
+            c.MarkDirty();
             t.m_children.Add(c);
         }
         old.m_children.Clear();

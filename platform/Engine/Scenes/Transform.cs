@@ -4,7 +4,9 @@ namespace Engine.Scenes;
 
 /// <summary>
 /// Placement of a scene object and its place in the hierarchy. World values are cached and rebuilt
-/// on demand; changing a local value marks the transform and everything under it as stale.
+/// on demand: changing a local value marks only this transform stale, and a transform finds that its
+/// parent moved by the parent's change stamp when its world values are read, so moving an object costs
+/// the same however many objects hang under it.
 /// </summary>
 public class Transform : Component
 {
@@ -21,6 +23,8 @@ public class Transform : Component
 
     internal bool m_worldDirty = true;
     private int m_changeStamp;
+    // The parent's change stamp the world values were built from.
+    private int m_parentStamp;
     private Matrix4x4 m_world = Matrix4x4.Identity;
     private Quaternion m_worldRotation = Quaternion.Identity;
     private Vector3 m_lossyScale = Vector3.One;
@@ -322,7 +326,7 @@ public class Transform : Component
 
     protected virtual void OnChildrenChanged() { }
 
-    /// <summary>Called when this transform's world placement went stale.</summary>
+    /// <summary>Called when this transform's own local placement changed (not when an ancestor moved).</summary>
     protected virtual void OnPlacementChanged() { }
 
     internal void MarkDirty()
@@ -330,24 +334,29 @@ public class Transform : Component
         if (m_worldDirty) return;
         m_worldDirty = true;
         OnPlacementChanged();
-        foreach (Transform c in m_children) c.MarkDirty();
     }
 
+    // Brings the world values up to date: the ancestors first, then this one if its own placement or its
+    // parent's world placement changed since they were built.
     private void Refresh()
     {
-        if (!m_worldDirty) return;
-        Matrix4x4 local = Compose(m_localScale, m_localRotation, m_localPosition);
-        if (m_parent == null)
+        Transform? parent = m_parent;
+        if (parent == null)
         {
-            m_world = local;
+            if (!m_worldDirty) return;
+            m_world = Compose(m_localScale, m_localRotation, m_localPosition);
             m_worldRotation = m_localRotation;
             m_lossyScale = m_localScale;
         }
         else
         {
-            m_world = local * m_parent.LocalToWorld;
-            m_worldRotation = Quaternion.Normalize(Quaternion.Concatenate(m_localRotation, m_parent.Rotation));
-            m_lossyScale = m_localScale * m_parent.LossyScale;
+            parent.Refresh();
+            if (!m_worldDirty && m_parentStamp == parent.m_changeStamp) return;
+            Matrix4x4 local = Compose(m_localScale, m_localRotation, m_localPosition);
+            m_world = local * parent.m_world;
+            m_worldRotation = Quaternion.Normalize(Quaternion.Concatenate(m_localRotation, parent.m_worldRotation));
+            m_lossyScale = m_localScale * parent.m_lossyScale;
+            m_parentStamp = parent.m_changeStamp;
         }
         m_changeStamp++;
         m_worldDirty = false;

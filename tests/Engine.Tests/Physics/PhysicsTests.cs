@@ -329,4 +329,46 @@ public class PhysicsTests : HostTestBase
         Assert.Same(outer, c.AttachedBody);
         Assert.Same(otherBody, other.AttachedBody);
     }
+
+    [Fact]
+    public void Pushed_bodies_shapes_are_where_their_objects_are_as_bodies_come_and_go()
+    {
+        // A crowd of bodies whose solid circles sit on children, packed so most are pushed every step, with
+        // bodies switched off and on between steps so their places in the world's lists keep moving.
+        var random = new Random(11);
+        var bodies = new List<Rigidbody2D>();
+        var solids = new List<CircleCollider2D>();
+        for (int i = 0; i < 60; i++)
+        {
+            var root = new SceneObject("b" + i);
+            root.Transform.Position = new Vector3(random.NextSingle() * 4f - 2f, random.NextSingle() * 4f - 2f, 0f);
+            bodies.Add(root.AddComponent<Rigidbody2D>());
+            var child = new SceneObject("solid", root.Transform);
+            child.Transform.LocalPosition = new Vector3(0f, 0.25f, 0f);
+            var c = child.AddComponent<CircleCollider2D>();
+            c.Radius = 0.4f;
+            c.Offset = new Vector2(0.1f, 0f);
+            solids.Add(c);
+        }
+        var hits = new List<Collider2D>();
+        for (int frame = 0; frame < 20; frame++)
+        {
+            for (int k = 0; k < 6; k++)
+            {
+                Rigidbody2D b = bodies[random.Next(bodies.Count)];
+                b.Enabled = !b.Enabled;
+            }
+            Host.RunFrames(1);
+            for (int i = 0; i < solids.Count; i++)
+            {
+                if (!bodies[i].Enabled) continue;
+                Vector3 p = solids[i].Transform.Position;
+                float off = Vector2.Distance(new Vector2(p.X + 0.1f, p.Y), solids[i].WorldCenter);
+                Assert.True(off < 1e-5f, "solid " + i + " is " + off + " away from its object in frame " + frame);
+                // A query between steps finds it where it now is.
+                Physics2D.OverlapCircle(solids[i].WorldCenter, 0.01f, Physics2D.AllLayers, hits);
+                Assert.Contains(solids[i], hits);
+            }
+        }
+    }
 }
