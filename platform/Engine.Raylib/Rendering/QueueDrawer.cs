@@ -198,6 +198,9 @@ internal sealed unsafe class QueueDrawer : IDisposable
             return;
         }
         Rlgl.EnableVertexArray(m_vao);
+        // Textures first drawn in this stretch were uploaded while it was written, which binds them: bind afresh.
+        Rlgl.ActiveTextureSlot(0);
+        m_boundTexture = 0;
         fixed (GpuVertex* p = m_vertices) Rlgl.UpdateVertexBuffer(m_vbo, p, m_quads * 4 * sizeof(GpuVertex), 0);
         Span<Run> runs = CollectionsMarshal.AsSpan(m_runs);
         for (int r = 0; r < runs.Length; r++)
@@ -244,7 +247,6 @@ internal sealed unsafe class QueueDrawer : IDisposable
     /// <summary>Binds a program with the values the library's batcher gives every draw: the projection, a white diffuse colour, texture unit 0.</summary>
     private void Bind(uint program, int* locs)
     {
-        if (m_boundProgram == 0) Rlgl.ActiveTextureSlot(0);
         Rlgl.EnableShader(program);
         Rlgl.SetUniformMatrix(locs[(int)ShaderLocationIndex.MatrixMvp], m_mvp);
         Vector4 white = Vector4.One;
