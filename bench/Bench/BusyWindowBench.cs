@@ -18,7 +18,10 @@ namespace Bench;
 /// in the main thread's own processor time. Prints both for each side, the ratio drawn / undrawn round by
 /// round, and the draw calls <see cref="RenderStats"/> counted in the drawn frames. With "--split" the scene
 /// renderer is timed on its own too (queues, batching and the GL calls; the swap is the rest of the difference),
-/// at the price of the host's own clear in every drawn frame.
+/// at the price of the host's own clear in every drawn frame. The buffer swap of each drawn frame is reported
+/// apart (with software GL the main thread waits there for the rasteriser's threads). With "--paced" the main
+/// thread sleeps before each undrawn frame as long as the drawn frames' swaps last, so both sides run at the
+/// same pace: the game's own work then starts from caches the rasteriser has cooled, as in a drawn frame.
 /// </summary>
 public static class BusyWindowBench
 {
@@ -36,7 +39,7 @@ public static class BusyWindowBench
         bool console = Engine.Logging.PlatformLog.WriteToConsole;
         Engine.Logging.PlatformLog.WriteToConsole = false;
         var host = new RaylibHost("Pallwick busy") { FixedDelta = STEP };
-        var probe = new Probe();
+        var probe = new Probe { paced = args.Contains("--paced") };
         probe.frameRenderer = host.SceneRenderer as Engine.Raylib.Rendering.FrameRenderer;
         if (args.Contains("--split") && host.SceneRenderer is { } inner) host.SceneRenderer = probe.renderer = new TimedRenderer(inner);
         host.InputScript = probe.Frame;
@@ -81,6 +84,12 @@ public static class BusyWindowBench
 
         public bool drawThis { get; private set; }
 
+        public bool paced { get; init; }
+
+        private readonly List<double> m_PresentWall = new();
+        private readonly List<double> m_PresentCpu = new();
+        private double m_PaceMs;
+
         public TimedRenderer? renderer { get; set; }
 
         public Engine.Raylib.Rendering.FrameRenderer? frameRenderer { get; set; }
@@ -114,11 +123,15 @@ public static class BusyWindowBench
                     m_QueueMs.Add(RenderStats.WorldQueueMs);
                     m_WorldDrawMs.Add(RenderStats.WorldDrawMs);
                     m_InterfaceDrawMs.Add(RenderStats.InterfaceDrawMs);
+                    m_PresentWall.Add(RenderStats.PresentMs);
+                    m_PresentCpu.Add(RenderStats.PresentCpuMs);
                     if (renderer != null) m_RenderCpu.Add(renderer.lastCpu);
                 }
             }
             m_LastCounted = false;
             Advance(input);
+            // An undrawn frame of a paced run waits as long as a drawn frame's swap does (the median of the rounds so far).
+            if (paced && m_LastCounted && !m_LastDrawn && m_PaceMs > 0) Thread.Sleep(TimeSpan.FromMilliseconds(m_PaceMs));
             m_LastWall = Stopwatch.GetTimestamp();
             m_LastCpu = ThreadCpuTicks();
         }
@@ -184,6 +197,7 @@ public static class BusyWindowBench
                 m_RoundCpu[side].Add(Median(m_Cpu[side], m_RoundStart));
             }
             m_RoundStart = m_Wall[round % 2].Count;
+            if (m_PresentWall.Count > 0) m_PaceMs = Median(m_PresentWall, 0);
         }
 
         private void Finish()
@@ -197,7 +211,7 @@ public static class BusyWindowBench
             for (int side = 0; side < 2; side++)
             {
                 s.AppendFormat("  {0,-8} wall median {1:F2} ms, p99 {2:F2} ms; main-thread CPU median {3:F2} ms, p99 {4:F2} ms ({5} frames)\n",
-                    names[side], Median(m_Wall[side], 0), Percentile(m_Wall[side], 0.99), Median(m_Cpu[side], 0), Percentile(m_Cpu[side], 0.99), m_Wall[side].Count);
+                    side == 1 && paced ? "undrawn, paced" : names[side], Median(m_Wall[side], 0), Percentile(m_Wall[side], 0.99), Median(m_Cpu[side], 0), Percentile(m_Cpu[side], 0.99), m_Wall[side].Count);
             }
             var wallRatios = new List<double>();
             var cpuRatios = new List<double>();
@@ -211,6 +225,8 @@ public static class BusyWindowBench
             if (renderer != null)
                 s.AppendFormat("  the scene renderer alone (queues, batching, GL calls): main-thread CPU median {0:F2} ms, p99 {1:F2} ms per drawn frame\n",
                     Median(m_RenderCpu, 0), Percentile(m_RenderCpu, 0.99));
+            s.AppendFormat("  the buffer swap of a drawn frame: main-thread CPU median {0:F2} ms, p99 {1:F2} ms; wall median {2:F2} ms (the driver finishing the frame)\n",
+                Median(m_PresentCpu, 0), Percentile(m_PresentCpu, 0.99), Median(m_PresentWall, 0));
             s.AppendFormat("  in the renderer (RenderStats, wall): world queues built in {0:F2} ms, drawn in {1:F2} ms; interface and immediate-mode queues drawn in {2:F2} ms (medians)\n",
                 Median(m_QueueMs, 0), Median(m_WorldDrawMs, 0), Median(m_InterfaceDrawMs, 0));
             s.AppendFormat("  draw calls per drawn frame (RenderStats): world median {0} (from {1} to {2}), interface {3}, gui {4}; {5} triangles, {6} cameras; {7} texture uploads while measuring",

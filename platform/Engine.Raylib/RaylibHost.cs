@@ -306,7 +306,9 @@ public sealed class RaylibHost : IFrameRenderer
     {
         if (!m_drawing) return;
         m_drawing = false;
+        long wall = Stopwatch.GetTimestamp(), cpu = ThreadTime.NowNs();
         RL.EndDrawing();
+        Engine.Rendering.RenderStats.SetPresentTime(Stopwatch.GetElapsedTime(wall).TotalMilliseconds, (ThreadTime.NowNs() - cpu) / 1e6);
     }
 
     private void DrawScene(Action guiPass)

@@ -33,6 +33,11 @@ public sealed class Spawner : Behaviour, IOrnamentField
     /// pick-up the map keeps, and room for the bullets, ornaments, chests, ground and markers.
     /// </summary>
     public const int COLLIDER_ROOM = (LIVE_CAP + COUNTED_SPARE) * 2 + BattleCtrl.EXP_CAP + BattleCtrl.PROP_CAP + 512;
+    /// <summary>
+    /// Vertices the world camera draws at most in a full arena: up to four parts of four corners for each
+    /// counted enemy, a quad for every gem and pick-up, and room for the bullets, effects and ground.
+    /// </summary>
+    public const int DRAW_ROOM = (LIVE_CAP + COUNTED_SPARE) * 16 + (BattleCtrl.EXP_CAP + BattleCtrl.PROP_CAP + 512) * 4;
     public const float ORNAMENT_PERIOD = 1f;
     public const float VIEW_MARGIN = 1f;
     public const float ENEMY_JITTER = 1f;
@@ -124,6 +129,7 @@ public sealed class Spawner : Behaviour, IOrnamentField
     {
         Physics2D.ReserveContacts(CONTACT_ROOM);
         Physics2D.ReserveColliders(COLLIDER_ROOM);
+        RenderWorld.Current.ReserveQueueRoom(DRAW_ROOM);
         TDLevelConfig? level = BattleMgr.S.ctrl?.levelConfig;
         m_LstConfigs = level != null ? TDBattleConfigTable.GetDataListByStage(level.iD) : new List<TDBattleConfig>();
         m_Stage = -1;

@@ -15,6 +15,13 @@ public sealed class WorldUIPanel : AbstractPanel, IDamageLabelSink, IDropLabelSi
 {
     public static WorldUIPanel? S;
 
+    /// <summary>
+    /// Interface vertices a busy fight draws at most: the HUD and a few hundred numbers at once (each digit
+    /// twice, shadow first). The interface queue gets that room when the panel opens, so a crowd of numbers
+    /// does not grow it in the middle of a fight.
+    /// </summary>
+    public const int LABEL_DRAW_ROOM = 8192;
+
     private List<SpriteAtlas> m_Atlas = new();
     private WorldUI_Coin? m_WorldUI_Coin;
     private WorldUI_PropTips? m_PropTips;
@@ -43,6 +50,7 @@ public sealed class WorldUIPanel : AbstractPanel, IDamageLabelSink, IDropLabelSi
     {
         base.OnUIInit();
         S = this;
+        FrameDrawing.Interface.Reserve(LABEL_DRAW_ROOM);
         // A sink of another kind (a recorder) is left alone; an earlier label panel is replaced.
         if (DamageLabels.sink is null or WorldUIPanel) DamageLabels.sink = this;
         if (DropLabels.sink is null or WorldUIPanel) DropLabels.sink = this;

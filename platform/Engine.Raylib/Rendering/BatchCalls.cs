@@ -3,28 +3,20 @@ using System.Runtime.InteropServices;
 namespace Engine.Raylib.Rendering;
 
 /// <summary>
-/// The batcher's per-vertex calls, bound straight to the window library without the transition a
-/// managed-to-native call usually pays: each only stores a value or appends a vertex (the caller makes
-/// room first, so none of them flushes), and a frame makes tens of thousands of them.
+/// The window library's vertex-array calls that its C# binding leaves out: drawing a range of an indexed
+/// vertex array (16-bit indices) and freeing the arrays and buffers made for it.
 /// </summary>
 internal static class BatchCalls
 {
     private const string Library = "raylib";
 
-    [DllImport(Library, EntryPoint = "rlVertex2f", CallingConvention = CallingConvention.Cdecl, ExactSpelling = true)]
-    [SuppressGCTransition]
-    public static extern void Vertex2f(float x, float y);
+    /// <summary>Draws <paramref name="count"/> indices as triangles, from index <paramref name="offset"/> of the bound element buffer.</summary>
+    [DllImport(Library, EntryPoint = "rlDrawVertexArrayElements", CallingConvention = CallingConvention.Cdecl, ExactSpelling = true)]
+    public static extern void DrawVertexArrayElements(int offset, int count, IntPtr buffer);
 
-    [DllImport(Library, EntryPoint = "rlTexCoord2f", CallingConvention = CallingConvention.Cdecl, ExactSpelling = true)]
-    [SuppressGCTransition]
-    public static extern void TexCoord2f(float x, float y);
+    [DllImport(Library, EntryPoint = "rlUnloadVertexArray", CallingConvention = CallingConvention.Cdecl, ExactSpelling = true)]
+    public static extern void UnloadVertexArray(uint vaoId);
 
-    [DllImport(Library, EntryPoint = "rlColor4ub", CallingConvention = CallingConvention.Cdecl, ExactSpelling = true)]
-    [SuppressGCTransition]
-    public static extern void Color4ub(byte r, byte g, byte b, byte a);
-
-    /// <summary>Sets the normal the next vertices carry (the fill-flash shader reads the fill tint from it).</summary>
-    [DllImport(Library, EntryPoint = "rlNormal3f", CallingConvention = CallingConvention.Cdecl, ExactSpelling = true)]
-    [SuppressGCTransition]
-    public static extern void Normal3f(float x, float y, float z);
+    [DllImport(Library, EntryPoint = "rlUnloadVertexBuffer", CallingConvention = CallingConvention.Cdecl, ExactSpelling = true)]
+    public static extern void UnloadVertexBuffer(uint vboId);
 }

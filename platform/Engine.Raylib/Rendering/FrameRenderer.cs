@@ -63,7 +63,6 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
             RenderWorld.Current.BuildCameraQueue(cam, m_worldQueue);
             RenderStats.AddQueueTime();
             drawer.Draw(m_worldQueue);
-            drawer.CountOpenDraw();
             drawer.End();
             RenderStats.AddDrawTime();
             drawer.SetBaseClip(null);
@@ -80,7 +79,6 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
         RenderStats.StartTimer();
         drawer.Begin(w, h);
         drawer.Draw(FrameDrawing.Interface);
-        drawer.CountOpenDraw();
         drawer.End();
         RenderStats.AddDrawTime();
         RenderStats.EndInterfacePass();
@@ -90,7 +88,6 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
         RenderStats.StartTimer();
         drawer.Begin(w, h);
         drawer.Draw(FrameDrawing.Gui);
-        drawer.CountOpenDraw();
         drawer.End();
         RenderStats.AddDrawTime();
         RenderStats.EndGuiPass();
@@ -129,6 +126,7 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
 
     public void Dispose()
     {
+        m_drawer?.Dispose();
         m_shaders?.Dispose();
         m_textures?.Dispose();
         RenderTexture.ReadBack = null;

@@ -20,9 +20,9 @@ internal static class ShaderSources
         """;
 
     /// <summary>
-    /// The fill-flash shader's vertex stage. The vertex's fill tint comes in the batch's normal, which the
-    /// batcher scales to length 1: x / z is red * 256 + green, y / z is blue * 256 + phase (bytes), z is
-    /// positive; the normal the batcher keeps by default, (0, 0, 1), is no fill. See <see cref="QueueDrawer"/>.
+    /// The fill-flash shader's vertex stage. The vertex's fill tint comes in its normal, read as ratios to z
+    /// (so a normal scaled to length 1 reads the same): x / z is red * 256 + green, y / z is blue * 256 + phase
+    /// (bytes), z is positive; (0, 0, 1) is no fill. See <see cref="QueueDrawer"/>.
     /// </summary>
     public const string FillVertex = """
         #version 330

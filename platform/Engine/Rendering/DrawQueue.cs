@@ -54,6 +54,17 @@ public sealed class DrawQueue
         m_openMaterial = null;
     }
 
+    /// <summary>
+    /// Makes room for at least this many vertices (and the indices of as many in quads) without growing
+    /// later; never shrinks. Queues sized up front this way do not allocate while they are filled.
+    /// </summary>
+    public void Reserve(int vertices)
+    {
+        if (vertices > m_vertices.Length) Array.Resize(ref m_vertices, vertices);
+        int indices = vertices / 2 * 3;
+        if (indices > m_indices.Length) Array.Resize(ref m_indices, indices);
+    }
+
     /// <summary>Adds a quad given corners in order bottom-left, top-left, top-right, bottom-right.</summary>
     public void AddQuad(Texture? texture, Material? material, in DrawVertex bl, in DrawVertex tl, in DrawVertex tr, in DrawVertex br, Rect? clip = null)
     {

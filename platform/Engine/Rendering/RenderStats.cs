@@ -25,6 +25,22 @@ public static class RenderStats
     /// <summary>Milliseconds the last frame spent handing the interface and immediate-mode queues to the batcher.</summary>
     public static double InterfaceDrawMs { get; private set; }
 
+    /// <summary>
+    /// The last shown frame's buffer swap (the window library's end of drawing, which waits for the driver to
+    /// finish the frame): milliseconds of wall time, and of the main thread's processor time (0 where the
+    /// system cannot tell). Set after the frame, so it is read before the next one draws.
+    /// </summary>
+    public static double PresentMs { get; private set; }
+
+    public static double PresentCpuMs { get; private set; }
+
+    /// <summary>Called by the backend when it has shown a frame.</summary>
+    public static void SetPresentTime(double wallMs, double cpuMs)
+    {
+        PresentMs = wallMs;
+        PresentCpuMs = cpuMs;
+    }
+
     private static long s_queueTicks, s_drawTicks, s_timerStart;
 
     private static int s_passStart;

@@ -28,6 +28,8 @@ public sealed class RenderWorld : EngineSystem
     // builds one, so the order list is swept of departed renderers there instead.
     private bool m_builtSinceStep;
     private bool m_orderDirty;
+    // Vertices a camera's queue is given room for before it is filled (see ReserveQueueRoom).
+    private int m_queueRoom;
 
     public static RenderWorld Current => EngineSystems.Get<RenderWorld>();
 
@@ -131,12 +133,22 @@ public sealed class RenderWorld : EngineSystem
     }
 
     /// <summary>
+    /// Room for this many vertices in every camera queue built from now on: a scene sizes it from its cap
+    /// of live objects, so a queue does not grow in the middle of play. Never shrinks.
+    /// </summary>
+    public void ReserveQueueRoom(int vertices)
+    {
+        if (vertices > m_queueRoom) m_queueRoom = vertices;
+    }
+
+    /// <summary>
     /// Fills <paramref name="queue"/> with what <paramref name="camera"/> sees, in the camera target's
     /// pixels: renderers on drawn layers, in view, by sorting layer, order, then hierarchy.
     /// </summary>
     public void BuildCameraQueue(Camera camera, DrawQueue queue)
     {
         queue.Clear();
+        queue.Reserve(m_queueRoom);
         m_builtSinceStep = true;
         // The hierarchy order keeps itself up to date as the tree changes; moved labels only need the keys read again.
         if (HierarchyOrder.TakeChanged()) m_orderDirty = true;
@@ -273,6 +285,7 @@ public sealed class RenderWorld : EngineSystem
         m_orderedCount = 0;
         m_orderedHasRemoved = false;
         m_orderDirty = false;
+        m_queueRoom = 0;
         m_renderers.Clear();
         m_cameras.Clear();
         m_sortedCameras.Clear();

@@ -41,6 +41,47 @@ public sealed class FrameAllocationTests : HostTestBase
         Assert.Equal(0, bytes);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_camera_queue_given_room_up_front_does_not_grow_when_a_crowd_arrives(bool reserved)
+    {
+        var builder = new QueueBuilder();
+        Host.Renderer = builder;
+        if (reserved) RenderWorld.Current.ReserveQueueRoom(4096);
+        var cam = new SceneObject("Cam").AddComponent<Camera>();
+        cam.OrthographicSize = 4.8f;
+        var atlas = new SpriteAtlas("atlas", new Texture("atlas", 32, 32));
+        atlas.Add("s", new Rect(0, 0, 32, 32));
+        SceneObject few = Crowd(atlas, 50), crowd = Crowd(atlas, 800);
+        // A few come and go first, so the drawing order's first sorts are behind us.
+        few.SetActive(true);
+        Host.RunFrames(2);
+        few.SetActive(false);
+        Host.RunFrames(2);
+
+        // The whole crowd comes into view at once: 3,200 corners, past the queue's first size.
+        crowd.SetActive(true);
+        Host.RunFrame();
+
+        Assert.Equal(3200, builder.LastVertices);
+        if (reserved) Assert.Equal(0, builder.LastBuildBytes);
+        else Assert.True(builder.LastBuildBytes > 0);
+    }
+
+    private static SceneObject Crowd(SpriteAtlas atlas, int count)
+    {
+        var crowd = new SceneObject("Crowd" + count);
+        crowd.SetActive(false);
+        for (int i = 0; i < count; i++)
+        {
+            var o = new SceneObject("S" + i, crowd.Transform);
+            o.Transform.Position = new Vector3(i % 40 * 0.12f - 2.4f, i / 40 * 0.4f - 4f, 0);
+            o.AddComponent<SpriteRenderer>().Sprite = atlas.GetSprite("s");
+        }
+        return crowd;
+    }
+
     private static void BuildWorld()
     {
         var cam = new SceneObject("Cam").AddComponent<Camera>();
@@ -99,10 +140,23 @@ public sealed class FrameAllocationTests : HostTestBase
     {
         private readonly DrawQueue m_queue = new();
 
+        /// <summary>Bytes allocated while the last frame's camera queues were built, and the vertices they took.</summary>
+        public long LastBuildBytes { get; private set; }
+
+        public int LastVertices { get; private set; }
+
         public void RenderFrame(Action guiPass)
         {
             List<Camera> cams = RenderWorld.Current.SortedCameras();
-            for (int i = 0; i < cams.Count; i++) RenderWorld.Current.BuildCameraQueue(cams[i], m_queue);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            int vertices = 0;
+            for (int i = 0; i < cams.Count; i++)
+            {
+                RenderWorld.Current.BuildCameraQueue(cams[i], m_queue);
+                vertices += m_queue.VertexCount;
+            }
+            LastBuildBytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            LastVertices = vertices;
             guiPass();
         }
     }
