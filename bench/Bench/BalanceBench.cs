@@ -37,7 +37,9 @@ public static class BalanceBench
 
     /// <summary>
     /// The options of a balance run: "--level N", "--seed S", "--seeds K" (S, S+1 ...), "--fresh",
-    /// "--mode expert|careful|casual[,...]", "--disciple bench|first|bought", "--after N", "--jobs J", "--until T".
+    /// "--mode expert|careful|casual[,...]", "--disciple bench|first|bought", "--after N", "--after-pass", "--jobs J", "--until T".
+    /// "--after-pass" stops the earlier runs at the first one passed: the disciple measured is one that has passed
+    /// level 0 once (in at most N tries).
     /// </summary>
     public sealed class Options
     {
@@ -53,6 +55,8 @@ public static class BalanceBench
         public string disciple = "bench";
         /// <summary>Runs of level 0 the disciple plays (to the end of each) before the one measured.</summary>
         public int after;
+        /// <summary>The earlier runs end with the first that passes.</summary>
+        public bool afterPass;
         public int jobs = PARALLEL;
 
         public static Options Parse(string[] args, int from)
@@ -78,6 +82,7 @@ public static class BalanceBench
                         break;
                     case "--disciple" when i + 1 < args.Length: o.disciple = args[++i]; break;
                     case "--after" when i + 1 < args.Length: o.after = Math.Max(0, Int(args[++i])); break;
+                    case "--after-pass": o.afterPass = true; break;
                     case "--jobs" when i + 1 < args.Length: o.jobs = Math.Max(1, Int(args[++i])); break;
                     default: Console.Error.WriteLine("balance: unknown option " + args[i]); break;
                 }
@@ -113,6 +118,7 @@ public static class BalanceBench
             Add(info, "--after", o.after.ToString(CultureInfo.InvariantCulture));
             Add(info, "--until", o.until.ToString(CultureInfo.InvariantCulture));
             if (o.fresh) info.ArgumentList.Add("--fresh");
+            if (o.afterPass) info.ArgumentList.Add("--after-pass");
             using var child = System.Diagnostics.Process.Start(info)!;
             lines[i] = child.StandardOutput.ReadToEnd().TrimEnd();
             child.WaitForExit();
@@ -187,7 +193,8 @@ public static class BalanceBench
             if (t > LONG) long_++;
             if (pass) passed++;
             if (pass && Field(result, "revives ") == 0f) clean++;
-            if (t < EARLY && !pass) early++;
+            // A run cut short by "--until" is no death.
+            if (t < EARLY && result.Contains("(died", StringComparison.Ordinal)) early++;
             if (result.Contains("before: passed", StringComparison.Ordinal)) seasoned++;
         }
         string unplayed = failed > 0 ? string.Format(CultureInfo.InvariantCulture, "; {0} runs could not be played", failed) : string.Empty;
@@ -195,7 +202,7 @@ public static class BalanceBench
         string after = o.after > 0 ? string.Format(CultureInfo.InvariantCulture, ", {0} of whose disciples passed level 0 before", seasoned) : string.Empty;
         return string.Format(CultureInfo.InvariantCulture,
             "Balance level {0} {1} ({2} disciple{3}) over {4} seeds: passed {5} ({6} without a revive), past {20:F0} s {21}, overrun before {7:F0} s {8}{9}; survived min {10:F0} median {11:F0} max {12:F0} s; level median {13:F0}; kills median {14:F0}; coins median {15:F0}; first real choice median {16:F0} s; last real choice of the passed runs min {17:F0} median {18:F0} max {19:F0} s",
-            level, mode, o.fresh ? "fresh" : o.disciple, o.after > 0 ? " after " + o.after + " runs" : string.Empty, times.Count, passed, clean, EARLY, early, after,
+            level, mode, o.fresh ? "fresh" : o.disciple, o.after > 0 ? " after " + o.after + (o.afterPass ? " runs at most, to a pass" : " runs") : string.Empty, times.Count, passed, clean, EARLY, early, after,
             Min(times), Median(times), Max(times), Median(lv), Median(kills), Median(coins), Median(first), Min(last), Median(last), Max(last), LONG, long_) + unplayed;
     }
 
@@ -253,7 +260,7 @@ public static class BalanceBench
             }
             var before = new StringBuilder();
             int passedBefore = 0;
-            for (int k = 0; k < o.after; k++)
+            for (int k = 0; k < o.after && !(o.afterPass && passedBefore > 0); k++)
             {
                 string? earlier = Play(host, role, 0, o.seed * 100 + k, style, RUN_TIME, true, out bool pass);
                 if (earlier == null) return;
