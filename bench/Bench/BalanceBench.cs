@@ -4,6 +4,7 @@ using System.Text;
 using Drussel;
 using Engine.Hosting;
 using Engine.Input;
+using Engine.UI;
 using Pallwick.Game;
 
 namespace Bench;
@@ -17,6 +18,8 @@ namespace Bench;
 /// settlement, so its unlocks are those of a disciple that has played. Reports per run the survival time
 /// and its cause, revives, level, kills, coins, level-ups and the first and last real choice (an offer of
 /// two cards or more), chests, super weapons, hp left and the kit held; per level and manner the spread.
+/// A run whose battle clock stands still for a minute, or whose way home never comes, ends with a line
+/// saying where it is stuck and what holds it, and counts apart from the runs played.
 /// </summary>
 public static class BalanceBench
 {
@@ -29,10 +32,14 @@ public static class BalanceBench
     public const float EARLY = 60f;
     /// <summary>Seconds a casual player should outlast.</summary>
     public const float LONG = 600f;
+    /// <summary>Frames in which the battle clock may stand still (a panel, the death screen) before the run is called stuck.</summary>
+    public const int STALL_FRAMES = (int)(60f / FRAME);
 
     /// <summary>
     /// The options of a balance run: "--level N", "--seed S", "--seeds K" (S, S+1 ...), "--fresh",
-    /// "--mode expert|careful|casual[,...]", "--disciple bench|first|bought", "--after N", "--jobs J", "--until T".
+    /// "--mode expert|careful|casual[,...]", "--disciple bench|first|bought", "--after N", "--after-pass", "--jobs J", "--until T".
+    /// "--after-pass" stops the earlier runs at the first one passed: the disciple measured is one that has passed
+    /// level 0 once (in at most N tries).
     /// </summary>
     public sealed class Options
     {
@@ -48,6 +55,8 @@ public static class BalanceBench
         public string disciple = "bench";
         /// <summary>Runs of level 0 the disciple plays (to the end of each) before the one measured.</summary>
         public int after;
+        /// <summary>The earlier runs end with the first that passes.</summary>
+        public bool afterPass;
         public int jobs = PARALLEL;
 
         public static Options Parse(string[] args, int from)
@@ -73,6 +82,7 @@ public static class BalanceBench
                         break;
                     case "--disciple" when i + 1 < args.Length: o.disciple = args[++i]; break;
                     case "--after" when i + 1 < args.Length: o.after = Math.Max(0, Int(args[++i])); break;
+                    case "--after-pass": o.afterPass = true; break;
                     case "--jobs" when i + 1 < args.Length: o.jobs = Math.Max(1, Int(args[++i])); break;
                     default: Console.Error.WriteLine("balance: unknown option " + args[i]); break;
                 }
@@ -108,6 +118,7 @@ public static class BalanceBench
             Add(info, "--after", o.after.ToString(CultureInfo.InvariantCulture));
             Add(info, "--until", o.until.ToString(CultureInfo.InvariantCulture));
             if (o.fresh) info.ArgumentList.Add("--fresh");
+            if (o.afterPass) info.ArgumentList.Add("--after-pass");
             using var child = System.Diagnostics.Process.Start(info)!;
             lines[i] = child.StandardOutput.ReadToEnd().TrimEnd();
             child.WaitForExit();
@@ -159,12 +170,17 @@ public static class BalanceBench
         var coins = new List<float>();
         var first = new List<float>();
         var last = new List<float>();
-        int passed = 0, clean = 0, early = 0, seasoned = 0, long_ = 0;
+        int passed = 0, clean = 0, early = 0, seasoned = 0, long_ = 0, failed = 0;
         for (int i = 0; i < jobs.Count; i++)
         {
             if (jobs[i].level != level || jobs[i].mode != mode) continue;
-            string? result = lines[i].Split('\n').LastOrDefault(l => l.StartsWith("Balance level", StringComparison.Ordinal));
-            if (result == null) continue;
+            // A run that could not be played (the game did not start, or got stuck) says so and is no death at 0 s.
+            string? result = lines[i].Split('\n').LastOrDefault(l => l.StartsWith("Balance level", StringComparison.Ordinal) && l.Contains(": survived ", StringComparison.Ordinal));
+            if (result == null)
+            {
+                failed++;
+                continue;
+            }
             float t = Field(result, "survived ");
             times.Add(t);
             lv.Add(Field(result, "level ", result.IndexOf(',')));
@@ -177,15 +193,17 @@ public static class BalanceBench
             if (t > LONG) long_++;
             if (pass) passed++;
             if (pass && Field(result, "revives ") == 0f) clean++;
-            if (t < EARLY && !pass) early++;
+            // A run cut short by "--until" is no death.
+            if (t < EARLY && result.Contains("(died", StringComparison.Ordinal)) early++;
             if (result.Contains("before: passed", StringComparison.Ordinal)) seasoned++;
         }
-        if (times.Count == 0) return "Balance level " + level + " " + mode + ": no runs";
+        string unplayed = failed > 0 ? string.Format(CultureInfo.InvariantCulture, "; {0} runs could not be played", failed) : string.Empty;
+        if (times.Count == 0) return "Balance level " + level + " " + mode + ": no runs" + unplayed;
         string after = o.after > 0 ? string.Format(CultureInfo.InvariantCulture, ", {0} of whose disciples passed level 0 before", seasoned) : string.Empty;
         return string.Format(CultureInfo.InvariantCulture,
             "Balance level {0} {1} ({2} disciple{3}) over {4} seeds: passed {5} ({6} without a revive), past {20:F0} s {21}, overrun before {7:F0} s {8}{9}; survived min {10:F0} median {11:F0} max {12:F0} s; level median {13:F0}; kills median {14:F0}; coins median {15:F0}; first real choice median {16:F0} s; last real choice of the passed runs min {17:F0} median {18:F0} max {19:F0} s",
-            level, mode, o.fresh ? "fresh" : o.disciple, o.after > 0 ? " after " + o.after + " runs" : string.Empty, times.Count, passed, clean, EARLY, early, after,
-            Min(times), Median(times), Max(times), Median(lv), Median(kills), Median(coins), Median(first), Min(last), Median(last), Max(last), LONG, long_);
+            level, mode, o.fresh ? "fresh" : o.disciple, o.after > 0 ? " after " + o.after + (o.afterPass ? " runs at most, to a pass" : " runs") : string.Empty, times.Count, passed, clean, EARLY, early, after,
+            Min(times), Median(times), Max(times), Median(lv), Median(kills), Median(coins), Median(first), Min(last), Median(last), Max(last), LONG, long_) + unplayed;
     }
 
     private static float Median(List<float> v)
@@ -242,7 +260,7 @@ public static class BalanceBench
             }
             var before = new StringBuilder();
             int passedBefore = 0;
-            for (int k = 0; k < o.after; k++)
+            for (int k = 0; k < o.after && !(o.afterPass && passedBefore > 0); k++)
             {
                 string? earlier = Play(host, role, 0, o.seed * 100 + k, style, RUN_TIME, true, out bool pass);
                 if (earlier == null) return;
@@ -274,22 +292,88 @@ public static class BalanceBench
         BattleCtrl ctrl = BattleMgr.S.ctrl!;
         var bot = new BalanceBot(ctrl, style, seed);
         var hands = new HeadlessHands(host);
+        int still = 0, frames = 0;
+        float seen = ctrl.gameTime;
         while (ctrl.gameTime < until && !bot.dead)
         {
             host.RunFrame();
             bot.Step(hands);
+            frames++;
+            if (ctrl.gameTime > seen)
+            {
+                seen = ctrl.gameTime;
+                still = 0;
+            }
+            else
+            {
+                still++;
+            }
+            // However the time goes, a run has twice its frames: panels and the death screen take seconds, not minutes.
+            if (still > STALL_FRAMES || frames > until / FRAME * 2f + STALL_FRAMES)
+            {
+                hands.Hold(false, false, false, false);
+                Stuck(level, seed, style, string.Format(CultureInfo.InvariantCulture, "at {0:F0} s of the battle after {1} frames, no battle time for {2:F0} s",
+                    ctrl.gameTime, frames, still * FRAME));
+                return null;
+            }
         }
         hands.Hold(false, false, false, false);
         passed = ctrl.gameTime >= RUN_TIME && !bot.dead;
         string line = Report(level, seed, ctrl, bot);
-        if (!settle) return line;
+        return !settle || Settle(host, hands, ctrl, level, seed, style) ? line : null;
+    }
+
+    /// <summary>
+    /// The way home a player takes: the run is banked, the new-unlocks screen (when the run unlocked something)
+    /// is read and its button tapped once it shows, and home settles. False (printed) when a step never came.
+    /// </summary>
+    private static bool Settle(HeadlessHost host, HeadlessHands hands, BattleCtrl ctrl, int level, int seed, BotStyle style)
+    {
         UIMgr.S.ClosePanelAsUIID(UIID.BattleResultPanel);
         ctrl.ExitBattle();
-        host.RunUntil(() => UIMgr.S.FindPanel(UIID.BattleResultNewItemPanel) != null || SceneLogicMgr.S.CurSceneEnum == SceneEnum.Home, 20000);
-        if (UIMgr.S.FindPanel(UIID.BattleResultNewItemPanel) is BattleResultNewItemPanel unlocks) unlocks.OnClickClose();
-        host.RunUntil(() => SceneLogicMgr.S.CurSceneEnum == SceneEnum.Home && !SceneLogicMgr.S.isLoading, 20000);
+        // The screen is made at once but shown, and its button wired, only on a later frame: a tap before
+        // then is lost, and the screen would open later over home and the next battle.
+        Button? next = null;
+        if (!host.RunUntil(() => (next = UnlocksButton()) != null || (Home() && UIMgr.S.FindPanel(UIID.BattleResultNewItemPanel) == null), STALL_FRAMES))
+        {
+            Stuck(level, seed, style, "after the settlement, neither the new unlocks nor home came");
+            return false;
+        }
+        if (next != null)
+        {
+            host.RunSeconds(1f);
+            BalanceBot.TapOn(next, hands);
+        }
+        if (!host.RunUntil(() => Home() && UIMgr.S.FindPanel(UIID.BattleResultNewItemPanel) == null, STALL_FRAMES))
+        {
+            Stuck(level, seed, style, next != null ? "on the new unlocks, whose button did not take the game home" : "on the way home");
+            return false;
+        }
         host.RunSeconds(2.1f);
-        return line;
+        return true;
+    }
+
+    private static bool Home() => SceneLogicMgr.S.CurSceneEnum == SceneEnum.Home && !SceneLogicMgr.S.isLoading;
+
+    /// <summary>The new-unlocks screen's button once a player can see and tap it.</summary>
+    private static Button? UnlocksButton()
+    {
+        if (UIMgr.S.FindPanel(UIID.BattleResultNewItemPanel) is not BattleResultNewItemPanel panel || !panel.SceneObject.ActiveInHierarchy) return null;
+        Button? next = BalanceBot.FindButton(panel.SceneObject, "BtnNext");
+        return next != null && next.SceneObject.ActiveInHierarchy && next.IsInteractable() ? next : null;
+    }
+
+    /// <summary>The line of a run that could not go on, with what held it, so a balance run ends instead of waiting for ever.</summary>
+    private static void Stuck(int level, int seed, BotStyle style, string where) =>
+        Console.WriteLine("Balance level {0} seed {1} {2}: stuck {3} ({4})", level, seed, style.name, where, Screen());
+
+    /// <summary>What holds the game: the top panel, the scene and the time scale.</summary>
+    private static string Screen()
+    {
+        int top = UIMgr.S.FindTopPanel();
+        string panel = top < 0 ? "no panel" : "top panel " + (Enum.IsDefined(typeof(UIID), top) ? ((UIID)top).ToString() : top.ToString(CultureInfo.InvariantCulture));
+        return string.Format(CultureInfo.InvariantCulture, "{0}, scene {1}{2}, time scale {3}", panel, SceneLogicMgr.S.CurSceneEnum,
+            SceneLogicMgr.S.isLoading ? " loading" : string.Empty, Engine.Timing.Time.TimeScale);
     }
 
     /// <summary>The disciple of the run: the bench's own, or one rolled as the game rolls the first and the later ones.</summary>

@@ -449,14 +449,14 @@ public sealed class BalanceBot
         m_PanelWait = -10f;
     }
 
-    private static Button? FindButton(SceneObject root, string name)
+    public static Button? FindButton(SceneObject root, string name)
     {
         foreach (Button b in root.GetComponentsInChildren<Button>(true))
             if (b.SceneObject.Name == name) return b;
         return null;
     }
 
-    private static void TapOn(Selectable target, IBotHands hands)
+    public static void TapOn(Selectable target, IBotHands hands)
     {
         Engine.Rendering.Rect rect = ((RectTransform)target.Transform).WorldRect;
         hands.Tap(new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f));
