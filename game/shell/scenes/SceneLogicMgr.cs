@@ -109,8 +109,11 @@ public sealed class SceneLogicMgr : TMonoSingleton<SceneLogicMgr>
             yield break;
         }
         request.AllowActivation = false;
-        // The cover's frames are idle: the battle's templates are built on them, not on its first frame.
-        TemplateWarmer? warmer = type == SceneEnum.Battle ? new TemplateWarmer(BattleRes.TEMPLATE_FOLDER) : null;
+        // The cover's frames are idle: the battle's atlases are loaded and copied to the GPU, then its templates
+        // built, on them, not on its first frame. The atlases come first: a template waits for its atlas's decode.
+        bool battle = type == SceneEnum.Battle;
+        AtlasWarmer? atlases = battle ? new AtlasWarmer(LookAtlases.BattleAtlases(ChosenMapPrefab())) : null;
+        TemplateWarmer? warmer = battle ? new TemplateWarmer(BattleRes.TEMPLATE_FOLDER) : null;
         while (true)
         {
             if (request.IsDone)
@@ -124,10 +127,17 @@ public sealed class SceneLogicMgr : TMonoSingleton<SceneLogicMgr>
             int p = request.Progress >= 0.85f ? 100 : (int)(request.Progress * 100);
             if (counter <= p) counter += 2;
             else if (p == 100) request.AllowActivation = true;
-            if (counter > WARM_FROM_COUNTER) warmer?.Step();
+            if (counter > WARM_FROM_COUNTER)
+            {
+                if (atlases is { isDone: false }) atlases.Step();
+                else warmer?.Step();
+            }
             yield return new WaitEndOfFrame();
         }
     }
+
+    /// <summary>The map of the level chosen for the next battle, or null.</summary>
+    private static string? ChosenMapPrefab() => TDLevelConfigTable.GetData(PlayerInfoMgr.data?.chooseLevel ?? 0)?.mapPrefab;
 
     /// <summary>Leaves an additive scene for <paramref name="nextType"/>; nothing starts it today.</summary>
     public IEnumerator UnloadAdditiveLevelScene(SceneEnum nextType, object[] args)

@@ -76,6 +76,37 @@ public sealed class SceneLogicTests : StartTestBase
     }
 
     [Fact]
+    public void The_battle_atlases_go_to_the_gpu_one_a_frame_behind_the_cover_the_chosen_map_first_then_the_templates_are_built()
+    {
+        StartAndReachHome();
+        Host.RunSeconds(2.1f);
+        int builds = 0, askedWhenBuilt = -1;
+        Engine.Assets.Resources.RegisterTemplate(BattleRes.TEMPLATE_FOLDER + "WarmProbe", _ => builds++);
+        var asked = new List<string>();
+        // As a drawing backend does: it takes the requests, one a frame.
+        Engine.Rendering.TextureUploads.Taken = true;
+        try
+        {
+            GameCoreTools.StartNormalBattle();
+            Assert.True(Host.RunUntil(() =>
+            {
+                if (Engine.Rendering.TextureUploads.TakeNext() is { } texture) asked.Add(texture.Name);
+                if (builds > 0 && askedWhenBuilt < 0) askedWhenBuilt = asked.Count;
+                return SceneLogicMgr.S.CurSceneEnum == SceneEnum.Battle;
+            }, 4000));
+        }
+        finally
+        {
+            Engine.Rendering.TextureUploads.Taken = false;
+        }
+
+        string map = TDLevelConfigTable.GetData(PlayerInfoMgr.data!.chooseLevel)!.mapPrefab;
+        Assert.Equal(new[] { map, "battle", "disciples", "icons", "enemies", "bosses" }, asked);
+        Assert.Equal(asked.Count, askedWhenBuilt);
+        Assert.DoesNotContain(TextsOf(LogKind.Error), t => t.StartsWith("SpriteAtlas", StringComparison.Ordinal) || t.StartsWith("Resources:", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_load_is_held_for_at_least_fifty_two_checks_after_its_start_delay()
     {
         StartAndReachHome();
