@@ -16,6 +16,18 @@ public static class LookAtlases
     // What a battle draws from its first frame on, the ones its first frame shows first.
     private static readonly string[] s_BattleAtlases = { BATTLE, DISCIPLES, ICONS, ENEMIES, BOSSES };
 
+    // What the home scene draws as it opens: its backdrop, the disciples' figures and the panels' icons.
+    private static readonly string[] s_HomeAtlases = { HomeBackdrop.ATLAS, DISCIPLES, ICONS };
+
+    /// <summary>Starts decoding the home scene's atlases on worker threads, so building the home decodes none of them.</summary>
+    public static void PrefetchHome()
+    {
+        for (int i = 0; i < s_HomeAtlases.Length; i++) Engine.Assets.Resources.Prefetch(s_HomeAtlases[i]);
+    }
+
+    /// <summary>The atlases the home scene draws as it opens, for copying to the GPU ahead.</summary>
+    public static List<string> HomeAtlases() => new(s_HomeAtlases);
+
     /// <summary>
     /// Starts decoding the atlases a battle opens with on worker threads, while the loading cover waits,
     /// so the battle's templates and first frame find them decoded: the figures, the battle's art and

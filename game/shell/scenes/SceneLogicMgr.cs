@@ -109,11 +109,15 @@ public sealed class SceneLogicMgr : TMonoSingleton<SceneLogicMgr>
             yield break;
         }
         request.AllowActivation = false;
-        // The cover's frames are idle: the battle's atlases are loaded and copied to the GPU, then its templates
-        // built, on them, not on its first frame. The atlases come first: a template waits for its atlas's decode.
-        bool battle = type == SceneEnum.Battle;
-        AtlasWarmer? atlases = battle ? new AtlasWarmer(LookAtlases.BattleAtlases(ChosenMapPrefab())) : null;
-        TemplateWarmer? warmer = battle ? new TemplateWarmer(BattleRes.TEMPLATE_FOLDER) : null;
+        // The cover's frames are idle: the scene's atlases are loaded and copied to the GPU, then the battle's
+        // templates built, on them, not on its first frame. The atlases come first: a template waits for its atlas's decode.
+        AtlasWarmer? atlases = type switch
+        {
+            SceneEnum.Battle => new AtlasWarmer(LookAtlases.BattleAtlases(ChosenMapPrefab())),
+            SceneEnum.Home => new AtlasWarmer(LookAtlases.HomeAtlases()),
+            _ => null,
+        };
+        TemplateWarmer? warmer = type == SceneEnum.Battle ? new TemplateWarmer(BattleRes.TEMPLATE_FOLDER) : null;
         while (true)
         {
             if (request.IsDone)
