@@ -19,7 +19,10 @@ public static class LookAtlases
     // What the home scene draws as it opens: its backdrop, the disciples' figures and the panels' icons.
     private static readonly string[] s_HomeAtlases = { HomeBackdrop.ATLAS, DISCIPLES, ICONS };
 
-    /// <summary>Starts decoding the home scene's atlases on worker threads, so building the home decodes none of them.</summary>
+    /// <summary>
+    /// Starts decoding the home scene's atlases on worker threads (those not begun or loaded yet), while its
+    /// loading cover waits, so its cover and first frame decode none of them.
+    /// </summary>
     public static void PrefetchHome()
     {
         for (int i = 0; i < s_HomeAtlases.Length; i++) Engine.Assets.Resources.Prefetch(s_HomeAtlases[i]);

@@ -96,6 +96,7 @@ public sealed class SceneLogicMgr : TMonoSingleton<SceneLogicMgr>
 
     private IEnumerator LoadScene(SceneEnum type, bool additive, object[] args)
     {
+        if (type == SceneEnum.Home) LookAtlases.PrefetchHome();
         yield return new WaitSeconds(LOAD_START_DELAY);
         CleanCurrentScene();
         int counter = 0;

@@ -14,8 +14,8 @@ public sealed class InitEnvironmentNode : ExecuteNode
             StartFailScreen.Show(ResMgr.S.initProblem ?? string.Empty);
             return;
         }
-        // Decoded while the logo shows, so building the home scene decodes none of its art.
-        LookAtlases.PrefetchHome();
+        // Decoded while the logo shows, so building the home scene does not decode its backdrop.
+        Engine.Assets.Resources.Prefetch(HomeBackdrop.ATLAS);
         AppConfig? config = AppConfig.S;
         if (config != null) config.InitAppConfig();
         else Log.e("InitEnvironmentNode: no application configuration");
