@@ -79,6 +79,8 @@ public static class Boot
                 text.Generate(label.Value, label.GetSettings(System.Numerics.Vector2.Zero), glyphs);
             }
         }
+        // What the preparations allocated is collected here, while the window still opens, and not in the first frame.
+        GC.Collect(0);
         StartupTrace.Mark("first panels built");
     }
 
