@@ -40,6 +40,7 @@ public static class Boot
     /// Work that needs no window, begun on worker threads while the window opens: the fonts are read, the
     /// first frame's two configuration files and the panel atlas (the privacy notice's art) are read ahead,
     /// and the JSON reader learns the first configuration classes (reflection the first frame would otherwise wait for).
+    /// Then, on this thread, the first frame's two panels are built (see <see cref="BuildFirstPanels"/>).
     /// </summary>
     public static void Prepare()
     {
@@ -53,7 +54,37 @@ public static class Boot
             var seen = new HashSet<Type>();
             foreach (Type t in s_FirstConfigs) WarmJson(t, WARM_DEPTH, seen);
         });
+        BuildFirstPanels();
     }
+
+    /// <summary>
+    /// Builds the templates of the logo and the privacy notice, the first frame's two panels, and draws the
+    /// glyphs of their texts into the glyph atlas: the first frame then instantiates them and finds its text
+    /// rasterised, instead of doing both inside it. The frames wait for this preparation, so nothing else
+    /// touches the engine meanwhile; the registration at the start registers the same builders and keeps them.
+    /// </summary>
+    private static void BuildFirstPanels()
+    {
+        LogoPanelTemplate.Register();
+        PrivacyPanelTemplate.Register();
+        ITextEngine text = TextEngine.Current;
+        var glyphs = new List<GlyphQuad>();
+        foreach (string path in s_FirstPanels)
+        {
+            if (Resources.Load(path) is not SceneObject template) continue;
+            foreach (Engine.UI.Text label in template.GetComponentsInChildren<Engine.UI.Text>(true))
+            {
+                // Whatever the label's box: every line of it, at its own size.
+                glyphs.Clear();
+                text.Generate(label.Value, label.GetSettings(System.Numerics.Vector2.Zero), glyphs);
+            }
+        }
+        // What the preparations allocated is collected here, while the window still opens, and not in the first frame.
+        GC.Collect(0);
+        StartupTrace.Mark("first panels built");
+    }
+
+    private static readonly string[] s_FirstPanels = { LogoPanelTemplate.PATH, PrivacyPanelTemplate.PATH };
 
     /// <summary>
     /// Learns <paramref name="type"/>'s contract and runs its constructor and member setters once on a throwaway

@@ -39,6 +39,23 @@ public sealed class AssetTests : HostTestBase
     }
 
     [Fact]
+    public void Registering_the_same_builder_again_keeps_its_template_and_another_builder_replaces_it()
+    {
+        int builds = 0;
+        Action<SceneObject> build = _ => builds++;
+        Resources.RegisterTemplate("UI/Panels/Ahead", build);
+        SceneObject? ahead = Resources.Load<SceneObject>("UI/Panels/Ahead");
+        Resources.RegisterTemplate("UI/Panels/Ahead", build);
+        Assert.Same(ahead, Resources.Load<SceneObject>("UI/Panels/Ahead"));
+        Assert.Equal(1, builds);
+
+        Resources.RegisterTemplate("UI/Panels/Ahead", root => root.AddComponent<Marker>());
+        SceneObject? other = Resources.Load<SceneObject>("UI/Panels/Ahead");
+        Assert.NotSame(ahead, other);
+        Assert.NotNull(other!.GetComponent<Marker>());
+    }
+
+    [Fact]
     public void Configuration_assets_fall_back_to_the_default_then_to_built_in_values()
     {
         Engine.Logging.PlatformLog.WriteToConsole = false;
@@ -75,6 +92,17 @@ public sealed class AssetTests : HostTestBase
         Assert.Equal(direct.Pixels, icons.Pixels);
         Assert.Same(icons, Resources.Load<Engine.Rendering.Texture>("Art/UI/icons"));
         Assert.Same(fresh, Resources.Load<Engine.Rendering.Texture>("Art/UI/panel"));
+    }
+
+    [Fact]
+    public void A_prefetch_reads_as_done_once_its_decode_has_finished_and_so_does_a_path_never_prefetched()
+    {
+        Assert.True(Resources.IsPrefetchDone("Art/UI/icons"));
+        Resources.Prefetch("Art/UI/icons");
+        Assert.True(SpinWait.SpinUntil(() => Resources.IsPrefetchDone("Art/UI/icons"), TimeSpan.FromSeconds(30)));
+        Assert.True(Resources.IsPrefetchDone("Art/UI/none"));
+        Assert.NotNull(Resources.Load<Engine.Rendering.Texture>("Art/UI/icons"));
+        Assert.True(Resources.IsPrefetchDone("Art/UI/icons"));
     }
 
     [Fact]

@@ -96,6 +96,7 @@ public sealed class SceneLogicMgr : TMonoSingleton<SceneLogicMgr>
 
     private IEnumerator LoadScene(SceneEnum type, bool additive, object[] args)
     {
+        if (type == SceneEnum.Home) LookAtlases.PrefetchHome();
         yield return new WaitSeconds(LOAD_START_DELAY);
         CleanCurrentScene();
         int counter = 0;
@@ -109,7 +110,14 @@ public sealed class SceneLogicMgr : TMonoSingleton<SceneLogicMgr>
             yield break;
         }
         request.AllowActivation = false;
-        // The cover's frames are idle: the battle's templates are built on them, not on its first frame.
+        // The cover's frames are idle: the scene's atlases are loaded and copied to the GPU, then the battle's
+        // templates built, on them, not on its first frame. The atlases come first: a template waits for its atlas's decode.
+        AtlasWarmer? atlases = type switch
+        {
+            SceneEnum.Battle => new AtlasWarmer(LookAtlases.BattleAtlases(ChosenMapPrefab())),
+            SceneEnum.Home => new AtlasWarmer(LookAtlases.HomeAtlases()),
+            _ => null,
+        };
         TemplateWarmer? warmer = type == SceneEnum.Battle ? new TemplateWarmer(BattleRes.TEMPLATE_FOLDER) : null;
         while (true)
         {
@@ -124,10 +132,17 @@ public sealed class SceneLogicMgr : TMonoSingleton<SceneLogicMgr>
             int p = request.Progress >= 0.85f ? 100 : (int)(request.Progress * 100);
             if (counter <= p) counter += 2;
             else if (p == 100) request.AllowActivation = true;
-            if (counter > WARM_FROM_COUNTER) warmer?.Step();
+            if (counter > WARM_FROM_COUNTER)
+            {
+                if (atlases is { isDone: false }) atlases.Step();
+                else warmer?.Step();
+            }
             yield return new WaitEndOfFrame();
         }
     }
+
+    /// <summary>The map of the level chosen for the next battle, or null.</summary>
+    private static string? ChosenMapPrefab() => TDLevelConfigTable.GetData(PlayerInfoMgr.data?.chooseLevel ?? 0)?.mapPrefab;
 
     /// <summary>Leaves an additive scene for <paramref name="nextType"/>; nothing starts it today.</summary>
     public IEnumerator UnloadAdditiveLevelScene(SceneEnum nextType, object[] args)

@@ -37,6 +37,7 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
         m_drawer = new QueueDrawer(m_textures, m_shaders);
         TextureCache cache = m_textures;
         RenderTexture.ReadBack = cache.ReadBack;
+        Engine.Rendering.TextureUploads.Taken = true;
     }
 
     public void RenderFrame(Action guiPass)
@@ -44,6 +45,8 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
         EnsureReady();
         RenderStats.BeginFrame();
         m_textures!.FreeReleased();
+        // One texture asked for ahead of its first draw a frame: a loading cover's frames carry the copies.
+        if (Engine.Rendering.TextureUploads.TakeNext() is Engine.Rendering.Texture ahead) m_textures.GetId(ahead);
         QueueDrawer drawer = m_drawer!;
         int w = Screen.Width, h = Screen.Height;
 
@@ -130,6 +133,7 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
         m_shaders?.Dispose();
         m_textures?.Dispose();
         RenderTexture.ReadBack = null;
+        Engine.Rendering.TextureUploads.Taken = false;
         m_shaders = null;
         m_textures = null;
         m_drawer = null;

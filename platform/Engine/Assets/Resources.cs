@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Engine.Hosting;
 using Engine.Logging;
 using Engine.Rendering;
 using Engine.Scenes;
@@ -27,13 +28,31 @@ public static class Resources
     /// Starts decoding the image file a resource path names on a worker thread, so that its first load takes
     /// the decoded pixels instead of decoding a large atlas inside one frame. Paths of anything else, or of
     /// images already loaded, are ignored; a file that does not decode is decoded (and reported) again at its load.
+    /// On a repeatable clock the frame waits for the decode like other background work, so
+    /// <see cref="IsPrefetchDone"/> answers the same in the same frame of every run.
     /// </summary>
     public static void Prefetch(string path)
     {
         if (string.IsNullOrEmpty(path) || IsRegistered(path) || s_cache.ContainsKey((path, typeof(Texture)))) return;
         string? file = FindContentFile(path);
         if (file == null || !file.EndsWith(".png", StringComparison.OrdinalIgnoreCase) || s_prefetched.ContainsKey(file)) return;
-        s_prefetched[file] = Task.Run(() => DecodeQuietly(file));
+        BackgroundWork.Token work = BackgroundWork.Begin();
+        s_prefetched[file] = Task.Run(() =>
+        {
+            try { return DecodeQuietly(file); }
+            finally { BackgroundWork.End(work); }
+        });
+    }
+
+    /// <summary>
+    /// Whether loading <paramref name="path"/> now would not wait for a decode begun by <see cref="Prefetch"/>
+    /// (it has finished, or none was begun).
+    /// </summary>
+    public static bool IsPrefetchDone(string path)
+    {
+        if (string.IsNullOrEmpty(path) || s_prefetched.IsEmpty) return true;
+        string? file = FindContentFile(path);
+        return file == null || !s_prefetched.TryGetValue(file, out Task<ImageResult?>? decode) || decode.IsCompleted;
     }
 
     /// <summary>
@@ -87,9 +106,13 @@ public static class Resources
         return type == typeof(Sprite) ? Sprite.FromTexture(tex) : tex;
     }
 
-    /// <summary>Registers a template built in code; <paramref name="build"/> fills the root it is given.</summary>
+    /// <summary>
+    /// Registers a template built in code; <paramref name="build"/> fills the root it is given. Registering
+    /// the same builder again keeps what it built (a template made ahead stays); another one replaces it.
+    /// </summary>
     public static void RegisterTemplate(string path, Action<SceneObject> build)
     {
+        if (s_templateBuilders.TryGetValue(path, out Action<SceneObject>? known) && known.Equals(build)) return;
         s_templateBuilders[path] = build;
         DropCached(path);
     }

@@ -17,5 +17,6 @@ public static class FrameDrawing
         Interface.Clear();
         Gui.Clear();
         RenderTexture.ResetPool();
+        TextureUploads.Reset();
     }
 }

@@ -76,6 +76,54 @@ public sealed class SceneLogicTests : StartTestBase
     }
 
     [Fact]
+    public void The_battle_atlases_go_to_the_gpu_one_a_frame_behind_the_cover_the_chosen_map_first_then_the_templates_are_built()
+    {
+        StartAndReachHome();
+        Host.RunSeconds(2.1f);
+        int builds = 0, askedWhenBuilt = -1;
+        Engine.Assets.Resources.RegisterTemplate(BattleRes.TEMPLATE_FOLDER + "WarmProbe", _ => builds++);
+        GameCoreTools.StartNormalBattle();
+        List<string> asked = TexturesAskedUntil(SceneEnum.Battle, asked =>
+        {
+            if (builds > 0 && askedWhenBuilt < 0) askedWhenBuilt = asked.Count;
+        });
+
+        string map = TDLevelConfigTable.GetData(PlayerInfoMgr.data!.chooseLevel)!.mapPrefab;
+        Assert.Equal(new[] { map, "battle", "disciples", "icons", "enemies", "bosses" }, asked);
+        Assert.Equal(asked.Count, askedWhenBuilt);
+        Assert.DoesNotContain(TextsOf(LogKind.Error), t => t.StartsWith("SpriteAtlas", StringComparison.Ordinal) || t.StartsWith("Resources:", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_home_atlases_go_to_the_gpu_behind_the_boot_cover_before_the_home_is_entered()
+    {
+        StartGame();
+        Assert.True(RunUntilLine("Enter Scene:Boots"));
+        Assert.Equal(new[] { "home_courtyard", "disciples", "icons" }, TexturesAskedUntil(SceneEnum.Home, null));
+    }
+
+    /// <summary>Takes the textures asked for the GPU, one a frame as a drawing backend does, until <paramref name="scene"/> is entered.</summary>
+    private List<string> TexturesAskedUntil(SceneEnum scene, Action<List<string>>? eachFrame)
+    {
+        var asked = new List<string>();
+        Engine.Rendering.TextureUploads.Taken = true;
+        try
+        {
+            Assert.True(Host.RunUntil(() =>
+            {
+                if (Engine.Rendering.TextureUploads.TakeNext() is { } texture) asked.Add(texture.Name);
+                eachFrame?.Invoke(asked);
+                return SceneLogicMgr.S.CurSceneEnum == scene;
+            }, 4000));
+        }
+        finally
+        {
+            Engine.Rendering.TextureUploads.Taken = false;
+        }
+        return asked;
+    }
+
+    [Fact]
     public void A_load_is_held_for_at_least_fifty_two_checks_after_its_start_delay()
     {
         StartAndReachHome();
