@@ -59,11 +59,11 @@ public static class ChildProcess
         return psi;
     }
 
-    // Window tests all run at once, but a child drawing in software keeps four or so cores busy: a quarter as
-    // many drawing children as cores fill the machine. More would only share the same cores more thinly (the
-    // software renderer starts a thread per core in each child) and stretch every child towards its time
-    // limit. Headless children draw nothing and need no turn.
-    private static readonly SemaphoreSlim s_drawingSlots = new(Math.Max(2, (Environment.ProcessorCount + 3) / 4));
+    // Window tests all run at once, but a child drawing in software keeps several cores busy (the software
+    // renderer starts a thread per core in each child): with more than half as many drawing children as cores
+    // they only share the same cores more thinly and stretch every child towards its time limit. Headless
+    // children draw nothing and need no turn.
+    private static readonly SemaphoreSlim s_drawingSlots = new(Math.Max(2, Environment.ProcessorCount / 2));
 
     public static ChildResult RunDll(string dll, IEnumerable<string> args, TimeSpan timeout, IDictionary<string, string>? env = null)
     {
