@@ -59,7 +59,29 @@ public static class ChildProcess
         return psi;
     }
 
+    // Window tests all run at once, but a child drawing in software keeps several cores busy (the software
+    // renderer starts a thread per core in each child): with more than half as many drawing children as cores
+    // they only share the same cores more thinly and stretch every child towards its time limit. Headless
+    // children draw nothing and need no turn.
+    private static readonly SemaphoreSlim s_drawingSlots = new(Math.Max(2, Environment.ProcessorCount / 2));
+
     public static ChildResult RunDll(string dll, IEnumerable<string> args, TimeSpan timeout, IDictionary<string, string>? env = null)
+    {
+        List<string> argList = args.ToList();
+        bool draws = !argList.Contains("--headless");
+        // The time limit starts with the child, not with the wait for its turn.
+        if (draws) s_drawingSlots.Wait();
+        try
+        {
+            return Run(dll, argList, timeout, env);
+        }
+        finally
+        {
+            if (draws) s_drawingSlots.Release();
+        }
+    }
+
+    private static ChildResult Run(string dll, IEnumerable<string> args, TimeSpan timeout, IDictionary<string, string>? env)
     {
         ProcessStartInfo psi = StartInfo(dll, args, env);
 

@@ -27,14 +27,20 @@ public sealed class GalleryWindowTests
     {
         string dir = ChildProcess.TempFolder();
         var failures = new List<string>();
-        foreach (ITheoryDataRow data in Pages)
+        object?[][] rows = Pages.Select(d => ((ITheoryDataRow)d).GetData()).ToArray();
+        // Each page is a process of its own with a shot of its own: they all run at once.
+        Task<ChildResult>[] runs = rows.Select(row => Task.Factory.StartNew(
+            () => ChildProcess.RunSample((string)row[0]!, 90, Path.Combine(dir, (string)row[0]! + ".png")),
+            TaskCreationOptions.LongRunning)).ToArray();
+        Task.WaitAll(runs);
+        for (int i = 0; i < rows.Length; i++)
         {
-            object?[] row = data.GetData();
+            object?[] row = rows[i];
             string page = (string)row[0]!;
             var colour = ((byte, byte, byte))row[1]!;
             int y = (int)row[2]!, h = (int)row[3]!, least = (int)row[4]!;
             string shot = Path.Combine(dir, page + ".png");
-            ChildResult r = ChildProcess.RunSample(page, 90, shot);
+            ChildResult r = runs[i].Result;
             if (r.TimedOut || r.ExitCode != 0) { failures.Add(page + ": exit " + r.ExitCode + "\n" + r.Output); continue; }
             if (r.Output.Contains("not found", StringComparison.Ordinal) || r.Output.Contains("no sprite", StringComparison.Ordinal))
                 failures.Add(page + ": missing art\n" + r.Output);
