@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using System.Runtime.InteropServices;
+using Engine.Hosting;
 
 namespace Bench;
 
@@ -10,31 +10,9 @@ namespace Bench;
 /// </summary>
 public static class ThreadClock
 {
-    private const int CLOCK_THREAD_CPUTIME_ID = 3;
-    private static bool s_Broken = !OperatingSystem.IsLinux();
-
-    [StructLayout(LayoutKind.Sequential)]
-    private struct Timespec
-    {
-        public long Seconds;
-        public long Nanoseconds;
-    }
-
-    [DllImport("libc", EntryPoint = "clock_gettime")]
-    private static extern int ClockGetTime(int clock, out Timespec time);
-
     public static double NowMs()
     {
-        if (!s_Broken)
-        {
-            try
-            {
-                if (ClockGetTime(CLOCK_THREAD_CPUTIME_ID, out Timespec t) == 0) return t.Seconds * 1000.0 + t.Nanoseconds / 1e6;
-            }
-            catch (DllNotFoundException) { }
-            catch (EntryPointNotFoundException) { }
-            s_Broken = true;
-        }
-        return Stopwatch.GetTimestamp() * 1000.0 / Stopwatch.Frequency;
+        long ns = ThreadTime.NowNs();
+        return ns != 0 ? ns / 1e6 : Stopwatch.GetTimestamp() * 1000.0 / Stopwatch.Frequency;
     }
 }

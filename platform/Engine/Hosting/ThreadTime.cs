@@ -1,12 +1,12 @@
 using System.Runtime.InteropServices;
 
-namespace Engine.Raylib.Window;
+namespace Engine.Hosting;
 
 /// <summary>
 /// The processor time the calling thread has used, in nanoseconds, where the system tells it (Linux);
 /// 0 elsewhere. A frame's wall time on a busy machine includes waiting for a processor; this does not.
 /// </summary>
-internal static class ThreadTime
+public static class ThreadTime
 {
     private const int ThreadCpuClock = 3;
     private static bool s_unavailable = !OperatingSystem.IsLinux();
