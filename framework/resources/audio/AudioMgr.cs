@@ -35,7 +35,12 @@ public sealed partial class AudioMgr : TMonoSingleton<AudioMgr>
     // again (a death, a pickup) is read and decoded once rather than at every play.
     private ResLoader? m_SoundHolder;
     private readonly HashSet<string> m_HeldSoundNames = new(StringComparer.Ordinal);
+    // Sounds read ahead behind a loading cover for the scene coming in: the old scene's unload does not let
+    // them go; they join the held sounds once the new scene is loaded.
+    private ResLoader? m_PreloadHolder;
+    private readonly HashSet<string> m_PreloadedSoundNames = new(StringComparer.Ordinal);
     private Action<Scene>? m_OnSceneUnloaded;
+    private Action<Scene, LoadSceneMode>? m_OnSceneLoaded;
 
     public override void OnSingletonInit()
     {
@@ -43,6 +48,8 @@ public sealed partial class AudioMgr : TMonoSingleton<AudioMgr>
         m_OnSingletonStop = OnSingletonSoundStop;
         m_OnSceneUnloaded = OnSceneUnloaded;
         SceneManager.SceneUnloaded += m_OnSceneUnloaded;
+        m_OnSceneLoaded = OnSceneLoaded;
+        SceneManager.SceneLoaded += m_OnSceneLoaded;
         m_IsSoundEnable = SettingsStore.GetInt(SOUND_STATE_RECORD_KEY, 1) > 0;
         m_IsMusicEnable = SettingsStore.GetInt(MUSIC_STATE_RECORD_KEY, 1) > 0;
         ObjectPool<AudioUnit>.S.Init(m_MaxCacheSoundCount, 1);
@@ -234,17 +241,59 @@ public sealed partial class AudioMgr : TMonoSingleton<AudioMgr>
         m_SoundHolder?.ReleaseAllRes();
     }
 
+    /// <summary>Sounds read ahead for the scene being loaded.</summary>
+    public int preloadedSoundCount => m_PreloadedSoundNames.Count;
+
+    /// <summary>
+    /// Reads a clip now, for the scene being loaded, and keeps it through that scene as a held sound (music
+    /// and long clips too), so its first play there reads nothing. False (logged) when it cannot be read.
+    /// </summary>
+    public bool PreloadSound(string name)
+    {
+        if (string.IsNullOrEmpty(name) || MonoSingleton.isApplicationQuit) return false;
+        if (m_PreloadedSoundNames.Contains(name)) return true;
+        ResLoader holder = m_PreloadHolder ??= ResLoader.Allocate(HOLDER_LOADER_NAME);
+        if (holder.LoadSync(name) is not AudioClip)
+        {
+            holder.ReleaseRes(name);
+            Log.e("AudioMgr: sound " + name + " cannot be read ahead");
+            return false;
+        }
+        m_PreloadedSoundNames.Add(name);
+        return true;
+    }
+
     private void OnSceneUnloaded(Scene scene) => ReleaseHeldSounds();
+
+    // The old scenes are gone by now (their unloads let go of their held sounds); what was read ahead for
+    // the new one is held in their place. The emptied holder takes the next scene's reads.
+    private void OnSceneLoaded(Scene scene, LoadSceneMode mode)
+    {
+        if (m_PreloadedSoundNames.Count == 0 || MonoSingleton.isApplicationQuit) return;
+        foreach (string name in m_PreloadedSoundNames) m_HeldSoundNames.Add(name);
+        m_PreloadedSoundNames.Clear();
+        ResLoader? emptied = m_SoundHolder;
+        m_SoundHolder = m_PreloadHolder;
+        m_PreloadHolder = emptied;
+    }
 
     protected override void OnDestroy()
     {
         if (m_OnSceneUnloaded != null) SceneManager.SceneUnloaded -= m_OnSceneUnloaded;
         m_OnSceneUnloaded = null;
+        if (m_OnSceneLoaded != null) SceneManager.SceneLoaded -= m_OnSceneLoaded;
+        m_OnSceneLoaded = null;
         m_HeldSoundNames.Clear();
+        m_PreloadedSoundNames.Clear();
         if (m_SoundHolder != null)
         {
             m_SoundHolder.Recycle2Cache();
             m_SoundHolder = null;
+        }
+        if (m_PreloadHolder != null)
+        {
+            m_PreloadHolder.Recycle2Cache();
+            m_PreloadHolder = null;
         }
         base.OnDestroy();
     }

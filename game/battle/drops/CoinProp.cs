@@ -8,6 +8,9 @@ public sealed class CoinProp : PickupPropBase
     // The three coin sounds, taken in turn at random so a stream of coins does not ring the same note.
     private static readonly string[] s_Sounds = { "audio_coinsget1", "audio_coinsget2", "audio_coinsget3" };
 
+    /// <summary>The clips a coin may ring with.</summary>
+    internal static IReadOnlyList<string> sounds => s_Sounds;
+
     protected override string arrivalSound => s_Sounds[RandomHelper.Range(0, s_Sounds.Length)];
 
     protected override void DoAction()

@@ -112,6 +112,7 @@ public sealed class SceneLogicMgr : TMonoSingleton<SceneLogicMgr>
         request.AllowActivation = false;
         // The cover's frames are idle: the scene's atlases are loaded and copied to the GPU, then the battle's
         // templates built, on them, not on its first frame. The atlases come first: a template waits for its atlas's decode.
+        // The fight's clips are read beside them, one a frame, so no battle frame decodes one.
         AtlasWarmer? atlases = type switch
         {
             SceneEnum.Battle => new AtlasWarmer(LookAtlases.BattleAtlases(ChosenMapPrefab())),
@@ -119,6 +120,7 @@ public sealed class SceneLogicMgr : TMonoSingleton<SceneLogicMgr>
             _ => null,
         };
         TemplateWarmer? warmer = type == SceneEnum.Battle ? new TemplateWarmer(BattleRes.TEMPLATE_FOLDER) : null;
+        SoundWarmer? sounds = type == SceneEnum.Battle ? new SoundWarmer(SoundWarmer.BattleSounds()) : null;
         while (true)
         {
             if (request.IsDone)
@@ -136,6 +138,7 @@ public sealed class SceneLogicMgr : TMonoSingleton<SceneLogicMgr>
             {
                 if (atlases is { isDone: false }) atlases.Step();
                 else warmer?.Step();
+                sounds?.Step();
             }
             yield return new WaitEndOfFrame();
         }

@@ -104,4 +104,47 @@ public sealed class HeldSoundTests : ResTestBase
         Assert.NotSame(first, next);
         Assert.Equal(1, AudioMgr.S.heldSoundCount);
     }
+
+    [Fact]
+    public void Sounds_read_ahead_outlive_the_old_scene_play_at_once_in_the_new_and_go_with_it()
+    {
+        BuildSounds();
+        SceneManager.Register("Next", _ => { });
+        SceneManager.Register("Third", _ => { });
+        Assert.True(AudioMgr.S.PreloadSound("hit"));
+        // Long clips and music are read ahead as well; a second read of a name costs nothing.
+        Assert.True(AudioMgr.S.PreloadSound("rain"));
+        Assert.True(AudioMgr.S.PreloadSound("hit"));
+        Assert.False(AudioMgr.S.PreloadSound("none"));
+        Assert.False(AudioMgr.S.PreloadSound(string.Empty));
+        Assert.Contains("AudioMgr: sound none cannot be read ahead", Errors);
+        Assert.Equal(2, AudioMgr.S.preloadedSoundCount);
+        AudioClip hit = (AudioClip)ResMgr.S.GetRes("hit")!.asset!;
+        Assert.Equal(1, ResMgr.S.GetRes("hit")!.refCount);
+
+        // The old scene's unload lets go of its own held sounds, not of these.
+        Assert.True(SceneManager.LoadScene("Next"));
+        Host.RunFrames(2);
+        Assert.True(hit.IsAlive);
+        Assert.Equal((0, 2), (AudioMgr.S.preloadedSoundCount, AudioMgr.S.heldSoundCount));
+
+        // Read already, a clip is on its unit when the play call returns: no frame reads it.
+        int a = AudioMgr.S.PlaySound("hit"), b = AudioMgr.S.PlayBg("rain");
+        Assert.Same(hit, AudioMgr.S.GetUnit(a)!.audioClip);
+        Assert.NotNull(AudioMgr.S.GetUnit(b)!.audioClip);
+        Host.RunSeconds(0.6f);
+        Assert.True(AudioMgr.S.Stop(b));
+        Host.RunSeconds(AudioMgr.MUSIC_FADE_TIME + 0.05f);
+        Assert.True(hit.IsAlive);
+        Assert.Equal(1, ResMgr.S.GetRes("hit")!.refCount);
+
+        // The next change of scene lets them go.
+        Assert.True(SceneManager.LoadScene("Third"));
+        Host.RunFrames(2);
+        Assert.Equal(0, AudioMgr.S.heldSoundCount);
+        Assert.False(hit.IsAlive);
+        Assert.Null(ResMgr.S.GetRes("hit"));
+        Assert.Null(ResMgr.S.GetRes("rain"));
+        Assert.Equal(0, AssetBundleRes.activeCount);
+    }
 }
