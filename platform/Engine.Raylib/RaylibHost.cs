@@ -193,6 +193,7 @@ public sealed class RaylibHost : IFrameRenderer
             PlatformLog.Exception(ex);
         }
 
+        Guarded(WarmUpRenderer);
         m_clock.Start();
         while (!Application.HasQuit)
         {
@@ -210,6 +211,26 @@ public sealed class RaylibHost : IFrameRenderer
         m_input.Stop();
         RL.CloseWindow();
         return m_capture.Failures > 0 ? ScreenshotFailedExitCode : Application.ExitCode;
+    }
+
+    /// <summary>
+    /// The renderer's first-use work on the GL thread, ahead of the first frame (whose draw would otherwise
+    /// carry it), drawn into the area that frame draws into; nothing is presented.
+    /// </summary>
+    private void WarmUpRenderer()
+    {
+        if (SceneRenderer is not Rendering.FrameRenderer fr) return;
+        if (m_direct)
+        {
+            fr.WarmUp(m_areaW, m_areaH);
+        }
+        else
+        {
+            RL.BeginTextureMode(m_target);
+            fr.WarmUp(m_areaW, m_areaH);
+            RL.EndTextureMode();
+        }
+        StartupTrace.Mark("renderer warmed up");
     }
 
     private void PrepareModules()

@@ -17,13 +17,7 @@ public sealed class WindowSmokeTests
     [WindowFact]
     public void Game_opens_on_the_logo_panel()
     {
-        string dir = ChildProcess.TempFolder();
-        // An installation that accepted the privacy notice before: nothing covers the logo.
-        File.WriteAllText(Path.Combine(dir, "settings.json"), "{ \"ints\": { \"agree_privacy_panel\": 1 }, \"strings\": {} }");
-        string shot = Path.Combine(dir, "logo.png");
-        ChildResult r = ChildProcess.RunDll(ChildProcess.GameAssembly,
-            new[] { "--frames", "30", "--fixed-dt", "0.0166667", "--screenshot", shot },
-            TimeSpan.FromSeconds(120), new Dictionary<string, string> { ["PALLWICK_DATA_DIR"] = dir });
+        ChildResult r = RunToLogo(30, out string shot);
 
         r.AssertExitedCleanly();
         AssertInOrder(r.Output, START_LINES);
@@ -37,6 +31,40 @@ public sealed class WindowSmokeTests
         Assert.True(ScreenshotPixels.Near(px.At(20, 940), (18, 23, 33)), "corner: " + px.At(20, 940));
         Assert.True(ScreenshotPixels.Near(px.At(270, 588), (217, 92, 51), 20), "core: " + px.At(270, 588));
         Assert.True(ScreenshotPixels.Near(px.At(370, 588), (245, 191, 82), 20), "ring: " + px.At(370, 588));
+    }
+
+    [WindowFact]
+    public void Game_first_frame_draws_its_texts_after_the_renderer_warm_up()
+    {
+        ChildResult r = RunToLogo(1, out string shot, trace: true);
+
+        r.AssertExitedCleanly();
+        Assert.Contains("trace: renderer warmed up", r.Output);
+        Assert.DoesNotContain("Renderer:", r.Output);
+        ScreenshotPixels px = ScreenshotPixels.Load(shot);
+        // The glyph page went to the GPU before the frame: the title and the health notice's grey lines near
+        // the bottom are drawn in it all the same, and the corner the warm-up drew into keeps no mark of it.
+        int title = px.Count(100, 390, 340, 60, p => p.r > 200 && p.g > 200 && p.b > 180);
+        Assert.True(title > 2000, "title pixels: " + title);
+        int notice = px.Count(40, 55, 460, 50, p => p.r > 120 && p.g > 120 && p.b > 120);
+        Assert.True(notice > 600, "notice pixels: " + notice);
+        Assert.Equal(px.At(8, 8), px.At(0, 0));
+    }
+
+    /// <summary>
+    /// The game for <paramref name="frames"/> frames on an installation that accepted the privacy notice
+    /// before (nothing covers the logo), the last frame written to <paramref name="shot"/>.
+    /// </summary>
+    private static ChildResult RunToLogo(int frames, out string shot, bool trace = false)
+    {
+        string dir = ChildProcess.TempFolder();
+        File.WriteAllText(Path.Combine(dir, "settings.json"), "{ \"ints\": { \"agree_privacy_panel\": 1 }, \"strings\": {} }");
+        shot = Path.Combine(dir, "logo.png");
+        var env = new Dictionary<string, string> { ["PALLWICK_DATA_DIR"] = dir };
+        if (trace) env["PALLWICK_TRACE"] = "1";
+        return ChildProcess.RunDll(ChildProcess.GameAssembly,
+            new[] { "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--fixed-dt", "0.0166667", "--screenshot", shot },
+            TimeSpan.FromSeconds(120), env);
     }
 
     [WindowFact]

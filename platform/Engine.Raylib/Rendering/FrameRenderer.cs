@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.App;
 using Engine.Rendering;
 using Engine.Scenes;
+using Engine.Text;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
@@ -38,6 +39,38 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
         TextureCache cache = m_textures;
         RenderTexture.ReadBack = cache.ReadBack;
         Engine.Rendering.TextureUploads.Taken = true;
+    }
+
+    /// <summary>
+    /// The GL side's first-use costs, paid on the drawing thread before the first frame so that frame does
+    /// not carry them: the shaders are compiled, the textures asked for and the glyph pages drawn so far are
+    /// copied to the GPU, and one draw per such texture with the default shader goes into the area the first
+    /// frame draws into (bound already, its projection set), so the driver readies its first-draw state here.
+    /// Those quads are a pixel each and fully transparent, and every frame clears its area before it draws,
+    /// so no frame's picture changes.
+    /// </summary>
+    public void WarmUp(int targetWidth, int targetHeight)
+    {
+        EnsureReady();
+        TextureCache textures = m_textures!;
+        var queue = new DrawQueue();
+        while (Engine.Rendering.TextureUploads.TakeNext() is Engine.Rendering.Texture ahead) WarmTexture(ahead, textures, queue);
+        if (TextEngine.Loaded is FontEngine fonts)
+        {
+            IReadOnlyList<Engine.Rendering.Texture> pages = fonts.AtlasPages;
+            for (int i = 0; i < pages.Count; i++) WarmTexture(pages[i], textures, queue);
+        }
+        if (queue.IndexCount == 0) return;
+        m_drawer!.Begin(targetWidth, targetHeight);
+        m_drawer.Draw(queue);
+        m_drawer.End();
+    }
+
+    private static void WarmTexture(Engine.Rendering.Texture texture, TextureCache textures, DrawQueue queue)
+    {
+        if (!texture.IsAlive || texture.Pixels.Length == 0) return;
+        textures.GetId(texture);
+        queue.AddRect(texture, null, new Rect(0, 0, 1, 1), new Rect(0, 0, 1, 1), new Engine.Rendering.Color(1, 1, 1, 0));
     }
 
     public void RenderFrame(Action guiPass)

@@ -21,6 +21,9 @@ public static class TextEngine
         }
     }
 
+    /// <summary>The engine in use once it has been made, or null; unlike <see cref="Current"/> it never makes one.</summary>
+    public static ITextEngine? Loaded => s_current;
+
     /// <summary>
     /// Reads the fonts on a worker thread (several megabytes of font files), so the first text drawn does not
     /// wait for them; a first use before they are read waits for that read instead of starting another.
