@@ -23,6 +23,8 @@ public static class SettingsStore
     private static bool s_dirty;
     private static bool s_memoryOnly;
     private static volatile BackgroundFileWriter.Write? s_inFlight;
+    // One instance: each new options object would learn the writer's metadata afresh at every save.
+    private static readonly JsonSerializerOptions s_writeOptions = new() { WriteIndented = true };
 
     public static string FilePath => Path.Combine(Folders.PersistentData, FileName);
 
@@ -154,7 +156,7 @@ public static class SettingsStore
             ["ints"] = new JsonObject(ints.OrderBy(p => p.Key, StringComparer.Ordinal).Select(p => KeyValuePair.Create(p.Key, (JsonNode?)p.Value))),
             ["strings"] = new JsonObject(strings.OrderBy(p => p.Key, StringComparer.Ordinal).Select(p => KeyValuePair.Create(p.Key, (JsonNode?)p.Value))),
         };
-        return root.ToJsonString(new JsonSerializerOptions { WriteIndented = true });
+        return root.ToJsonString(s_writeOptions);
     }
 
     private static void EnsureLoaded()
